@@ -1,0 +1,57 @@
+namespace WordFloor.Engine.Audio;
+
+/// <summary>Sound as mono samples in -1..1, made by code or read from a file.</summary>
+public sealed class AudioClip(string name, int sampleRate, float[] samples)
+{
+    public string Name { get; } = name;
+    public int SampleRate { get; } = sampleRate;
+    public float[] Samples { get; } = samples;
+    public double Length => Samples.Length / (double)SampleRate;
+}
+
+/// <summary>Plays a clip; the host's audio device makes it heard.</summary>
+public sealed class AudioSource : Behaviour
+{
+    public AudioClip? Clip { get; set; }
+    public float Volume { get; set; } = 1;
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>How many times this source was told to play, heard or not.</summary>
+    public int PlayCount { get; private set; }
+
+    public bool IsPlaying => World.Audio.IsPlaying(this);
+
+    public void Play()
+    {
+        PlayCount++;
+        if (Clip is not null) World.Audio.Play(this);
+    }
+
+    public void Stop() => World.Audio.Stop(this);
+
+    protected internal override void Start()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnDestroy() => World.Audio.Stop(this);
+}
+
+/// <summary>The host's sound output.</summary>
+public interface IAudioDevice
+{
+    bool IsAvailable { get; }
+    void Play(AudioSource source);
+    void Stop(AudioSource source);
+    bool IsPlaying(AudioSource source);
+}
+
+/// <summary>No sound: the headless host, and a desktop without an audio device.</summary>
+public sealed class SilentAudio : IAudioDevice
+{
+    public bool IsAvailable => false;
+    public void Play(AudioSource source) { }
+    public void Stop(AudioSource source) { }
+    public bool IsPlaying(AudioSource source) => false;
+}

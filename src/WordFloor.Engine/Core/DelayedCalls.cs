@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace WordFloor.Engine;
+
+/// <summary>Methods called once by name after a delay; they die with their owner.</summary>
+internal sealed class DelayedCalls(World world)
+{
+    private sealed record Call(Behaviour Owner, MethodInfo Method, double DueAt, long NotBeforeFrame);
+
+    private readonly List<Call> _calls = [];
+
+    public void Schedule(Behaviour owner, MethodInfo method, double delaySeconds) =>
+        _calls.Add(new Call(owner, method, world.Time.Time + delaySeconds, world.Time.FrameCount + 1));
+
+    public bool IsPending(Behaviour owner, string name) => _calls.Any(c => c.Owner == owner && c.Method.Name == name);
+
+    public void Cancel(Behaviour owner, string name) => _calls.RemoveAll(c => c.Owner == owner && c.Method.Name == name);
+
+    public void CancelAll(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
+
+    public void RunDue()
+    {
+        var due = _calls.Where(c => world.Time.FrameCount >= c.NotBeforeFrame && world.Time.Time + 1e-6 >= c.DueAt).ToList();
+        foreach (var call in due)
+        {
+            _calls.Remove(call);
+            if (call.Owner.Destroyed) continue;
+            world.RunGuarded(call.Owner, call.Method.Name, () => InvokeUnwrapped(call));
+        }
+    }
+
+    private static void InvokeUnwrapped(Call call)
+    {
+        try
+        {
+            call.Method.Invoke(call.Owner, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+        }
+    }
+}

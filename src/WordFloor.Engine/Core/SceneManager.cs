@@ -1,0 +1,56 @@
+namespace WordFloor.Engine;
+
+/// <summary>Scenes registered by name with a builder; one is shown at a time.</summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly World _world;
+    private string? _pending;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        Active = new Scene("(none)", world);
+    }
+
+    public Scene Active { get; private set; }
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    public event Action<Scene>? Loaded;
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for <paramref name="name"/> to replace the current scene at the start of the next frame.</summary>
+    public void Load(string name)
+    {
+        if (!_builders.ContainsKey(name))
+            throw new ArgumentException($"No scene is registered under the name '{name}'.", nameof(name));
+        _pending = name;
+    }
+
+    public bool HasPendingLoad => _pending is not null;
+
+    /// <summary>Runs a requested load: the old scene dies with its objects, routines and delayed calls.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (_pending is null) return;
+        var name = _pending;
+        _pending = null;
+        Active.Unload();
+        var scene = new Scene(name, _world);
+        Active = scene;
+        _world.Lifecycle.BeginBuild();
+        try
+        {
+            _builders[name](scene);
+        }
+        finally
+        {
+            _world.Lifecycle.EndBuild();
+        }
+        Loaded?.Invoke(scene);
+    }
+}

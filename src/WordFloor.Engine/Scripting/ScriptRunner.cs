@@ -1,0 +1,283 @@
+using System.Globalization;
+using System.Numerics;
+using WordFloor.Engine.Hosting;
+using WordFloor.Engine.Input;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Engine.Scripting;
+
+/// <summary>The outcome of a script: passed, or the first failing line and what failed.</summary>
+public sealed record ScriptResult(bool Passed, int Line, string Message)
+{
+    public int ExitCode => Passed ? 0 : 1;
+    public override string ToString() => Passed ? Message : Line > 0 ? $"line {Line}: {Message}" : Message;
+}
+
+/// <summary>
+/// Plays a script against a running world, one command a line, as a player would: clicks land
+/// on the centre of objects found by name and go through the same input path as the mouse.
+/// </summary>
+public sealed class ScriptRunner(IFrameHost host)
+{
+    private readonly World _world = host.World;
+
+    /// <summary>Frames any command may take before it gives up (ten minutes of game time).</summary>
+    public long FrameLimit { get; init; } = 60 * 600;
+
+    public ScriptResult Run(IReadOnlyList<string> lines)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            string? failure;
+            try
+            {
+                failure = Execute(line);
+            }
+            catch (ScriptException e)
+            {
+                failure = e.Message;
+            }
+            if (failure is not null) return new ScriptResult(false, i + 1, failure);
+            if (!host.IsOpen) return new ScriptResult(false, i + 1, "the game closed before the script ended");
+        }
+        return _world.ExceptionCount > 0
+            ? new ScriptResult(false, 0, $"{_world.ExceptionCount} exception(s) were raised by the game during the run; the log has each one")
+            : new ScriptResult(true, 0, $"script passed ({lines.Count} lines)");
+    }
+
+    private string? Execute(string line)
+    {
+        var (command, rest) = SplitFirst(line);
+        switch (command)
+        {
+            case "wait": Wait(Seconds(rest)); return null;
+            case "frames": Frames(Int(rest)); return null;
+            case "click": Click(ActiveUi(Unquote(rest))); return null;
+            case "click-text": Click(ClickableWithText(Unquote(rest))); return null;
+            case "gui-click": GuiClick(Unquote(rest)); return null;
+            case "down": Press(ActiveUi(Unquote(rest))); return null;
+            case "up": Release(ActiveUi(Unquote(rest))); return null;
+            case "key": Key(ParseKey(rest)); return null;
+            case "hold": Hold(rest); return null;
+            case "type": _world.Input.Type(Unescape(rest)); Frames(1); return null;
+            case "select": Select(rest); return null;
+            case "joystick": Joystick(rest); return null;
+            case "expect-scene": return ExpectScene(Unquote(rest));
+            case "expect-text": return ExpectText(rest);
+            case "expect-active": return ExpectActive(rest);
+            case "screenshot": return Screenshot(Unquote(rest));
+            default: return $"unknown command '{command}'";
+        }
+    }
+
+    private void Frames(long n)
+    {
+        for (long i = 0; i < n && host.IsOpen; i++) host.RunFrame();
+    }
+
+    private void Wait(double seconds)
+    {
+        var end = _world.Time.Time + seconds - 1e-6;
+        long frames = 0;
+        while (_world.Time.Time < end && host.IsOpen && frames++ < FrameLimit) host.RunFrame();
+    }
+
+    private void Click(GameObject target)
+    {
+        Press(target);
+        Release(target);
+    }
+
+    private void Press(GameObject target)
+    {
+        var point = ScreenCentre(target);
+        EnsureHittable(target, point);
+        _world.Input.PressPointer(point);
+        Frames(1);
+    }
+
+    private void Release(GameObject target)
+    {
+        _world.Input.ReleasePointer(ScreenCentre(target));
+        Frames(1);
+    }
+
+    private void GuiClick(string label)
+    {
+        var button = _world.Gui.Commands.LastOrDefault(c => c.Kind == Gui.GuiCommandKind.Button && c.Text == label)
+            ?? throw new ScriptException($"no GUI button '{label}' was drawn in the last frame");
+        var point = button.Rect.Center;
+        _world.Input.PressPointer(point);
+        Frames(1);
+        _world.Input.ReleasePointer(point);
+        Frames(1);
+    }
+
+    private void Key(Key key)
+    {
+        _world.Input.PressKey(key);
+        Frames(1);
+        _world.Input.ReleaseKey(key);
+        Frames(1);
+    }
+
+    private void Hold(string args)
+    {
+        var (name, seconds) = SplitLast(args);
+        var key = ParseKey(name);
+        _world.Input.PressKey(key);
+        Wait(Seconds(seconds));
+        _world.Input.ReleaseKey(key);
+        Frames(1);
+    }
+
+    private void Select(string args)
+    {
+        var (name, index) = SplitLast(args);
+        var target = ActiveUi(Unquote(name));
+        var dropdown = target.GetComponent<Dropdown>() ?? throw new ScriptException($"'{target.Path}' is not a drop-down");
+        var i = Int(index);
+        if (i < 0 || i >= dropdown.Options.Count) throw new ScriptException($"drop-down '{target.Path}' has no entry {i} (it has {dropdown.Options.Count})");
+        if (!dropdown.IsOpen) Click(target);
+        var item = target.Find($"Dropdown List/Item {i}") ?? throw new ScriptException($"drop-down '{target.Path}' did not open its list");
+        Click(item);
+    }
+
+    private void Joystick(string args)
+    {
+        var parts = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 3) throw new ScriptException("joystick needs X Y SECONDS");
+        _world.Input.ForcedJoystick = new Vector2(Float(parts[0]), Float(parts[1]));
+        try { Wait(Seconds(parts[2])); }
+        finally { _world.Input.ForcedJoystick = null; }
+        Frames(1);
+    }
+
+    private string? ExpectScene(string name)
+    {
+        if (_world.Scenes.HasPendingLoad) Frames(1);
+        var active = _world.Scenes.Active.Name;
+        return active == name ? null : $"expected scene '{name}', but '{active}' is showing";
+    }
+
+    private string? ExpectText(string args)
+    {
+        var (name, expected) = SplitNameAndText(args);
+        var go = AnyObject(name);
+        var text = (go.GetComponent<Text>() ?? go.Find("Text")?.GetComponent<Text>())
+            ?? throw new ScriptException($"'{go.Path}' has no text");
+        return text.Value == expected ? null : $"text of '{go.Path}' is \"{Escape(text.Value)}\", expected \"{Escape(expected)}\"";
+    }
+
+    private string? ExpectActive(string args)
+    {
+        var (name, value) = SplitLast(args);
+        if (!bool.TryParse(value, out var expected)) throw new ScriptException($"expect-active needs true or false, got '{value}'");
+        var go = AnyObject(Unquote(name));
+        return go.ActiveInHierarchy == expected ? null : $"'{go.Path}' is {(go.ActiveInHierarchy ? "active" : "inactive")}, expected {(expected ? "active" : "inactive")}";
+    }
+
+    private string? Screenshot(string path)
+    {
+        if (!host.CanScreenshot) return "screenshot needs a window; this run is headless (drop --headless to take screenshots)";
+        host.SaveScreenshot(path);
+        return null;
+    }
+
+    private GameObject ActiveUi(string name) =>
+        Candidates(name).FirstOrDefault(g => g.ActiveInHierarchy && g.RectTransform is not null)
+        ?? throw new ScriptException(Candidates(name).Any() ? $"'{name}' is not active" : $"no object '{name}' in scene '{_world.Scenes.Active.Name}'");
+
+    private GameObject AnyObject(string name) =>
+        Candidates(name).OrderByDescending(g => g.ActiveInHierarchy).FirstOrDefault()
+        ?? throw new ScriptException($"no object '{name}' in scene '{_world.Scenes.Active.Name}'");
+
+    private GameObject ClickableWithText(string text)
+    {
+        foreach (var go in AllObjects())
+        {
+            if (!go.ActiveInHierarchy || go.RectTransform is null) continue;
+            if (go.GetComponent<IPointerClickHandler>() is null && go.GetComponent<IPointerDownHandler>() is null) continue;
+            var own = go.GetComponent<Text>() ?? go.Find("Text")?.GetComponent<Text>();
+            if (own?.Value == text) return go;
+        }
+        throw new ScriptException($"no active clickable object shows the text \"{text}\"");
+    }
+
+    private IEnumerable<GameObject> AllObjects() => _world.Scenes.Active.AllObjects().Concat(_world.Persistent.AllObjects());
+
+    /// <summary>Objects whose name (or path ending) matches: "Ribbon/Text" matches any Text under a Ribbon.</summary>
+    private IEnumerable<GameObject> Candidates(string path)
+    {
+        var parts = path.Split('/');
+        foreach (var go in AllObjects())
+        {
+            if (go.Name != parts[0]) continue;
+            var found = parts.Length == 1 ? go : go.Find(string.Join('/', parts[1..]));
+            if (found is not null) yield return found;
+        }
+    }
+
+    private Vector2 ScreenCentre(GameObject go) => Canvas.CanvasToScreen(go.RectTransform!.WorldRect.Center, _world.Screen);
+
+    private void EnsureHittable(GameObject target, Vector2 point)
+    {
+        var hit = _world.Events.RaycastAt(Canvas.ScreenToCanvas(point, _world.Screen));
+        if (hit is null) throw new ScriptException($"'{target.Path}' takes no pointer events (nothing to hit at its centre)");
+        if (hit != target && !hit.Transform.IsDescendantOf(target.Transform) && !target.Transform.IsDescendantOf(hit.Transform))
+            throw new ScriptException($"'{target.Path}' is covered by '{hit.Path}'");
+    }
+
+    private static Key ParseKey(string name) =>
+        Enum.TryParse<Key>(name.Trim(), ignoreCase: true, out var key) && key != Engine.Input.Key.None
+            ? key
+            : throw new ScriptException($"unknown key '{name.Trim()}'");
+
+    private static (string, string) SplitFirst(string line)
+    {
+        var space = line.IndexOf(' ');
+        return space < 0 ? (line, "") : (line[..space], line[(space + 1)..].Trim());
+    }
+
+    private static (string, string) SplitLast(string args)
+    {
+        var space = args.LastIndexOf(' ');
+        if (space < 0) throw new ScriptException($"expected two arguments in '{args}'");
+        return (args[..space].Trim(), args[(space + 1)..].Trim());
+    }
+
+    /// <summary>NAME TEXT, where a NAME with blanks is quoted: expect-text "Scroll View" Hello.</summary>
+    private static (string Name, string Text) SplitNameAndText(string args)
+    {
+        if (args.StartsWith('"'))
+        {
+            var close = args.IndexOf('"', 1);
+            if (close < 0) throw new ScriptException("unclosed quote");
+            return (args[1..close], Unescape(args[(close + 1)..].TrimStart()));
+        }
+        var (name, text) = SplitFirst(args);
+        return (name, Unescape(Unquote(text)));
+    }
+
+    private static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
+
+    private static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
+
+    private static string Escape(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
+
+    private static double Seconds(string s)
+    {
+        var v = Float(s);
+        return v >= 0 ? v : throw new ScriptException($"'{s}' is not a number of seconds");
+    }
+
+    private static float Float(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptException($"'{s}' is not a number");
+
+    private static int Int(string s) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptException($"'{s}' is not a whole number");
+}
+
+internal sealed class ScriptException(string message) : Exception(message);

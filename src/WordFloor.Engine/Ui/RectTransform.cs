@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace WordFloor.Engine.Ui;
+
+/// <summary>
+/// A transform laid out as a rectangle in its parent rectangle: anchors (fractions of the parent),
+/// a pivot (fraction of itself), the pivot's offset from the anchors and the size beyond them.
+/// Canvas space is y up, in reference units (1080 x 1920), with the canvas centre at the origin.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    private float _z;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>The rectangle in its own space, relative to the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    public Vector2 Size
+    {
+        get
+        {
+            var (min, max) = AnchorCorners();
+            return max - min + SizeDelta;
+        }
+    }
+
+    public float Width => Size.X;
+    public float Height => Size.Y;
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            var (min, max) = AnchorCorners();
+            var reference = min + (max - min) * Pivot;
+            var p = reference + AnchoredPosition;
+            return new Vector3(p.X, p.Y, _z);
+        }
+        set
+        {
+            var (min, max) = AnchorCorners();
+            var reference = min + (max - min) * Pivot;
+            AnchoredPosition = new Vector2(value.X, value.Y) - reference;
+            _z = value.Z;
+        }
+    }
+
+    /// <summary>Sets the size along one axis, whatever the anchors.</summary>
+    public void SetSize(float width, float height)
+    {
+        var (min, max) = AnchorCorners();
+        SizeDelta = new Vector2(width, height) - (max - min);
+    }
+
+    public void SetWidth(float width) => SetSize(width, Height);
+
+    public void SetHeight(float height) => SetSize(Width, height);
+
+    /// <summary>Stretches to fill the parent, with insets (left, bottom, right, top).</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+    }
+
+    /// <summary>The four corners in canvas (world) space: bottom left, top left, top right, bottom right.</summary>
+    public Vector3[] WorldCorners()
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        return
+        [
+            Vector3.Transform(new Vector3(r.X, r.Y, 0), m),
+            Vector3.Transform(new Vector3(r.X, r.YMax, 0), m),
+            Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
+            Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m),
+        ];
+    }
+
+    /// <summary>The axis-aligned bounds of the rectangle in canvas space.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var c = WorldCorners();
+            var minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+            var maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+            var minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+            var maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            return new Rect(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+
+    private (Vector2 Min, Vector2 Max) AnchorCorners()
+    {
+        var parentRect = (Parent as RectTransform)?.Rect ?? new Rect(0, 0, 0, 0);
+        var min = parentRect.Min + parentRect.Size * AnchorMin;
+        var max = parentRect.Min + parentRect.Size * AnchorMax;
+        return (min, max);
+    }
+
+    internal override void CopyFrom(Transform source)
+    {
+        base.CopyFrom(source);
+        if (source is not RectTransform r) return;
+        AnchorMin = r.AnchorMin;
+        AnchorMax = r.AnchorMax;
+        Pivot = r.Pivot;
+        AnchoredPosition = r.AnchoredPosition;
+        SizeDelta = r.SizeDelta;
+        _z = r._z;
+    }
+}
