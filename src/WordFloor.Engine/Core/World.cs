@@ -40,6 +40,9 @@ public sealed class World
     public GuiContext Gui { get; }
     public EventSystem Events { get; }
 
+    /// <summary>The font face UI text is drawn in ("sc" and "tc" are the two the assets hold).</summary>
+    public string FontName { get; set; } = "sc";
+
     /// <summary>The frame rate the game asked for; hosts that pace frames honour it (not positive: their default).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
