@@ -30,12 +30,12 @@ public sealed class AudioSource : Behaviour
 
     public void Stop() => World.Audio.Stop(this);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDestroy() => World.Audio.Stop(this);
+    protected override void OnDestroy() => World.Audio.Stop(this);
 }
 
 /// <summary>The host's sound output.</summary>

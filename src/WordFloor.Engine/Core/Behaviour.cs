@@ -31,13 +31,21 @@ public abstract class Behaviour : Component
     /// <summary>Lower values start first; dialogs and helpers start before scene controllers.</summary>
     public virtual int ExecutionOrder => 0;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnGUI() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnGUI() { }
+    protected virtual void OnDestroy() { }
     protected virtual void OnEnabledChanged() { }
+
+    // The engine calls the callbacks through these; subclasses only override them.
+    internal void RunAwake() => Awake();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnGUI() => OnGUI();
+    internal void RunOnDestroy() => OnDestroy();
 
     /// <summary>Starts a frame-stepped routine owned by this behaviour; its first step runs next frame.</summary>
     public Routine StartCoroutine(IEnumerator routine) => World.Routines.Start(this, routine);

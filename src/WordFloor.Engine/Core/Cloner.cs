@@ -19,7 +19,7 @@ internal static class Cloner
         try
         {
             copy = CopyTree(scene, template, parent, map);
-            foreach (var component in map.Values.OfType<Component>()) component.OnCloned();
+            foreach (var component in map.Values.OfType<Component>()) component.RunOnCloned();
             foreach (var component in map.Values.OfType<Component>().ToArray()) Remap(component, map);
         }
         finally

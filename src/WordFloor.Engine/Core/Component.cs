@@ -21,7 +21,9 @@ public abstract class Component
     /// Called on a copy made from a template, before references are remapped: a component that
     /// owns mutable collections copies them here so the copy does not share them with the template.
     /// </summary>
-    protected internal virtual void OnCloned() { }
+    protected virtual void OnCloned() { }
+
+    internal void RunOnCloned() => OnCloned();
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 

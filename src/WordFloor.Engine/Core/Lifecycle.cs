@@ -44,7 +44,7 @@ internal sealed class Lifecycle(World world)
         b.Awoken = true;
         _live.Add(b);
         _toStart.Add(b);
-        world.RunGuarded(b, "Awake", b.Awake);
+        world.RunGuarded(b, "Awake", b.RunAwake);
     }
 
     /// <summary>Starts, in execution order, every woken behaviour that is active and has not started.</summary>
@@ -59,7 +59,7 @@ internal sealed class Lifecycle(World world)
                 _toStart.Remove(b);
                 if (b.Destroyed || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                world.RunGuarded(b, "Start", b.Start);
+                world.RunGuarded(b, "Start", b.RunStart);
             }
         }
         _toStart.RemoveAll(b => b.Destroyed);
@@ -77,9 +77,9 @@ internal sealed class Lifecycle(World world)
             {
                 switch (callback)
                 {
-                    case Callback.Update: b.Update(); break;
-                    case Callback.LateUpdate: b.LateUpdate(); break;
-                    case Callback.OnGUI: b.OnGUI(); break;
+                    case Callback.Update: b.RunUpdate(); break;
+                    case Callback.LateUpdate: b.RunLateUpdate(); break;
+                    case Callback.OnGUI: b.RunOnGUI(); break;
                 }
             }
             catch (Exception e)
@@ -114,7 +114,7 @@ internal sealed class Lifecycle(World world)
             b.Destroyed = true;
             world.Routines.StopAll(b);
             world.DelayedCalls.CancelAll(b);
-            if (b.Awoken) world.RunGuarded(b, "OnDestroy", b.OnDestroy);
+            if (b.Awoken) world.RunGuarded(b, "OnDestroy", b.RunOnDestroy);
         }
         go.Transform.DetachFromParent();
         go.Scene.RemoveRoot(go);

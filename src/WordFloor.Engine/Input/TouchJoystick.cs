@@ -58,7 +58,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         if (Knob is not null) Knob.AnchoredPosition = Vector2.Zero;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Knob is not null && !_dragging) Knob.AnchoredPosition = Value * Radius;
     }
@@ -103,7 +103,7 @@ public sealed class JoystickMover : Behaviour
 
     public void AddFollower(Transform follower) => _followers.Add(follower);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var stick = GameObject.GetComponent<TouchJoystick>();
         if (Target is null || stick is null) return;
@@ -118,5 +118,5 @@ public sealed class JoystickMover : Behaviour
         foreach (var f in _followers) f.Position += step;
     }
 
-    protected internal override void OnCloned() => _followers = [.. _followers];
+    protected override void OnCloned() => _followers = [.. _followers];
 }

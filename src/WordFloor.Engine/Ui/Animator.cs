@@ -14,5 +14,5 @@ public sealed class Animator : Behaviour
 
     public bool HasParameter(string name) => _bools.ContainsKey(name);
 
-    protected internal override void OnCloned() => _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
+    protected override void OnCloned() => _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
 }

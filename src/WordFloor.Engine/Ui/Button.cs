@@ -26,9 +26,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (Interactable) World.RunGuarded(this, "click", OnClick.Invoke);
     }
 
-    protected internal override void OnCloned() => OnClick = OnClick.Copy();
+    protected override void OnCloned() => OnClick = OnClick.Copy();
 
-    protected internal override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
+    protected override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
 }
 
 /// <summary>Runs handlers when the pointer goes down or up on this object.</summary>
@@ -41,7 +41,7 @@ public sealed class PointerTrigger : Behaviour, IPointerDownHandler, IPointerUpH
 
     public void OnPointerUp(PointerEvent e) => World.RunGuarded(this, "pointer up", OnUp.Invoke);
 
-    protected internal override void OnCloned()
+    protected override void OnCloned()
     {
         OnDown = OnDown.Copy();
         OnUp = OnUp.Copy();
@@ -81,7 +81,7 @@ public sealed class Toggle : Behaviour, IPointerClickHandler
         if (Interactable) IsOn = !IsOn;
     }
 
-    protected internal override void Awake() => Checkmark?.SetActive(_isOn);
+    protected override void Awake() => Checkmark?.SetActive(_isOn);
 
-    protected internal override void OnCloned() => OnValueChanged = OnValueChanged.Copy();
+    protected override void OnCloned() => OnValueChanged = OnValueChanged.Copy();
 }

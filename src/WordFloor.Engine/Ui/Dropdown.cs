@@ -114,7 +114,7 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
         if (CaptionText is not null && _value < _options.Count) CaptionText.Value = _options[_value];
     }
 
-    protected internal override void OnCloned()
+    protected override void OnCloned()
     {
         OnValueChanged = OnValueChanged.Copy();
         _options = [.. _options];

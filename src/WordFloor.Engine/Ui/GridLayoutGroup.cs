@@ -22,7 +22,7 @@ public sealed class GridLayoutGroup : Behaviour
 
     public bool FitHeight { get; set; }
 
-    protected internal override void LateUpdate() => Apply();
+    protected override void LateUpdate() => Apply();
 
     /// <summary>Places the children now (it also happens once a frame).</summary>
     public void Apply()

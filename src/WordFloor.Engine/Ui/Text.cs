@@ -53,7 +53,7 @@ public sealed class Text : Graphic
 
     public override void SetVerticesDirty() => _mesh = null;
 
-    protected internal override void OnCloned() => _mesh = null;
+    protected override void OnCloned() => _mesh = null;
 
     private void EnsureMesh()
     {

@@ -49,7 +49,7 @@ public sealed class SkyGradient : Behaviour
         return _keys[^1].Color;
     }
 
-    protected internal override void OnCloned() => _keys = [.. _keys];
+    protected override void OnCloned() => _keys = [.. _keys];
 }
 
 /// <summary>A light shining along its forward axis; while none is active the 3D scene gets only ambient light.</summary>

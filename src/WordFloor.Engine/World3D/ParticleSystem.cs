@@ -65,12 +65,12 @@ public sealed class ParticleSystem : Behaviour
 
     public void Clear() => _particles.Clear();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake && Preset != ParticlePreset.Fireworks) IsPlaying = true;
     }
 
-    protected internal override void Update() => Simulate(World.Time.DeltaTime);
+    protected override void Update() => Simulate(World.Time.DeltaTime);
 
     /// <summary>Advances the effect by a time step.</summary>
     public void Simulate(float dt)
@@ -152,7 +152,7 @@ public sealed class ParticleSystem : Behaviour
 
     private float Range(float min, float max) => min + (max - min) * (float)_random.NextDouble();
 
-    protected internal override void OnCloned()
+    protected override void OnCloned()
     {
         _particles = [.. _particles];
         _random = new Random(_random.Next());

@@ -45,7 +45,7 @@ public sealed class LineRenderer : Behaviour
         for (var i = 0; i < positions.Count; i++) _positions[i] = positions[i];
     }
 
-    protected internal override void OnCloned() => _positions = (Vector3[])_positions.Clone();
+    protected override void OnCloned() => _positions = (Vector3[])_positions.Clone();
 }
 
 /// <summary>Flat text in the 3D world, lying in the object's x-y plane.</summary>
