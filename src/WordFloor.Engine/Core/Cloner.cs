@@ -63,8 +63,22 @@ internal static class Cloner
                 case Component or GameObject when map.TryGetValue(value, out var mapped):
                     field.SetValue(component, mapped);
                     continue;
+                case System.Collections.IList list when value.GetType().IsArray || IsList(value.GetType()):
+                    field.SetValue(component, CopyList(list, map));
+                    continue;
             }
         }
+    }
+
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>A copy owns its lists: they are copied, with references into the copied hierarchy moved over.</summary>
+    private static System.Collections.IList CopyList(System.Collections.IList list, Dictionary<object, object> map)
+    {
+        var copy = list is Array array ? (System.Collections.IList)array.Clone() : (System.Collections.IList)Activator.CreateInstance(list.GetType(), list)!;
+        for (var i = 0; i < copy.Count; i++)
+            if (copy[i] is { } item && map.TryGetValue(item, out var mapped)) copy[i] = mapped;
+        return copy;
     }
 
     private static FieldInfo[] FieldsOf(Type type)
@@ -73,7 +87,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsInitOnly || typeof(IRemappable).IsAssignableFrom(f.FieldType)));
+                .Where(f => !f.IsStatic));
         fields = [.. list];
         FieldCache[type] = fields;
         return fields;

@@ -1,0 +1,107 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Scripting;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Tests.Engine;
+
+public class ScriptRunnerTests
+{
+    /// <summary>A scene with a counter button, a label, and a panel that can cover the button.</summary>
+    private static EngineTestKit Scene(Action? onClick = null)
+    {
+        var kit = new EngineTestKit();
+        kit.World.Scenes.Register("Next", s => s.CreateObject("Empty"));
+        kit.Load("Start", s =>
+        {
+            var canvas = s.CreateUiObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.RectTransform!.SizeDelta = Canvas.ReferenceSize;
+            var button = s.CreateUiObject("Count Button", canvas);
+            button.RectTransform!.SizeDelta = new Vector2(300, 120);
+            button.AddComponent<Image>();
+            var label = s.CreateUiObject("Text", button).AddComponent<Text>();
+            label.Value = "0";
+            label.RaycastTarget = false;
+            button.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                label.Value = (int.Parse(label.Value) + 1).ToString();
+                onClick?.Invoke();
+            });
+            var cover = s.CreateUiObject("Panel", canvas);
+            cover.RectTransform!.Stretch();
+            cover.AddComponent<Image>();
+            cover.SetActive(false);
+        });
+        return kit;
+    }
+
+    private static ScriptResult Run(EngineTestKit kit, params string[] lines) => new ScriptRunner(kit.Host).Run(lines);
+
+    [Fact]
+    public void A_passing_script_clicks_by_name_and_by_text_and_checks_texts()
+    {
+        var kit = Scene();
+        var result = Run(kit,
+            "# comments and blank lines are skipped",
+            "",
+            "click \"Count Button\"",
+            "click-text 1",
+            "expect-text \"Count Button\" 2",
+            "expect-active Panel false",
+            "wait 0.5",
+            "expect-scene Start");
+
+        Assert.True(result.Passed, result.ToString());
+        Assert.Equal(0, result.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("expect-text \"Count Button\" 5", "line 2: text of 'Canvas/Count Button' is \"0\", expected \"5\"")]
+    [InlineData("click Missing", "line 2: no object 'Missing' in scene 'Start'")]
+    [InlineData("jump 3", "line 2: unknown command 'jump'")]
+    [InlineData("wait soon", "line 2: 'soon' is not a number")]
+    [InlineData("key Hyperspace", "line 2: unknown key 'Hyperspace'")]
+    [InlineData("screenshot out.png", "line 2: screenshot needs a window; this run is headless (drop --headless to take screenshots)")]
+    [InlineData("expect-scene Next", "line 2: expected scene 'Next', but 'Start' is showing")]
+    public void A_failing_line_is_named_with_what_failed(string line, string expected)
+    {
+        var result = Run(Scene(), "frames 1", line, "frames 1");
+        Assert.False(result.Passed);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(expected, result.ToString());
+    }
+
+    [Fact]
+    public void A_click_on_a_covered_object_fails_naming_what_covers_it()
+    {
+        var kit = Scene();
+        kit.World.Scenes.Active.Require("Panel").SetActive(true);
+        Assert.Equal("line 1: 'Canvas/Count Button' is covered by 'Canvas/Panel'", Run(kit, "click \"Count Button\"").ToString());
+    }
+
+    [Fact]
+    public void A_callback_exception_during_the_run_fails_the_script()
+    {
+        var kit = Scene(() => throw new InvalidOperationException("handler broke"));
+        var result = Run(kit, "click \"Count Button\"", "frames 2");
+        Assert.False(result.Passed);
+        Assert.Contains("1 exception(s)", result.ToString());
+        Assert.Contains(kit.Log, l => l.Contains("handler broke"));
+    }
+
+    [Fact]
+    public void The_back_key_and_the_joystick_reach_the_game_as_input()
+    {
+        var kit = Scene();
+        var seen = new List<string>();
+        var probe = kit.World.Scenes.Active.CreateObject("Probe").AddComponent<Probe>();
+        probe.OnUpdate = () =>
+        {
+            if (kit.World.Input.BackPressed) seen.Add("back");
+            if (kit.World.Input.ForcedJoystick is { } v && !seen.Contains($"stick {v.X}")) seen.Add($"stick {v.X}");
+        };
+        Assert.True(Run(kit, "key Escape", "joystick 0.5 0 0.1").Passed);
+        Assert.Equal(["back", "stick 0.5"], seen);
+    }
+}
