@@ -1,0 +1,15 @@
+namespace WordFloor.Game.Core;
+
+/// <summary>Picks the text of the interface language: 0 English, 1 Simplified Chinese, any other Traditional.</summary>
+public static class Lang
+{
+    public static string Pick(string english, string simplified, string traditional) => CommonLib.gIsChineseLanguage switch
+    {
+        0 => english,
+        1 => simplified,
+        _ => traditional,
+    };
+
+    /// <summary>The UI font face of the language: Traditional glyph forms for language 2.</summary>
+    public static string FontFace => CommonLib.gIsChineseLanguage == 2 ? "tc" : "sc";
+}

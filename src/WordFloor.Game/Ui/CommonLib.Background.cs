@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Platform;
+
+namespace WordFloor.Game.Core;
+
+// Backgrounds: the sky gradients, the plain colours and the pictures behind a scene.
+public static partial class CommonLib
+{
+    private static readonly GradientKey[] DaySky =
+        [new(Color.FromBytes(255, 255, 255), 0), new(Color.FromBytes(160, 255, 255), 0.2f), new(Color.FromBytes(0, 168, 255), 1)];
+
+    private static readonly GradientKey[] SunsetSky =
+        [new(Color.FromBytes(255, 255, 220), 0), new(Color.FromBytes(255, 230, 120), 0.2f), new(Color.FromBytes(255, 180, 100), 1)];
+
+    private static readonly GradientKey[] DuskSky =
+        [new(Color.FromBytes(0, 0, 0), 0), new(Color.FromBytes(230, 0, 230), 1)];
+
+    private static readonly GradientKey[] NightSky =
+        [new(Color.FromBytes(0, 0, 0), 0), new(Color.FromBytes(0, 0, 120), 0.75f), new(Color.FromBytes(0, 120, 160), 1)];
+
+    /// <summary>Draws the background of <see cref="gBackgroundType"/> for the camera and records whether it is dark.</summary>
+    public static void ChangeBackground(Camera pMainCamera)
+    {
+        var sky = pMainCamera.GameObject.Require<SkyGradient>();
+        var t = gBackgroundType;
+        if (t == 0)
+        {
+            PlatformServices.Random.Reseed();
+            t = PlatformServices.Random.Range(1, 9);
+        }
+        var scene = pMainCamera.Scene;
+        var picture = scene.Find("backgroundImage");
+        if (t is >= -99 and <= -1)
+        {
+            gIsBackgroundDeep = false;
+            ShowBackgroundPicture(scene, picture, t);
+        }
+        else if (picture is not null) scene.World.Destroy(picture);
+
+        if (t is < 1 or > 8)
+        {
+            sky.Enabled = false;
+            if (t == 10) pMainCamera.BackgroundColor = Color.Black;
+            else if (t == 9) pMainCamera.BackgroundColor = Color.White;
+            return;
+        }
+        sky.Enabled = true;
+        gIsBackgroundDeep = t > 2;
+        sky.SetKeys(t switch { 1 => DaySky, 2 => SunsetSky, 4 => NightSky, _ => DuskSky });
+    }
+
+    private static void ShowBackgroundPicture(Scene scene, GameObject? picture, int t)
+    {
+        picture ??= scene.CreateObject("backgroundImage");
+        picture.Transform.LocalScale = new Vector3(1.12f, 1.42f, 1);
+        picture.Transform.LocalPosition = new Vector3(-0.1f, 0, 0);
+        var renderer = picture.GetComponent<SpriteRenderer>() ?? picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = scene.World.Resources.Load<Sprite>("Sprite/background0" + t.ToString(CultureInfo.InvariantCulture));
+        renderer.SortingOrder = -1;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Game.Core;
+
+// List layout: fitting a scrolling grid of cells to the screen width.
+public static partial class CommonLib
+{
+    /// <summary>
+    /// Makes the scroll view as wide as the canvas; in "ColumnCnt" mode picks the most columns whose
+    /// cells and minimum gaps fit strictly inside the usable width; with <paramref name="pScrollViewItemSpaceWidthAufoAdjust"/>
+    /// spreads the spare width between the columns.
+    /// </summary>
+    public static void ScrollViewItemsAutoAdjust(Scene pScene, string pScrollViewName, string pScrollViewItemAutoAdjust, bool pScrollViewItemSpaceWidthAufoAdjust, int pScrollViewSpaceBetweenMin, int pScrollViewSpaceLeftRight)
+    {
+        var grid = pScene.Require(pScrollViewName + "/Viewport/Content").Require<GridLayoutGroup>();
+        var canvasWidth = pScene.Require("Canvas").RectTransform!.Width;
+        var usable = canvasWidth - 2 * pScrollViewSpaceLeftRight;
+        var cell = grid.CellSize.X;
+        pScene.Require(pScrollViewName).RectTransform!.SetWidth(2 * pScrollViewSpaceLeftRight + usable);
+        if (pScrollViewItemAutoAdjust == "ColumnCnt")
+            grid.ConstraintCount = Math.Max(1, ColumnsThatFit(usable, cell, pScrollViewSpaceBetweenMin));
+        var n = grid.ConstraintCount;
+        if (n >= 2 && pScrollViewItemSpaceWidthAufoAdjust)
+            grid.Spacing = new Vector2(Math.Max((usable - n * cell) / n, 0), grid.Spacing.Y);
+    }
+
+    /// <summary>One less than the first count of cells whose row reaches the usable width.</summary>
+    internal static int ColumnsThatFit(float usable, float cell, float gap)
+    {
+        var k = 1;
+        while (k * cell + (k - 1) * gap < usable) k++;
+        return k - 1;
+    }
+}

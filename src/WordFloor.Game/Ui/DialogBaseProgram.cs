@@ -1,0 +1,90 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Ui;
+
+/// <summary>
+/// The alert dialog of a scene: a panel dialog built from scene objects (backdrop "Panel", window
+/// "AlertDialog" with its buttons, ribbon and text) and an immediate-mode dialog drawn on each GUI
+/// pass. A dialog is shown with a key; the scene's subclass routes the answer by that key.
+/// </summary>
+public partial class DialogBaseProgram : Behaviour
+{
+    public Image? gPanelImageComp;
+    public GameObject? gDialog;
+    public GameObject? gDialogOkButton;
+    public GameObject? gDialogYesButton;
+    public GameObject? gDialogNoButton;
+    public GameObject? gLoadingImage;
+    public string gDialogWhich = "";
+
+    public int gScreenBaseWidth;
+    public float gScreenScale;
+
+    public DialogBaseProgram()
+    {
+        gScreenBaseWidth = 1080;
+        gScreenScale = 1;
+    }
+
+    /// <summary>Dialogs start before the scene controllers, so a controller may show one from its start.</summary>
+    public override int ExecutionOrder => -100;
+
+    /// <summary>The panel dialog is showing (scene controllers test this for the back key).</summary>
+    public bool IsPanelShowing => gDialog is { ActiveSelf: true };
+
+    protected override void Start()
+    {
+        FindObjectsAndComponents();
+        InitialData();
+        InitialView();
+    }
+
+    protected virtual void FindObjectsAndComponents()
+    {
+        gPanelImageComp = Scene.Require("Panel").Require<Image>();
+        gDialog = Scene.Require("AlertDialog");
+        gDialogOkButton = gDialog.Child("Button_OK");
+        gDialogYesButton = gDialog.Child("Button_Yes");
+        gDialogNoButton = gDialog.Child("Button_No");
+        gLoadingImage = gDialog.Child("LoadImage");
+    }
+
+    protected virtual void InitialData() => gScreenScale = World.Screen.Width / (float)gScreenBaseWidth;
+
+    protected virtual void InitialView() => Hide();
+
+    public virtual void Show(string pTitle, string pMessage, int pButtonShowStatus, bool pShowPanelBackground, string pDialogWhich, bool pShowLoadingImage)
+    {
+        gDialogWhich = pDialogWhich;
+        if (pShowPanelBackground) gPanelImageComp!.Enabled = true;
+        gDialog!.SetActive(true);
+        gLoadingImage!.SetActive(pShowLoadingImage);
+        gDialogOkButton!.SetActive(pButtonShowStatus == 1);
+        gDialogYesButton!.SetActive(pButtonShowStatus >= 2);
+        gDialogNoButton!.SetActive(pButtonShowStatus >= 2);
+        if (pTitle == "") gDialog.Child("Ribbon").SetActive(false);
+        else gDialog.Child("Ribbon/Text").Require<Text>().Value = pTitle;
+        gDialog.Child("Text").Require<Text>().Value = pMessage;
+    }
+
+    public virtual void Hide()
+    {
+        gPanelImageComp!.Enabled = false;
+        gDialog!.SetActive(false);
+    }
+
+    public virtual void OkButtonProcess(AudioSource? pButtonClickAudio) => AnswerButton(pButtonClickAudio);
+
+    public virtual void YesButtonProcess(AudioSource? pButtonClickAudio) => AnswerButton(pButtonClickAudio);
+
+    public virtual void NoButtonProcess(AudioSource? pButtonClickAudio) => AnswerButton(pButtonClickAudio);
+
+    private void AnswerButton(AudioSource? pButtonClickAudio)
+    {
+        if (CommonLib.gSoundEnableFlag && pButtonClickAudio is not null) pButtonClickAudio.Play();
+        Hide();
+    }
+}
