@@ -1,0 +1,45 @@
+namespace WordFloor.Game.Core;
+
+/// <summary>
+/// The puzzle content of the current language and level type, kept between puzzles so retries and
+/// next levels of the same type reuse it, and the 2D/3D mode of the puzzle scene.
+/// </summary>
+public static class MainSceneLib
+{
+    private static int gOldLanguage;
+    private static int gOldLevelType;
+
+    /// <summary>The answers of the held list, by position within the level type; absent for a type without a list.</summary>
+    public static string[]? gLevelAnswerStringArr;
+
+    /// <summary>2 = 2D, 3 = 3D.</summary>
+    public static int gMainSceneType;
+
+    static MainSceneLib() => ResetState();
+
+    public static void ResetState()
+    {
+        // -99 matches no language and no level type, so the first call always builds.
+        gOldLanguage = -99;
+        gOldLevelType = -99;
+        gLevelAnswerStringArr = null;
+        gMainSceneType = 2;
+    }
+
+    /// <summary>
+    /// Makes <see cref="gLevelAnswerStringArr"/> the list of <see cref="CommonLib.gIsChineseLanguage"/>
+    /// and <see cref="CommonLib.gLevelType"/>: Traditional for language 2, Simplified for every other
+    /// value. A level type without a list leaves it absent.
+    /// </summary>
+    public static void GetTopicDatas()
+    {
+        var language = CommonLib.gIsChineseLanguage;
+        var levelType = CommonLib.gLevelType;
+        if (language == gOldLanguage && levelType == gOldLevelType) return;
+        gOldLanguage = language;
+        gOldLevelType = levelType;
+        gLevelAnswerStringArr = null;
+        if (levelType is < 0 or >= PuzzleCatalogue.LevelTypeCount) return;
+        gLevelAnswerStringArr = [.. PuzzleCatalogue.GetList(traditional: language == 2, levelType)];
+    }
+}
