@@ -8,7 +8,7 @@ namespace WordFloor.Engine;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static GameObject Clone(World world, GameObject template, GameObject? parent)
     {
@@ -81,16 +81,15 @@ internal static class Cloner
         return copy;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, FindFields);
+
+    private static FieldInfo[] FindFields(Type type)
     {
-        if (FieldCache.TryGetValue(type, out var fields)) return fields;
         var list = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Where(f => !f.IsStatic));
-        fields = [.. list];
-        FieldCache[type] = fields;
-        return fields;
+        return [.. list];
     }
 }
 

@@ -90,17 +90,14 @@ internal sealed class Lifecycle(World world)
         _live.RemoveAll(b => b.Destroyed);
     }
 
-    private static readonly Dictionary<(Type, Callback), bool> OverrideCache = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Callback), bool> OverrideCache = new();
 
     // Most components (texts, images) have no every-frame work; skipping them keeps frames cheap.
-    private static bool Overrides(Type type, Callback callback)
+    private static bool Overrides(Type type, Callback callback) => OverrideCache.GetOrAdd((type, callback), static key =>
     {
-        if (OverrideCache.TryGetValue((type, callback), out var has)) return has;
-        var method = type.GetMethod(callback.ToString(), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        has = method is not null && method.DeclaringType != typeof(Behaviour);
-        OverrideCache[(type, callback)] = has;
-        return has;
-    }
+        var method = key.Item1.GetMethod(key.Item2.ToString(), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Behaviour);
+    });
 
     /// <summary>Destroys an object and everything below it; end callbacks run at once.</summary>
     public void Destroy(GameObject go)
