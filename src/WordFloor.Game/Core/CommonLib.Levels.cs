@@ -17,7 +17,7 @@ public static partial class CommonLib
     /// <summary>The global id of the last level of type <paramref name="pLevelType"/>; -1 for a negative type.</summary>
     public static int GetLevelTypeEndLevelId(int pLevelType)
     {
-        if (pLevelType >= gLevelCount.Length) throw LevelTypeBeyondTable(pLevelType);
+        RequireLevelTypeInTable(pLevelType);
         return pLevelType < 0 ? -1 : SumOfLevelCounts(pLevelType + 1) - 1;
     }
 
@@ -42,7 +42,11 @@ public static partial class CommonLib
     }
 
     /// <summary>The position of a level within the current level type, which indexes its answer.</summary>
-    public static int GetLevelPositionInType(int pLevelId) => pLevelId - GetLevelTypePreviousTotalNum(gLevelType);
+    public static int GetLevelPositionInType(int pLevelId)
+    {
+        RequireLevelTypeInTable(gLevelType);
+        return pLevelId - GetLevelTypePreviousTotalNum(gLevelType);
+    }
 
     /// <summary>The level type of the level after <paramref name="pLevelId"/>, which crosses into the next type after a type's last level.</summary>
     public static int GetNextLevelType(int pLevelId, int pLevelType) =>
@@ -60,6 +64,11 @@ public static partial class CommonLib
         var sum = 0;
         for (var t = 0; t < typeCount; t++) sum += gLevelCount[t];
         return sum;
+    }
+
+    private static void RequireLevelTypeInTable(int pLevelType)
+    {
+        if (pLevelType >= gLevelCount.Length) throw LevelTypeBeyondTable(pLevelType);
     }
 
     private static ArgumentOutOfRangeException LevelTypeBeyondTable(int pLevelType) =>
