@@ -1,0 +1,46 @@
+namespace WordFloor.Game.Platform;
+
+/// <summary>
+/// The few things the game needs from the machine it runs on, in one place so the program can set
+/// them from its command line and tests can give each case its own folder, clock and random numbers.
+/// </summary>
+public static class PlatformServices
+{
+    public const string DatabaseFileName = "database.sqlite";
+
+    static PlatformServices() => Reset();
+
+    /// <summary>The folder that keeps the save file and the log (--data-dir sets it).</summary>
+    public static string DataDirectory { get; set; }
+
+    /// <summary>The empty save file shipped with the game, copied into the data folder on first use.</summary>
+    public static string PackagedDatabasePath { get; set; }
+
+    /// <summary>The local date and time.</summary>
+    public static Func<DateTime> Now { get; set; }
+
+    /// <summary>A fresh globally unique id, whose hash code reseeds the random numbers.</summary>
+    public static Func<Guid> NewGuid { get; set; }
+
+    /// <summary>The one random number generator of the game (--seed makes it reproducible).</summary>
+    public static GameRandom Random { get; set; }
+
+    /// <summary>The save file inside <see cref="DataDirectory"/>.</summary>
+    public static string DatabasePath => Path.Combine(DataDirectory, DatabaseFileName);
+
+    /// <summary>The per-user application data folder: ~/.local/share/WordFloor on Linux.</summary>
+    public static string DefaultDataDirectory =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "WordFloor");
+
+    /// <summary>Back to the services of a normal run.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DataDirectory), nameof(PackagedDatabasePath), nameof(Now), nameof(NewGuid), nameof(Random))]
+    public static void Reset()
+    {
+        DataDirectory = DefaultDataDirectory;
+        PackagedDatabasePath = Path.Combine(AppContext.BaseDirectory, "assets", DatabaseFileName);
+        Now = () => DateTime.Now;
+        NewGuid = Guid.NewGuid;
+        // Looked up at each reseed, so a test that replaces NewGuid also steers an unseeded generator.
+        Random = GameRandom.Unseeded(() => NewGuid());
+    }
+}

@@ -1,0 +1,91 @@
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Storage;
+
+/// <summary>
+/// The game's save file: its seven tables and one writer per kind of record. Every writer probes
+/// with a condition before inserting, which is what keeps the rows unique (the tables have no keys).
+/// </summary>
+public sealed class SQLiteHelper : SQLiteBase
+{
+    /// <summary>The table creations, in the order they run.</summary>
+    public static readonly IReadOnlyList<string> CreateTableStatements =
+    [
+        "create table if not exists dbPreferenceBasic (  is_chinese_language    int, sound_enable           int, music_type             int, background_type        int, score_effect_type      int, snow_autostart_year    int, ch_new_year_autostart_year int)",
+        "create table if not exists dbPreference (  person_type  int)",
+        "create table if not exists gameTimesRecord (  game_level_id    int, game_play_times  int)",
+        "create table if not exists levelRecord (  game_level_id     int, level_type        int, level_unlock      int, level_best_score  int, level_success_cnt int, level_failure_cnt int)",
+        "create table if not exists unlockRecord (  lock_type  int, lock_id    int, unlock     int)",
+        "create table if not exists assetRecord (  asset_type  int, asset_num   int)",
+        "create table if not exists scoreRecord (  game_level_id int, record_time   text, score         int)",
+    ];
+
+    /// <summary>Creates the tables that are missing; no rows.</summary>
+    public override void CreateDefaultTables()
+    {
+        foreach (var statement in CreateTableStatements) ExecuteStatement(statement);
+    }
+
+    /// <summary>
+    /// Stamps the application version into a database that has none yet; the caller has read the
+    /// stored version into <see cref="CommonLib.gCurrentVersion"/>. No version needs a schema change yet.
+    /// </summary>
+    public override void DatabaseUpgrade()
+    {
+        if (CommonLib.gCurrentVersion != 0) return;
+        CommonLib.gCurrentVersion = CommonLib.gAppVersion;
+        WriteGamePlayTimesRecord(-2, CommonLib.gCurrentVersion);
+    }
+
+    /// <summary>The basic preferences: one row, inserted by the first write and updated (all rows) afterwards.</summary>
+    public void WriteDbPreferenceBasic(int is_chinese_language, int sound_enable, int music_type, int background_type,
+        int score_effect_type, int snow_autostart_year, int ch_new_year_autostart_year) =>
+        Write("dbPreferenceBasic",
+            ["is_chinese_language", "sound_enable", "music_type", "background_type", "score_effect_type", "snow_autostart_year", "ch_new_year_autostart_year"],
+            [is_chinese_language, sound_enable, music_type, background_type, score_effect_type, snow_autostart_year, ch_new_year_autostart_year],
+            "", insertOrUpdate: true);
+
+    /// <summary>The chosen character: one row.</summary>
+    public void WriteDbPreference(int person_type) =>
+        Write("dbPreference", ["person_type"], [person_type], "", insertOrUpdate: true);
+
+    public void WriteDbPreferenceAll(int is_chinese_language, int sound_enable, int music_type, int background_type,
+        int score_effect_type, int snow_autostart_year, int ch_new_year_autostart_year, int person_type)
+    {
+        WriteDbPreferenceBasic(is_chinese_language, sound_enable, music_type, background_type, score_effect_type, snow_autostart_year, ch_new_year_autostart_year);
+        WriteDbPreference(person_type);
+    }
+
+    /// <summary>
+    /// A level's row. With a best score of 0 an existing row is left alone, so unlocking an unlocked
+    /// level keeps its best score and success count; a higher best overwrites it.
+    /// </summary>
+    public void WriteLevelRecord(int game_level_id, int level_type, int level_unlock, int level_best_score, int level_success_cnt) =>
+        Write("levelRecord",
+            ["game_level_id", "level_type", "level_unlock", "level_best_score", "level_success_cnt"],
+            [game_level_id, level_type, level_unlock, level_best_score, level_success_cnt],
+            EqualsCondition("game_level_id", game_level_id), insertOrUpdate: level_best_score > 0);
+
+    /// <summary>Something the player unlocked: (0, 0) the banner removal, (1, i) character i.</summary>
+    public void WriteUnlockRecord(int lock_type, int lock_id, int unlock) =>
+        Write("unlockRecord", ["lock_type", "lock_id", "unlock"], [lock_type, lock_id, unlock],
+            EqualsCondition("lock_type", lock_type) + " and " + EqualsCondition("lock_id", lock_id), insertOrUpdate: true);
+
+    /// <summary>An asset's whole amount (type 0: the star balance), never a change of it.</summary>
+    public void WriteAssetRecord(int asset_type, int asset_num) =>
+        Write("assetRecord", ["asset_type", "asset_num"], [asset_type, asset_num],
+            EqualsCondition("asset_type", asset_type), insertOrUpdate: true);
+
+    /// <summary>The latest attempt at a level; <paramref name="record_time"/> is formatted "yyyy/MM/dd HH:mm:ss".</summary>
+    public void WriteScoreRecord(int game_level_id, string record_time, int score) =>
+        Write("scoreRecord", ["game_level_id", "record_time", "score"], [game_level_id, record_time, score],
+            EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
+
+    /// <summary>A counter: -2 the database version, -1 the number of runs, 0 and above the plays of that level.</summary>
+    public void WriteGamePlayTimesRecord(int game_level_id, int game_play_times) =>
+        Write("gameTimesRecord", ["game_level_id", "game_play_times"], [game_level_id, game_play_times],
+            EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
+
+    private void Write(string table_name, string[] fieldNames, object?[] values, string conditions, bool insertOrUpdate) =>
+        WriteData(table_name, fieldNames, values, "", null, conditions, insertOrUpdate);
+}

@@ -1,0 +1,39 @@
+using Microsoft.Data.Sqlite;
+
+namespace WordFloor.Tests.Support;
+
+/// <summary>Reads and prepares save files behind the game's back, through a connection of the test's own.</summary>
+public static class SaveFile
+{
+    /// <summary>The rows of a query, each as its values joined by "|", NULL written as "NULL".</summary>
+    public static List<string> Rows(string path, string sql)
+    {
+        using var connection = Open(path, SqliteOpenMode.ReadOnly);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add(string.Join("|", Enumerable.Range(0, reader.FieldCount).Select(i => reader.IsDBNull(i) ? "NULL" : Convert.ToString(reader.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))));
+        return rows;
+    }
+
+    /// <summary>Runs statements on the file, creating it when missing.</summary>
+    public static void Execute(string path, params string[] statements)
+    {
+        using var connection = Open(path, SqliteOpenMode.ReadWriteCreate);
+        foreach (var sql in statements)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private static SqliteConnection Open(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+}
