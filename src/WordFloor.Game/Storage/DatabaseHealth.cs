@@ -1,0 +1,124 @@
+using Microsoft.Data.Sqlite;
+using WordFloor.Game.Platform;
+
+namespace WordFloor.Game.Storage;
+
+/// <summary>
+/// The start-up check of the data folder and the save file, run before the first scene: a problem
+/// is reported in one sentence that names the file, and the file is never changed, replaced or
+/// deleted, so the player's progress survives until the problem is fixed.
+/// </summary>
+public static class DatabaseHealth
+{
+    // The first 16 bytes of every SQLite 3 database file.
+    private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
+
+    /// <summary>Null when the game can use the data folder, otherwise what is wrong. Creates a missing folder.</summary>
+    public static string? Check(string dataDirectory) => Check(dataDirectory, SqliteOpenMode.ReadWrite);
+
+    /// <summary>
+    /// The check with the mode the save file is opened in; SQLite opens a file it may not write
+    /// read-only even when read-write is asked, and <see cref="SqliteOpenMode.ReadOnly"/> stands for that.
+    /// </summary>
+    internal static string? Check(string dataDirectory, SqliteOpenMode openMode) =>
+        CheckDataDirectory(dataDirectory) ?? CheckDatabaseFile(Path.Combine(dataDirectory, PlatformServices.DatabaseFileName), openMode);
+
+    private static string? CheckDataDirectory(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder {dataDirectory} cannot be created ({e.Message}).";
+        }
+        try
+        {
+            // SQLite writes its journal beside the save file, so the folder itself must take new files.
+            using var probe = new FileStream(Path.Combine(dataDirectory, $".write-check-{Guid.NewGuid():N}"),
+                FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder {dataDirectory} cannot be written ({e.Message}).";
+        }
+    }
+
+    private static string? CheckDatabaseFile(string path, SqliteOpenMode openMode)
+    {
+        // A missing file is made from the packaged copy on first use.
+        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        return CheckHeader(path) ?? CheckWithSqlite(path, openMode);
+    }
+
+    private static string? CheckHeader(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var header = new byte[SqliteHeader.Length];
+            var read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            // SQLite takes an empty file for an empty database.
+            return read == 0 || header.AsSpan(0, read).SequenceEqual(SqliteHeader)
+                ? null
+                : NotADatabase(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The save file {path} cannot be read ({e.Message}).";
+        }
+    }
+
+    private static string? CheckWithSqlite(string path, SqliteOpenMode openMode)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(SQLiteBase.ConnectionString(path, openMode));
+            connection.Open();
+            // Opening read-write lets SQLite roll back the journal a killed run left: its own recovery,
+            // which keeps every committed write.
+            var problem = IntegrityProblem(connection, path);
+            if (problem is not null) return problem;
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                return $"The save file {path} cannot be written (it is read-only) and was left untouched.";
+            TakeAndReleaseWriteLock(connection);
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return DescribeFailure(path, e);
+        }
+    }
+
+    private static string? IntegrityProblem(SqliteConnection connection, string path)
+    {
+        using var integrity = connection.CreateCommand();
+        integrity.CommandText = "pragma integrity_check";
+        var verdict = integrity.ExecuteScalar() as string;
+        return verdict == "ok" ? null : Damaged(path, verdict);
+    }
+
+    // Taking the write lock and giving it back writes nothing, yet fails while another program writes the file.
+    private static void TakeAndReleaseWriteLock(SqliteConnection connection)
+    {
+        using var writeLock = connection.CreateCommand();
+        writeLock.CommandText = "begin immediate; rollback";
+        // Without a short wait the start would be held up for the default 30 seconds.
+        writeLock.CommandTimeout = 2;
+        writeLock.ExecuteNonQuery();
+    }
+
+    private static string DescribeFailure(string path, SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => $"The save file {path} is in use by another program.",
+        SQLitePCL.raw.SQLITE_NOTADB => NotADatabase(path),
+        SQLitePCL.raw.SQLITE_CORRUPT => Damaged(path, e.Message),
+        _ => $"The save file {path} cannot be used ({e.Message}).",
+    };
+
+    private static string NotADatabase(string path) => $"The save file {path} is not a SQLite database and was left untouched.";
+
+    private static string Damaged(string path, string? detail) => $"The save file {path} is damaged ({detail}) and was left untouched.";
+}
