@@ -1,0 +1,95 @@
+using Raylib_cs;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Desktop.Audio;
+using WordFloor.Engine.Desktop.Fonts;
+
+namespace WordFloor.Engine.Desktop;
+
+/// <summary>
+/// The game's native window with its sound output and fonts. Open it first, then make the world
+/// with its <see cref="Fonts"/> and <see cref="Audio"/>, then a <see cref="DesktopHost"/> over both.
+/// raylib has one window a process: open one at a time.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
+    public const string IconPath = "sprites/app-icon.png";
+
+    private bool _closed;
+
+    private DesktopWindow(DesktopOptions options, EngineLog log, FontLibrary fonts, IAudioDevice audio)
+    {
+        Options = options;
+        Log = log;
+        Fonts = fonts;
+        Audio = audio;
+        GpuRenderer = GlInfo.Renderer();
+    }
+
+    public DesktopOptions Options { get; }
+    public EngineLog Log { get; }
+
+    /// <summary>The metrics the world lays text out with; they match what the window draws.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The sound output, or silence when the machine has no audio device.</summary>
+    public IAudioDevice Audio { get; }
+
+    /// <summary>The OpenGL renderer drawing the window.</summary>
+    public string GpuRenderer { get; }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Opens the window, or throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
+    public static DesktopWindow Open(DesktopOptions options, EngineLog log)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new DisplayUnavailableException("neither DISPLAY nor WAYLAND_DISPLAY is set");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("the window could not be opened on the display");
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        SetIcon(Path.Combine(options.AssetsFolder, IconPath), log);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"), log);
+        return new DesktopWindow(options, log, fonts, AudioStartup.Open(log));
+    }
+
+    /// <summary>Switches between a window and the whole screen (F11).</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    internal void UpdateAudio() => (Audio as RaylibAudioDevice)?.Update();
+
+    private static void SetIcon(string path, EngineLog log)
+    {
+        if (!File.Exists(path)) return;
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Warning($"The window icon '{path}' could not be read; the window keeps the default icon.");
+            return;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Fonts.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        if (Audio.IsAvailable) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using WordFloor.Engine.Input;
+
+namespace WordFloor.Engine.Desktop.Input;
+
+/// <summary>Reads the keyboard, mouse and first gamepad from raylib into the world's input, in view pixels.</summary>
+internal sealed class InputPoller
+{
+    // Key.Back is a phone's back button; desktops have none.
+    private static readonly KeyboardKey[] Keys = [.. Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Back)).Select(k => (KeyboardKey)k)];
+
+    private readonly StringBuilder _typed = new();
+
+    public void Poll(InputState input, Letterbox view)
+    {
+        PollKeys(input);
+        PollPointer(input, view);
+        PollTyping(input);
+        PollGamepad(input);
+    }
+
+    private static void PollKeys(InputState input)
+    {
+        foreach (var key in Keys)
+        {
+            if (Raylib.IsKeyPressed(key)) input.PressKey((Key)key);
+            if (Raylib.IsKeyReleased(key)) input.ReleaseKey((Key)key);
+        }
+    }
+
+    private static void PollPointer(InputState input, Letterbox view)
+    {
+        var position = view.WindowToView(Raylib.GetMousePosition());
+        input.MovePointer(position);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(position);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(position);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+    }
+
+    private void PollTyping(InputState input)
+    {
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
+        if (_typed.Length == 0) return;
+        input.Type(_typed.ToString());
+        _typed.Clear();
+    }
+
+    private static void PollGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            input.SetGamepadStick(Vector2.Zero);
+            return;
+        }
+        // raylib's stick y grows downwards; the game's joystick has up as +y.
+        input.SetGamepadStick(new Vector2(
+            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using WordFloor.Engine.Desktop.Fonts;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a world into the letterboxed view: background, the main camera's 3D scene,
+/// the UI, then the immediate-mode GUI. The bars around the view stay a neutral dark grey.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    public static readonly Raylib_cs.Color BarColor = new(22, 22, 26, 255);
+
+    private readonly SceneContents _scene = new();
+    private readonly CameraPass _pass = new();
+    private readonly BackgroundPainter _background = new();
+    private readonly MeshPainter _meshes = new();
+    private readonly LinePainter _lines = new();
+    private readonly FloorTextPainter _floorTexts;
+    private readonly SpritePainter _sprites;
+    private readonly ParticlePainter _particles = new();
+    private readonly UiPainter _ui;
+    private readonly GuiPainter _gui;
+    private readonly TextureCache _textures;
+
+    public FrameRenderer(FontLibrary fonts, EngineLog log)
+    {
+        _textures = new TextureCache(log);
+        var shapes = new ShapePainter();
+        var glyphs = new GlyphRunPainter();
+        _floorTexts = new FloorTextPainter(fonts);
+        _sprites = new SpritePainter(_textures);
+        _ui = new UiPainter(fonts, new UiImagePainter(_textures, shapes), glyphs);
+        _gui = new GuiPainter(fonts, shapes, glyphs);
+    }
+
+    public void Draw(World world, Letterbox view, int windowWidth, int windowHeight)
+    {
+        // Mirrored transforms flip windings; nothing here relies on culling.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(BarColor);
+        _scene.Gather(world);
+        _background.Draw(_scene.MainCamera, view);
+        if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
+        _ui.Draw(world, view);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        _gui.Draw(world, view);
+        Raylib.EndScissorMode();
+    }
+
+    private void Draw3D(World3D.Camera camera, Letterbox view, int windowWidth, int windowHeight)
+    {
+        _pass.Begin(camera, view, windowHeight);
+        _meshes.Draw(_scene);
+        // Flat things (the floor grid and text, pictures, sparks) test against the solids' depth
+        // but do not write it: they lie on each other, and their own order decides what shows.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        _sprites.Draw(_scene, _pass);
+        _lines.Draw(_scene, _pass);
+        _floorTexts.Draw(_scene);
+        _particles.Draw(_scene, _pass);
+        _pass.End(windowWidth, windowHeight);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _floorTexts.Dispose();
+        _particles.Dispose();
+        _textures.Dispose();
+    }
+}

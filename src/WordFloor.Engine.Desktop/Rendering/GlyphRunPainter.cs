@@ -1,0 +1,117 @@
+using System.Numerics;
+using WordFloor.Engine.Desktop.Fonts;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws laid-out glyphs (em boxes in a y-up layout space) from the font atlas nearest above their
+/// pixel size, with the four corner colours of each glyph's vertices spread over its picture.
+/// Consecutive glyphs of one atlas share a draw call.
+/// </summary>
+internal sealed class GlyphRunPainter
+{
+    private static readonly Vector2[] OutlineOffsets = [new(-1.5f, -1.5f), new(1.5f, -1.5f), new(-1.5f, 1.5f), new(1.5f, 1.5f)];
+
+    private uint _texture;
+
+    public void Draw(FontFace face, IReadOnlyList<TextGlyph> glyphs, IReadOnlyList<UiVertex> vertices, Matrix3x2 toWindow, Color outline, Color tint)
+    {
+        if (glyphs.Count == 0) return;
+        if (outline.A > 0)
+        {
+            var outlineColor = Paint.Times(outline.ToColor32(), tint);
+            foreach (var offset in OutlineOffsets)
+                DrawGlyphs(face, glyphs, vertices, toWindow, offset, outlineColor, tint);
+        }
+        DrawGlyphs(face, glyphs, vertices, toWindow, Vector2.Zero, null, tint);
+        Finish();
+    }
+
+    private void DrawGlyphs(FontFace face, IReadOnlyList<TextGlyph> glyphs, IReadOnlyList<UiVertex> vertices, Matrix3x2 toWindow,
+        Vector2 offset, Color32? solid, Color tint)
+    {
+        var scale = UiSpace.Scale(toWindow);
+        var upright = toWindow.M12 == 0 && toWindow.M21 == 0;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var atlas = face.AtlasFor(g.Size * scale);
+            if (atlas is null || !atlas.TryGetQuad(face.Resolve(g.Char), out var q)) continue;
+            Use(atlas.TextureId);
+            var left = g.X + q.Left * g.Size;
+            var top = g.Top - q.Top * g.Size;
+            var right = left + q.Width * g.Size;
+            var bottom = top - q.Height * g.Size;
+            var tl = Vector2.Transform(new Vector2(left, top), toWindow) + offset;
+            var tr = Vector2.Transform(new Vector2(right, top), toWindow) + offset;
+            var br = Vector2.Transform(new Vector2(right, bottom), toWindow) + offset;
+            var bl = Vector2.Transform(new Vector2(left, bottom), toWindow) + offset;
+            if (upright)
+            {
+                // Whole-pixel placement keeps upright glyphs sharp under bilinear filtering.
+                var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
+                tl += snap;
+                tr += snap;
+                br += snap;
+                bl += snap;
+            }
+            Quads.Reserve(4);
+            if (solid is { } c)
+            {
+                Quads.Vertex(tl, c, q.U0, q.V0);
+                Quads.Vertex(bl, c, q.U0, q.V1);
+                Quads.Vertex(br, c, q.U1, q.V1);
+                Quads.Vertex(tr, c, q.U1, q.V0);
+                continue;
+            }
+            var box = new CornerColors(vertices, i * 4, tint);
+            Quads.Vertex(tl, box.At(left, top), q.U0, q.V0);
+            Quads.Vertex(bl, box.At(left, bottom), q.U0, q.V1);
+            Quads.Vertex(br, box.At(right, bottom), q.U1, q.V1);
+            Quads.Vertex(tr, box.At(right, top), q.U1, q.V0);
+        }
+    }
+
+    private void Use(uint texture)
+    {
+        if (texture == _texture) return;
+        if (_texture != 0) Quads.End();
+        Quads.Begin(texture);
+        _texture = texture;
+    }
+
+    private void Finish()
+    {
+        if (_texture == 0) return;
+        Quads.End();
+        _texture = 0;
+    }
+
+    /// <summary>A glyph's four vertex colours, read at any point of (or beyond) its em box.</summary>
+    private readonly struct CornerColors
+    {
+        private readonly UiVertex _tl, _tr, _br, _bl;
+        private readonly Color _tint;
+
+        public CornerColors(IReadOnlyList<UiVertex> v, int first, Color tint)
+        {
+            _tl = v[first];
+            _tr = v[first + 1];
+            _br = v[first + 2];
+            _bl = v[first + 3];
+            _tint = tint;
+        }
+
+        public Color32 At(float x, float y)
+        {
+            var width = _tr.Position.X - _tl.Position.X;
+            var height = _tl.Position.Y - _bl.Position.Y;
+            var fx = width > 0 ? (x - _tl.Position.X) / width : 0;
+            var fy = height > 0 ? (_tl.Position.Y - y) / height : 0;
+            var top = Color32.Lerp(_tl.Color, _tr.Color, fx);
+            var bottom = Color32.Lerp(_bl.Color, _br.Color, fx);
+            return Paint.Times(Color32.Lerp(top, bottom, fy), _tint);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Immediate-mode quads and triangles through raylib's batch, with a colour at every corner.
+/// Quads that share a texture land in one draw call; a new texture starts another.
+/// </summary>
+internal static class Quads
+{
+    public static void Begin(uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public static void BeginTriangles()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+    }
+
+    public static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Makes room for a few more vertices, drawing the batch first when it is full.</summary>
+    public static void Reserve(int vertices) => Rlgl.CheckRenderBatchLimit(vertices);
+
+    public static void Vertex(Vector2 p, Color32 c, float u = 0, float v = 0)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public static void Vertex(Vector3 p, Color32 c, float u = 0, float v = 0)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>A 2D quad given clockwise on screen from its top left corner.</summary>
+    public static void Quad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color32 top, Color32 bottom)
+    {
+        Reserve(4);
+        // raylib's quads wind counter-clockwise in its y-down 2D space: top left, bottom left, bottom right, top right.
+        Vertex(tl, top);
+        Vertex(bl, bottom);
+        Vertex(br, bottom);
+        Vertex(tr, top);
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+using WordFloor.Engine.Resources;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the game's pictures, uploaded on first use (a PNG file, or pixels made by
+/// code) and again when code changes the pixels. Mipmaps keep pictures clean when drawn small.
+/// A picture that cannot be loaded is logged once and not drawn.
+/// </summary>
+internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
+{
+    private readonly Dictionary<Texture, Entry> _entries = [];
+
+    /// <summary>The texture to draw <paramref name="texture"/> with, or 0 when it cannot be drawn.</summary>
+    public uint Get(Texture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version && texture.Pixels is { } changed && entry.Gpu.Id != 0) Refresh(entry, texture, changed);
+            return entry.Gpu.Id;
+        }
+        entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        _entries[texture] = entry;
+        return entry.Gpu.Id;
+    }
+
+    private Texture2D Upload(Texture texture)
+    {
+        Texture2D gpu;
+        if (texture.Pixels is { } pixels)
+        {
+            fixed (byte* data = pixels)
+            {
+                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        else if (texture.FilePath is { } path && File.Exists(path))
+        {
+            gpu = Raylib.LoadTexture(path);
+        }
+        else gpu = default;
+        if (!Raylib.IsTextureValid(gpu))
+        {
+            log.Once("texture-bad:" + texture.Name, LogLevel.Warning,
+                $"Picture '{texture.Name}'{(texture.FilePath is { } p ? $" ({p})" : "")} could not be loaded; it is not drawn.");
+            return default;
+        }
+        Smooth(ref gpu);
+        return gpu;
+    }
+
+    private static void Refresh(Entry entry, Texture texture, byte[] pixels)
+    {
+        Raylib.UpdateTexture(entry.Gpu, pixels);
+        Smooth(ref entry.Gpu);
+        entry.Version = texture.Version;
+    }
+
+    private static void Smooth(ref Texture2D gpu)
+    {
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+            if (entry.Gpu.Id != 0) Raylib.UnloadTexture(entry.Gpu);
+        _entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+    }
+}

@@ -1,0 +1,56 @@
+using WordFloor.Engine.Desktop.Fonts;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI in the engine's order (canvases by sorting order, each depth first), clipping
+/// each element to its masks' rectangle and everything to the view.
+/// </summary>
+internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphRunPainter glyphs)
+{
+    private Rect? _clip;
+
+    public void Draw(World world, Letterbox view)
+    {
+        var space = new UiSpace(view);
+        var elements = UiTree.Collect(world);
+        _clip = null;
+        Scissor(view, null);
+        foreach (var element in elements)
+        {
+            if (element.Object.RectTransform is null) continue;
+            if (element.Clip != _clip) Scissor(view, element.Clip is { } c ? space.ToWindow(c) : null);
+            _clip = element.Clip;
+            DrawElement(element.Object, space);
+        }
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    private void DrawElement(GameObject go, UiSpace space)
+    {
+        // A mask told to hide its own picture still clips its children.
+        if (go.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true } graphic) continue;
+            var toWindow = space.LocalToWindow(go.Transform);
+            var tint = go.GetComponent<Button>()?.CurrentTint ?? Color.White;
+            switch (graphic)
+            {
+                case Image image: images.Draw(image, toWindow, tint); break;
+                case RawImage raw: images.Draw(raw, toWindow, tint); break;
+                case Text text: glyphs.Draw(fonts.Current, text.Glyphs, text.Vertices, toWindow, text.OutlineColor, tint); break;
+            }
+        }
+    }
+
+    private static void Scissor(Letterbox view, Rect? clip)
+    {
+        var area = new Rect(view.X, view.Y, view.Width, view.Height);
+        if (clip is { } c) area = area.Intersect(c);
+        int x = (int)MathF.Floor(area.X), y = (int)MathF.Floor(area.Y);
+        Raylib_cs.Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(area.XMax) - x), Math.Max(0, (int)MathF.Ceiling(area.YMax) - y));
+    }
+}
