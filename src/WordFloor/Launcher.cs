@@ -1,11 +1,16 @@
 using System.Reflection;
 using WordFloor.Engine;
 using WordFloor.Engine.Hosting;
+using WordFloor.Engine.Resources;
 using WordFloor.Engine.Scripting;
+using WordFloor.Game;
+using WordFloor.Game.Content;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
 
 namespace WordFloor;
 
-/// <summary>Reads the command line, picks a host, starts the first scene and runs until the end.</summary>
+/// <summary>Reads the command line, checks the data folder, picks a host, starts the first scene and runs to the end.</summary>
 public static class Launcher
 {
     public const int ExitOk = 0;
@@ -15,16 +20,20 @@ public static class Launcher
     public static string Version =>
         typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
+    public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         ProgramOptions options;
         IReadOnlyList<string>? script;
+        string startScene;
         try
         {
             options = ProgramOptions.Parse(args);
             if (options.ShowHelp) { stdout.WriteLine(ProgramOptions.Usage); return ExitOk; }
             if (options.ShowVersion) { stdout.WriteLine($"WordFloor {Version}"); return ExitOk; }
             script = ReadScript(options.ScriptFile);
+            startScene = StartScene(options);
         }
         catch (UsageException e)
         {
@@ -32,7 +41,15 @@ public static class Launcher
             stderr.WriteLine(ProgramOptions.Usage);
             return ExitUsage;
         }
-        return Play(options, script, stdout, stderr);
+        return Play(options, startScene, script, stdout, stderr);
+    }
+
+    private static string StartScene(ProgramOptions options)
+    {
+        if (options.Level is not { } level) return options.Scene;
+        return GameSetup.PrepareLevel(level, out var scene)
+            ? scene
+            : throw new UsageException($"bad value for --level: '{level}' (levels are 0 to {Game.Core.CommonLib.GetLevelTotalNum() - 1})");
     }
 
     private static IReadOnlyList<string>? ReadScript(string? path)
@@ -48,24 +65,81 @@ public static class Launcher
         }
     }
 
-    private static int Play(ProgramOptions options, IReadOnlyList<string>? script, TextWriter stdout, TextWriter stderr)
+    private static int Play(ProgramOptions options, string startScene, IReadOnlyList<string>? script, TextWriter stdout, TextWriter stderr)
     {
+        var dataDirectory = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataDirectory);
+        ConfigurePlatform(options, dataDirectory);
         var log = new EngineLog();
         log.AddSink(EngineLog.WriterSink(stderr));
-        var world = new World(new WorldServices { Log = log });
-        var host = new HeadlessHost(world);
-        if (!world.Scenes.IsRegistered(options.Scene))
+        using var instance = TakeDataFolder(dataDirectory, out var problem);
+        problem ??= DatabaseHealth.Check(dataDirectory);
+        using var logFile = problem is null ? OpenLogFile(dataDirectory, log) : null;
+
+        using var host = GameHost.Create(options, log, stderr);
+        if (host is null) return ExitFailed;
+        GameSetup.Install(host.World);
+        if (problem is not null) return ShowProblem(host, problem, stderr);
+        if (!host.World.Scenes.IsRegistered(startScene))
         {
-            stderr.WriteLine($"WordFloor: unknown scene '{options.Scene}'");
+            stderr.WriteLine($"WordFloor: unknown scene '{startScene}' (scenes: {string.Join(", ", host.World.Scenes.Names.Order())})");
             return ExitUsage;
         }
-        world.Scenes.Load(options.Scene);
-        if (script is null)
+        host.World.Scenes.Load(startScene);
+        return script is null ? host.RunUntilClosed() : RunScript(host.Frames, script, stdout, stderr);
+    }
+
+    private static void ConfigurePlatform(ProgramOptions options, string dataDirectory)
+    {
+        PlatformServices.DataDirectory = dataDirectory;
+        if (options.Seed is { } seed) PlatformServices.Random = GameRandom.Seeded(seed);
+        Network.ForcedOffline = options.Offline;
+    }
+
+    private static SingleInstance? TakeDataFolder(string dataDirectory, out string? problem)
+    {
+        try
         {
-            host.Run();
-            return ExitOk;
+            Directory.CreateDirectory(dataDirectory);
         }
-        var result = new ScriptRunner(host).Run(script);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The data folder {dataDirectory} cannot be created ({e.Message}).";
+            return null;
+        }
+        return SingleInstance.TryAcquire(dataDirectory, out problem);
+    }
+
+    private static StreamWriter? OpenLogFile(string dataDirectory, EngineLog log)
+    {
+        try
+        {
+            var writer = new StreamWriter(Path.Combine(dataDirectory, "log.txt"), append: false) { AutoFlush = true };
+            log.AddSink(EngineLog.WriterSink(writer));
+            return writer;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log file cannot be written ({e.Message}); logging to the terminal only.");
+            return null;
+        }
+    }
+
+    /// <summary>Tells the player what is wrong (in the window, if there is one) and leaves every file as it was.</summary>
+    private static int ShowProblem(GameHost host, string problem, TextWriter stderr)
+    {
+        stderr.WriteLine($"WordFloor: {problem}");
+        if (host.Frames.CanScreenshot)
+        {
+            StartupProblemScene.Message = problem;
+            host.World.Scenes.Load(StartupProblemScene.Name);
+            host.RunUntilClosed();
+        }
+        return ExitFailed;
+    }
+
+    private static int RunScript(IFrameHost frames, IReadOnlyList<string> script, TextWriter stdout, TextWriter stderr)
+    {
+        var result = new ScriptRunner(frames).Run(script);
         (result.Passed ? stdout : stderr).WriteLine(result.ToString());
         return result.ExitCode;
     }

@@ -47,7 +47,7 @@ public abstract class Behaviour : Component
     internal void RunOnGUI() => OnGUI();
     internal void RunOnDestroy() => OnDestroy();
 
-    /// <summary>Starts a frame-stepped routine owned by this behaviour; its first step runs next frame.</summary>
+    /// <summary>Starts a frame-stepped routine owned by this behaviour: its first step runs now, up to its first wait.</summary>
     public Routine StartCoroutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
     public void StopCoroutine(Routine? routine) => routine?.Stop();

@@ -56,8 +56,9 @@ internal sealed class Lifecycle(World world)
             if (ready.Count == 0) break;
             foreach (var b in ready)
             {
-                _toStart.Remove(b);
+                // An earlier start may have switched this one's object off: it starts when it is back on.
                 if (b.Destroyed || !b.IsActiveAndEnabled) continue;
+                _toStart.Remove(b);
                 b.Started = true;
                 world.RunGuarded(b, "Start", b.RunStart);
             }

@@ -7,11 +7,10 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
 
-    internal Routine(Behaviour owner, IEnumerator body, long startFrame)
+    internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         _stack.Push(body);
-        Wait = WaitState.ForTime(double.NegativeInfinity, startFrame + 1);
     }
 
     public Behaviour Owner { get; }
@@ -60,11 +59,16 @@ internal sealed class RoutineScheduler(World world)
 
     public int Count => _routines.Count(r => !r.IsDone);
 
+    /// <summary>
+    /// Runs the routine's first step at once, up to its first wait, as the game's sequences expect
+    /// (a wait of 0.75 s starts now); later steps run in the routine pass of later frames.
+    /// </summary>
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         if (owner.Destroyed) throw new InvalidOperationException($"{owner} is destroyed and cannot start a routine.");
-        var routine = new Routine(owner, body, world.Time.FrameCount);
-        _routines.Add(routine);
+        var routine = new Routine(owner, body);
+        if (!world.RunGuarded(owner, "routine", () => routine.Step(world.Time))) routine.Stop();
+        if (!routine.IsDone) _routines.Add(routine);
         return routine;
     }
 
@@ -76,7 +80,7 @@ internal sealed class RoutineScheduler(World world)
 
     public void StepAll()
     {
-        // Routines started during this pass wait for a later frame: their start frame is this one.
+        // Routines started during this pass have run their first step already; they go on next frame.
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {

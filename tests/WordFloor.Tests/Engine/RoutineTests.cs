@@ -45,22 +45,29 @@ public class RoutineTests
         runner.StartCoroutine(runner.Waits());
         kit.Frames(60);
 
-        // The first step runs on the frame after the start; 0.75 s at 60 frames a second is 45 frames.
+        // The first step runs at the start; 0.75 s at 60 frames a second is 45 frames.
         Assert.Equal(
         [
-            $"begin@{started + 1}", $"frame@{started + 2}", $"seconds@{started + 47}",
-            $"nested@{started + 47}", $"after-nested@{started + 49}",
+            $"begin@{started}", $"frame@{started + 1}", $"seconds@{started + 46}",
+            $"nested@{started + 46}", $"after-nested@{started + 48}",
         ], runner.Steps);
     }
 
     [Fact]
-    public void A_routine_started_with_no_wait_never_runs_inside_the_call_that_starts_it()
+    public void A_wait_of_zero_seconds_still_ends_on_a_later_frame()
     {
         var (kit, runner) = Setup();
-        runner.StartCoroutine(runner.Waits());
-        Assert.Empty(runner.Steps);
+        var done = false;
+        runner.StartCoroutine(Zero());
+        Assert.False(done);
         kit.Frames(1);
-        Assert.Single(runner.Steps);
+        Assert.True(done);
+
+        IEnumerator Zero()
+        {
+            yield return Wait.Seconds(0);
+            done = true;
+        }
     }
 
     [Fact]
@@ -69,7 +76,7 @@ public class RoutineTests
         var (kit, runner) = Setup();
         runner.StartCoroutine(runner.Waits());
         runner.Invoke(nameof(Runner.Delayed), 0.5f);
-        kit.Frames(2);
+        kit.Frames(1);
         kit.World.Destroy(runner.GameObject);
         kit.Frames(120);
 
@@ -104,7 +111,7 @@ public class RoutineTests
         var (kit, runner) = Setup();
         runner.StartCoroutine(Throwing());
         runner.StartCoroutine(runner.Waits());
-        kit.Frames(3);
+        kit.Frames(2);
 
         Assert.Equal(1, kit.World.ExceptionCount);
         Assert.Contains(kit.Log, l => l.Contains("routine of Runner on 'R' in scene 'S'") && l.Contains("boom"));

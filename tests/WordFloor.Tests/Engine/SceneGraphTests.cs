@@ -112,6 +112,24 @@ public class SceneGraphTests
         Assert.Equal(["Dialog", "Controller:found"], order);
     }
 
+    [Fact]
+    public void A_behaviour_switched_off_by_an_earlier_start_starts_once_it_is_switched_back_on()
+    {
+        var kit = new EngineTestKit();
+        Probe? late = null;
+        kit.Load("S", s =>
+        {
+            var panel = s.CreateObject("Panel");
+            s.CreateObject("Controller").AddComponent<Ordered>().Init([], -1, () => { panel.SetActive(false); return true; });
+            late = s.CreateObject("Grid", panel).AddComponent<Probe>();
+        });
+        Assert.DoesNotContain("start", late!.Events);
+
+        kit.World.Scenes.Active.Require("Panel").SetActive(true);
+        kit.Frames(1);
+        Assert.Equal(["awake", "start", "update"], late.Events);
+    }
+
     private sealed class Ordered : Behaviour
     {
         private List<string> _log = [];
@@ -122,7 +140,7 @@ public class SceneGraphTests
 
         public void Init(List<string> log, int order, Func<bool> check) => (_log, _order, _check) = (log, order, check);
 
-        protected override void Start() => _log.Add(_order == 0 ? $"{Name}:{(_check() ? "found" : "missing")}" : Name);
+        protected override void Start() => _log.Add(_order == 0 ? $"{Name}:{(_check() ? "found" : "missing")}" : _check() ? Name : "");
     }
 
     [Fact]

@@ -10,7 +10,7 @@ using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ui;
 
-[Collection(SharedStateCollection.Name)]
+[Collection(GameStateCollection.Name)]
 public class DialogTests
 {
     /// <summary>A dialog that records the answers it routes, as a scene's subclass would.</summary>

@@ -12,7 +12,7 @@ using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ui;
 
-[Collection(SharedStateCollection.Name)]
+[Collection(GameStateCollection.Name)]
 public class BackgroundTests
 {
     private static (EngineTestKit Kit, Camera Camera) Scene()
@@ -122,7 +122,7 @@ public class BackgroundTests
     }
 }
 
-[Collection(SharedStateCollection.Name)]
+[Collection(GameStateCollection.Name)]
 public class ListLayoutTests
 {
     [Theory]

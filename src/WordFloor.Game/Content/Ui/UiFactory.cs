@@ -103,6 +103,10 @@ public static class UiFactory
         return go.AddComponent<Button>();
     }
 
+    /// <summary>An object that plays one of the game's sound effects ("Sounds/" + clip name).</summary>
+    public static AudioSource SoundEffect(Scene scene, string name, string clipName, float volume = 1) =>
+        Sound(scene, name, scene.World.Resources.Load<AudioClip>("Sounds/" + clipName), null, volume);
+
     /// <summary>An object that carries a sound clip, found by name by the scene's code.</summary>
     public static AudioSource Sound(Scene scene, string name, AudioClip? clip, GameObject? parent = null, float volume = 1)
     {

@@ -1,0 +1,95 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Content.Characters;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Content.Puzzle;
+
+/// <summary>
+/// The floor of a puzzle scene: camera and lights, the giant answer text, the four walls, the
+/// character with every figure, clouds (3D), weather and fireworks. The floor is the plane z = 0
+/// seen from negative z; walls stand out of it toward the camera.
+/// </summary>
+public static class PlayFieldContent
+{
+    public sealed record Parts(Camera Camera, Transform Player);
+
+    private static readonly Vector3 PlayerStart = new(16, 14, 0);
+
+    public static Parts Build(Scene scene, bool threeD)
+    {
+        var camera = MainCamera(scene, threeD);
+        Lights(scene, threeD);
+        FloorText(scene, threeD);
+        foreach (var wall in new[] { "CubeXLeft", "CubeXRight", "CubeYTop", "CubeYBottom" }) Wall(scene, wall);
+        var player = Player(scene, threeD);
+        if (threeD) PuzzleClouds.Build(scene);
+        PuzzleEffects.Weather(scene, camera.GameObject);
+        PuzzleEffects.Fireworks(scene);
+        return new Parts(camera, player);
+    }
+
+    /// <summary>Close to the floor, so only part of the answer shows until the player walks or asks for a hint.</summary>
+    private static Camera MainCamera(Scene scene, bool threeD)
+    {
+        var go = scene.CreateObject("Main Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.FarClip = 3000;
+        go.AddComponent<SkyGradient>();
+        if (threeD)
+        {
+            go.Transform.LocalPosition = PlayerStart + new Vector3(0, -21, -17);
+            go.Transform.LocalEulerAngles = new Vector3(-42, 0, 0);
+        }
+        else go.Transform.LocalPosition = PlayerStart + new Vector3(0, 0, -25);
+        return camera;
+    }
+
+    private static void Lights(Scene scene, bool threeD)
+    {
+        var sun = scene.CreateObject("Directional Light").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(35, -25, 0);
+        sun.Intensity = 0.9f;
+        if (!threeD) return;
+        var fill = scene.CreateObject("Directional Light2").AddComponent<Light>();
+        fill.Transform.LocalEulerAngles = new Vector3(-20, 150, 0);
+        fill.Intensity = 0.45f;
+        fill.Color = Color.FromBytes(210, 225, 255);
+    }
+
+    /// <summary>Each character about 50 units wide in 2D and 64 in 3D, starting at the left of the grid.</summary>
+    private static void FloorText(Scene scene, bool threeD)
+    {
+        var go = scene.CreateObject("BigText");
+        go.Transform.LocalPosition = threeD ? new Vector3(0, 40, -0.05f) : new Vector3(7, 26, -0.05f);
+        var text = go.AddComponent<TextMesh3D>();
+        text.CharacterSize = threeD ? 64 : 50;
+        text.Anchor = TextAnchor.MiddleLeft;
+        text.Color = Color.FromBytes(34, 40, 62);
+        text.Bold = true;
+    }
+
+    private static void Wall(Scene scene, string name)
+    {
+        var mesh = scene.CreateObject(name).AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cube;
+        mesh.Color = Color.FromBytes(255, 138, 110);
+    }
+
+    /// <summary>"Player" walks; "MainMoveObj" under it turns; under that stand the figures, one shown.</summary>
+    private static Transform Player(Scene scene, bool threeD)
+    {
+        var player = scene.CreateObject("Player");
+        player.Transform.LocalPosition = PlayerStart;
+        var turn = scene.CreateObject("MainMoveObj", player);
+        foreach (var name in UnlockPersonSceneLib.gThingFileName.Skip(1))
+        {
+            var figure = CharacterModel.Build(scene, turn, name);
+            figure.Transform.LocalScale = new Vector3(threeD ? 1.25f : 1.1f);
+        }
+        return player.Transform;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.World3D;
+
+namespace WordFloor.Game.Content.Puzzle;
+
+/// <summary>Snow and steam that travel with the camera, and the firework effect of a right answer.</summary>
+public static class PuzzleEffects
+{
+    public static void Weather(Scene scene, GameObject camera)
+    {
+        var weather = scene.CreateObject("Weather", camera);
+        var snow = Effect(scene, "Snow", weather, ParticlePreset.Snow, new Vector3(0, 9, 14));
+        snow.Volume = new Vector3(26, 1, 8);
+        snow.Rate = 30;
+        snow.Lifetime = 7;
+        snow.Speed = 2.6f;
+        snow.StartSize = 0.22f;
+        snow.Gravity = Vector3.Zero;
+        snow.Palette = [Color.White, new Color(0.9f, 0.95f, 1f)];
+        var steam = Effect(scene, "VolumeSteam", weather, ParticlePreset.Steam, new Vector3(0, -10, 14));
+        steam.Volume = new Vector3(26, 1, 3);
+        steam.Rate = 10;
+        steam.Lifetime = 4.5f;
+        steam.Speed = 2.2f;
+        steam.StartSize = 2.4f;
+        steam.Gravity = Vector3.Zero;
+        steam.Palette = [new Color(1, 1, 1, 0.35f), new Color(0.92f, 0.96f, 1f, 0.3f)];
+    }
+
+    public static void Fireworks(Scene scene)
+    {
+        var fireworks = Effect(scene, "FireworkEffect", null, ParticlePreset.Fireworks, Vector3.Zero);
+        fireworks.PlayOnAwake = false;
+        fireworks.Looping = false;
+        fireworks.Rate = 80;
+        fireworks.Lifetime = 1.4f;
+        fireworks.Speed = 1.5f;
+        fireworks.StartSize = 0.1f;
+        fireworks.Gravity = new Vector3(0, -0.7f, 0);
+        fireworks.Palette =
+        [
+            Color.FromBytes(255, 80, 80), Color.FromBytes(255, 200, 40), Color.FromBytes(80, 220, 120),
+            Color.FromBytes(80, 170, 255), Color.FromBytes(220, 110, 255),
+        ];
+    }
+
+    private static ParticleSystem Effect(Scene scene, string name, GameObject? parent, ParticlePreset preset, Vector3 position)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Transform.LocalPosition = position;
+        var effect = go.AddComponent<ParticleSystem>();
+        effect.Preset = preset;
+        return effect;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Content.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Play;
+
+namespace WordFloor.Game.Content.Puzzle;
+
+/// <summary>
+/// The answer input area: a row of answer cells, the arrow under the input cell, the pool of 24
+/// characters, and the confirm and close controls. The area is 1080 wide and centred, and the
+/// answer row's content starts at its left edge, so a cell at x sits over the arrow at x - 540.
+/// </summary>
+public static class PuzzleInputArea
+{
+    private const float AreaHeight = 1260;
+
+    public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
+    {
+        var area = UiFactory.Rect(scene, "InputAnswerArea", canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, AreaHeight));
+        var card = UiFactory.Panel(area, new Color(1, 1, 1, 0.97f), 60);
+        card.GradientBottom = Theme.PaperShade;
+        area.AddComponent<Animator>();
+        area.AddComponent<PanelSlide>();
+        AnswerRow(scene, area, controller, click);
+        Arrow(scene, area);
+        Pool(scene, area, controller, click);
+        var confirm = UiFactory.Rect(scene, "AnswerConfirmButton", area, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 150));
+        var plate = UiFactory.Panel(confirm, Theme.Leaf, 75);
+        plate.GradientBottom = Color.Lerp(Theme.Leaf, Color.Black, 0.15f);
+        UiFactory.ChildLabel(scene, confirm, Lang.Pick("OK", "确定", "確定"), Theme.ButtonSize + 6, Color.White).Bold = true;
+        confirm.AddComponent<Button>().OnClick.AddListener(controller.InputAnswerConfirmProcess);
+        var close = UiFactory.IconButton(scene, "AnswerCloseButton", area, new Vector2(1, 1), new Vector2(-30, -30), 110, Icon(scene, "close"), Theme.Slate);
+        close.OnClick.AddListener(controller.HideAnswerInputArea, click);
+    }
+
+    private static void AnswerRow(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
+    {
+        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -70), 230, out _);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(200, 200);
+        grid.Spacing = new Vector2(40, 0);
+        grid.ConstraintCount = 4;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 130);
+        cell.Require<Image>().OutlineColor = Theme.Sky;
+        cell.Require<Image>().OutlineWidth = 8;
+        var script = cell.AddComponent<AnswerWordClickProgram>();
+        script.gMainProgram = controller;
+        script.gButtonClickAudio = click;
+        cell.AddComponent<Button>().OnClick.AddListener(script.AnswerCellProcess);
+    }
+
+    private static void Arrow(Scene scene, GameObject area)
+    {
+        var arrow = UiFactory.Rect(scene, "ArrowImage", area, new Vector2(0.5f, 1), new Vector2(0, -325), new Vector2(100, 100));
+        arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Coral).RaycastTarget = false;
+    }
+
+    private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
+    {
+        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -400), 660, out var view);
+        view.AddComponent<ScrollRect>().Content = content.RectTransform;
+        view.Require<ScrollRect>().Viewport = content.Parent!.RectTransform;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(150, 150);
+        grid.Spacing = new Vector2(10, 20);
+        grid.ConstraintCount = 6;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.FitHeight = true;
+        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100);
+        cell.Require<Image>().OutlineColor = Color.FromBytes(200, 214, 232);
+        cell.Require<Image>().OutlineWidth = 5;
+        var script = cell.AddComponent<ChooseWordClickProgram>();
+        script.gMainProgram = controller;
+        script.gButtonClickAudio = click;
+        cell.AddComponent<Button>().OnClick.AddListener(script.ChooseWordProcess);
+    }
+
+    /// <summary>A full-width scroll view at the top of the area with "Viewport/Content"; returns the content.</summary>
+    private static GameObject ScrollView(Scene scene, GameObject area, string name, Vector2 position, float height, out GameObject view)
+    {
+        view = UiFactory.Rect(scene, name, area, new Vector2(0.5f, 1), position, new Vector2(1080, height));
+        var viewport = UiFactory.Stretched(scene, "Viewport", view);
+        viewport.AddComponent<RectMask2D>();
+        var content = scene.CreateUiObject("Content", viewport);
+        var rt = content.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(0, height);
+        return content;
+    }
+
+    private static GameObject Cell(Scene scene, GameObject content, string name, Color color, float fontSize)
+    {
+        var cell = scene.CreateUiObject(name, content);
+        cell.RectTransform!.SizeDelta = new Vector2(150, 150);
+        UiFactory.Panel(cell, color, 30);
+        var label = UiFactory.ChildLabel(scene, cell, "", fontSize, Theme.Ink, 4);
+        label.Bold = true;
+        return cell;
+    }
+
+    private static Sprite? Icon(Scene scene, string name) => scene.World.Resources.Load<Sprite>("Icons/" + name);
+}

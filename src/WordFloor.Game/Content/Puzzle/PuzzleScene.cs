@@ -1,0 +1,30 @@
+using WordFloor.Engine;
+using WordFloor.Game.Content.Dialogs;
+using WordFloor.Game.Content.Ui;
+using WordFloor.Game.Play;
+
+namespace WordFloor.Game.Content.Puzzle;
+
+/// <summary>The two puzzle scenes, "MainScene001" (2D) and "MainScene03D" (3D): one builder, two floors.</summary>
+public static class PuzzleScene
+{
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register("MainScene001", s => Build(s, threeD: false));
+        scenes.Register("MainScene03D", s => Build(s, threeD: true));
+    }
+
+    private static void Build(Scene scene, bool threeD)
+    {
+        var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
+        UiFactory.SoundEffect(scene, "AnswerRight", "AnswerRight");
+        UiFactory.SoundEffect(scene, "GameError", "GameError");
+        UiFactory.SoundEffect(scene, "ReturnSound", "ReturnSound", 0.7f);
+        var controller = scene.CreateObject("MainSceneProgramObj").AddComponent<MainSceneProgram>();
+        var field = PlayFieldContent.Build(scene, threeD);
+        var canvas = UiFactory.Canvas(scene);
+        PuzzleHud.Build(scene, canvas, controller, click, field);
+        PuzzleInputArea.Build(scene, canvas, controller, click);
+        AlertDialogContent.Build<MainAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+    }
+}

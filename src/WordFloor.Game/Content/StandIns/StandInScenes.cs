@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Content.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Content.StandIns;
+
+/// <summary>
+/// Small home, level and scoreboard scenes that make the puzzle playable end to end until the
+/// menu scenes are built: a title with a start button, the levels of each type with their lock
+/// state, and the score of the last attempt with retry, next and back.
+/// </summary>
+public static class StandInScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register("HomeScene", BuildHome);
+        scenes.Register("LevelScene", BuildLevels);
+        scenes.Register("ScoreboardScene", BuildScoreboard);
+    }
+
+    private static GameObject Backdrop(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<SkyGradient>();
+        CommonLib.gBackgroundType = 1;
+        CommonLib.ChangeBackground(camera.Require<Camera>());
+        return UiFactory.Canvas(scene);
+    }
+
+    private static void BuildHome(Scene scene)
+    {
+        var canvas = Backdrop(scene);
+        var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
+        var title = UiFactory.Centered(scene, "TitleText", canvas, new Vector2(0, 420), new Vector2(1000, 260));
+        var label = UiFactory.Label(title, Lang.Pick("漫步识字趣", "漫步识字趣", "漫步識字趣"), 170, Color.White);
+        label.Bold = true;
+        label.OutlineColor = new Color(0, 0.2f, 0.45f, 0.6f);
+        var gradient = title.AddComponent<GUITextGradient>();
+        gradient.topColor = new Color32(255, 255, 255, 255);
+        gradient.bottomColor = new Color32(255, 214, 90, 255);
+        var name = UiFactory.Centered(scene, "NameText", canvas, new Vector2(0, 240), new Vector2(900, 120));
+        UiFactory.Label(name, "WordFloor", 80, Theme.SkyDeep).Bold = true;
+        var start = scene.CreateObject("HomeStandIn").AddComponent<SceneMover>();
+        UiFactory.TextButton(scene, "StartButton", canvas, new Vector2(0, -250), new Vector2(560, 170), Lang.Pick("Start", "开始", "開始"), Theme.Coral)
+            .OnClick.AddListener(() => start.Go("LevelScene", click));
+    }
+
+    private static void BuildLevels(Scene scene)
+    {
+        var canvas = Backdrop(scene);
+        var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
+        var mover = scene.CreateObject("LevelStandIn").AddComponent<SceneMover>();
+        var unlocked = UnlockedLevels();
+        for (var t = 0; t < CommonLib.gLevelCount.Length; t++)
+        {
+            var type = t;
+            var caption = $"{t / 2 + 1}{Lang.Pick(" char ", "字 ", "字 ")}{(t % 2 == 0 ? "2D" : "3D")}";
+            var tab = UiFactory.TextButton(scene, $"LevelTypeTab{t}", canvas, new Vector2(-405 + t % 4 * 270, 820 - t / 4 * 130), new Vector2(250, 110), caption,
+                t == CommonLib.gLevelType ? Theme.SkyDeep : Theme.Slate);
+            tab.GameObject.Child("Text").Require<Text>().FontSize = 40;
+            tab.OnClick.AddListener(() => { CommonLib.gLevelType = type; mover.Go("LevelScene", click); });
+        }
+        var view = UiFactory.Centered(scene, "Scroll View", canvas, new Vector2(0, -150), new Vector2(1040, 1450));
+        view.AddComponent<Image>().Color = Color.Clear;
+        var viewport = UiFactory.Stretched(scene, "Viewport", view);
+        viewport.AddComponent<RectMask2D>();
+        var content = scene.CreateUiObject("Content", viewport);
+        content.RectTransform!.AnchorMin = new Vector2(0, 1);
+        content.RectTransform.AnchorMax = new Vector2(1, 1);
+        content.RectTransform.Pivot = new Vector2(0.5f, 1);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(180, 180);
+        grid.Spacing = new Vector2(25, 25);
+        grid.ConstraintCount = 5;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.FitHeight = true;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.RectTransform;
+        scroll.Viewport = viewport.RectTransform;
+        var first = CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType);
+        for (var id = first; id <= CommonLib.GetLevelTypeEndLevelId(CommonLib.gLevelType); id++)
+        {
+            var level = id;
+            var open = id == first || unlocked.Contains(id);
+            var button = UiFactory.TextButton(scene, "LevelGroup" + id.ToString("000", CultureInfo.InvariantCulture), content, Vector2.Zero, grid.CellSize,
+                (id - first + 1).ToString(CultureInfo.InvariantCulture), open ? Theme.Leaf : Theme.Slate);
+            button.Interactable = open;
+            button.OnClick.AddListener(() => { CommonLib.gLevelId = level; mover.Go(CommonLib.GetMainSceneName(level), click); });
+        }
+    }
+
+    private static HashSet<int> UnlockedLevels()
+    {
+        var db = new SQLiteHelper();
+        var rows = db.SelectFullData("levelRecord", "level_unlock = 1");
+        var ids = new HashSet<int>();
+        while (rows.Read()) ids.Add(rows.GetInt32(rows.GetOrdinal("game_level_id")));
+        rows.Close();
+        db.CloseDatabase();
+        return ids;
+    }
+
+    private static void BuildScoreboard(Scene scene)
+    {
+        var canvas = Backdrop(scene);
+        var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
+        var mover = scene.CreateObject("ScoreboardStandIn").AddComponent<SceneMover>();
+        var card = UiFactory.Centered(scene, "ScoreCard", canvas, new Vector2(0, 200), new Vector2(880, 700));
+        UiFactory.Panel(card, Theme.Paper);
+        var score = UiFactory.Rect(scene, "ScoreText", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(800, 260));
+        UiFactory.Label(score, CommonLib.gLevelCurrentScore.ToString(CultureInfo.InvariantCulture), 200, CommonLib.gLevelCurrentScore > 0 ? Theme.Leaf : Theme.Coral).Bold = true;
+        var best = UiFactory.Rect(scene, "BestScoreText", card, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(800, 100));
+        UiFactory.Label(best, Lang.Pick("Best: ", "最佳：", "最佳：") + CommonLib.gLevelBestScore.ToString(CultureInfo.InvariantCulture), Theme.BodySize, Theme.SoftInk);
+        UiFactory.TextButton(scene, "RetryButton", canvas, new Vector2(-280, -350), new Vector2(480, 160), Lang.Pick("Retry", "重玩", "重玩"), Theme.Sky)
+            .OnClick.AddListener(() => mover.Go(CommonLib.GetMainSceneName(CommonLib.gLevelId), click));
+        var next = UiFactory.TextButton(scene, "NextButton", canvas, new Vector2(280, -350), new Vector2(480, 160), Lang.Pick("Next", "下一关", "下一關"), Theme.Leaf);
+        next.Interactable = CommonLib.gLevelCurrentScore > 0 && CommonLib.gLevelId + 1 < CommonLib.GetLevelTotalNum();
+        next.OnClick.AddListener(() => { CommonLib.MoveToNextLevel(); mover.Go(CommonLib.GetMainSceneName(CommonLib.gLevelId), click); });
+        UiFactory.TextButton(scene, "LevelsButton", canvas, new Vector2(0, -560), new Vector2(480, 160), Lang.Pick("Levels", "关卡", "關卡"), Theme.Slate)
+            .OnClick.AddListener(() => mover.Go("LevelScene", click));
+    }
+
+    /// <summary>Plays the click and loads a scene 0.2 s later, as every scene change after a click does.</summary>
+    private sealed class SceneMover : Behaviour
+    {
+        protected override void Update()
+        {
+            if (!World.Input.BackPressed) return;
+            var previous = CommonLib.GetPreviousSceneName(Scene.Name);
+            if (previous is null) World.Quit();
+            else World.Scenes.Load(previous);
+        }
+
+        public void Go(string sceneName, AudioSource click)
+        {
+            if (CommonLib.gSoundEnableFlag) click.Play();
+            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, sceneName, 0.2f));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using WordFloor.Engine;
+using WordFloor.Game.Content;
+using WordFloor.Game.Content.Puzzle;
+using WordFloor.Game.Content.StandIns;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game;
+
+/// <summary>Puts the game into a world: its scenes, its generated resources, and the font of the language.</summary>
+public static class GameSetup
+{
+    public const string FirstScene = "HomeScene";
+
+    public static void Install(World world)
+    {
+        PuzzleScene.Register(world.Scenes);
+        StandInScenes.Register(world.Scenes);
+        StartupProblemScene.Register(world.Scenes);
+        world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;
+    }
+
+    /// <summary>Readies the shared state for starting straight in the puzzle of a global level; false when there is no such level.</summary>
+    public static bool PrepareLevel(int levelId, out string sceneName)
+    {
+        sceneName = "";
+        if (levelId < 0 || levelId >= CommonLib.GetLevelTotalNum()) return false;
+        CommonLib.gLevelId = levelId;
+        CommonLib.gLevelType = CommonLib.GetLevelTypeOfLevelId(levelId);
+        sceneName = CommonLib.GetMainSceneName(levelId);
+        return true;
+    }
+}

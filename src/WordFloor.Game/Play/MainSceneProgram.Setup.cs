@@ -1,0 +1,79 @@
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Game.Play;
+
+/// <summary>Setting a puzzle up: the level's records, the answer, the pool, and each new try.</summary>
+public sealed partial class MainSceneProgram
+{
+    private void InitialData()
+    {
+        ReadRecord();
+        gScore = 0;
+        if (gTimerStartFlag)
+        {
+            gTimeRunFlag = false;
+            gTimer = gTimerInitialValue;
+            gTimerWaitForSeconds = Wait.Seconds(1);
+            StartCoroutine(SetTime(gTimerWaitForSeconds));
+        }
+        MainSceneLib.gMainSceneType = 2 + CommonLib.gLevelType % 2;
+        MainSceneLib.GetTopicDatas();
+        var answers = MainSceneLib.gLevelAnswerStringArr
+            ?? throw new InvalidOperationException($"There is no puzzle list for level type {CommonLib.gLevelType}; the puzzle cannot be set up.");
+        gTopicText = answers[CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType)];
+        gAnswerWordTopicNum = gTopicText.Length;
+        gIsArrowImageFirstShow = false;
+        gGridLineNumX += 12 * gTopicText.Length;
+    }
+
+    private void ReadRecord()
+    {
+        var db = new SQLiteHelper();
+        var condition = "game_level_id = " + CommonLib.gLevelId.ToString(CultureInfo.InvariantCulture);
+        CommonLib.gLevelBestScore = 0;
+        CommonLib.gLevelGameOverSuccessCnt = 0;
+        var levels = db.SelectFullData("levelRecord", condition);
+        while (levels.Read())
+        {
+            CommonLib.gLevelBestScore = levels.GetInt32(levels.GetOrdinal("level_best_score"));
+            CommonLib.gLevelGameOverSuccessCnt = levels.GetInt32(levels.GetOrdinal("level_success_cnt"));
+        }
+        levels.Close();
+        var plays = db.SelectFullData("gameTimesRecord", condition);
+        while (plays.Read()) gLevelPlayTimes = plays.GetInt32(plays.GetOrdinal("game_play_times"));
+        plays.Close();
+        gLevelPlayTimes++;
+        db.WriteGamePlayTimesRecord(CommonLib.gLevelId, gLevelPlayTimes);
+        gUnlockList = [.. Enumerable.Range(1, UnlockPersonSceneLib.gDefaultUnlockedRange)];
+        var unlocks = db.SelectFullData("unlockRecord", "lock_type = 1");
+        while (unlocks.Read())
+        {
+            if (unlocks.GetInt32(unlocks.GetOrdinal("unlock")) == 1)
+                gUnlockList.Add(unlocks.GetInt32(unlocks.GetOrdinal("lock_id")));
+        }
+        unlocks.Close();
+        db.CloseDatabase();
+    }
+
+    private List<char> GenerateChooseWordList() =>
+        ChoosePool.Build(gTopicText, MainSceneLib.gLevelAnswerStringArr!, gChooseWordNum, gChooseWordSortFlag, PlatformServices.Random);
+
+    public void Restart()
+    {
+        gPromptTimes = 0;
+        foreach (var cell in gAnswerWordObjTextComp) cell.Value = "";
+        gChooseWordList = GenerateChooseWordList();
+        for (var i = 0; i < gChooseWordNum; i++) gChooseWordWordObjTextComp[i].Value = gChooseWordList[i].ToString();
+        gBigTextObj!.Require<Engine.World3D.TextMesh3D>().Text = gTopicText;
+        if (gTimerStartFlag)
+        {
+            gTimeRunFlag = true;
+            gTimer = gTimerInitialValue;
+            ShowTimer();
+        }
+    }
+}

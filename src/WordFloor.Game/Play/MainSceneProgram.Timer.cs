@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Play;
+
+/// <summary>The count-down: one tick a second, darker at 30, 20 and 10 seconds, and the time-out at 0.</summary>
+public sealed partial class MainSceneProgram
+{
+    private static readonly Color FloorTextAt20 = new(0.5f, 0.9f, 0.9f, 1);
+    private static readonly Color FloorTextAt10 = new(0.3f, 0.7f, 0.7f, 1);
+
+    private IEnumerator SetTime(Wait pWaitForSeconds)
+    {
+        if (!gGameRunFlag) yield break;
+        yield return pWaitForSeconds;
+        while (true)
+        {
+            if (gGameRunFlag && gTimeRunFlag) Tick();
+            if (gTimeRunFlag && gTimer == 0) TimeOutProcess();
+            if (!gGameRunFlag) yield break;
+            yield return pWaitForSeconds;
+        }
+    }
+
+    private void Tick()
+    {
+        gTimer = gTimerAddFlag ? gTimer + 1 : gTimer - 1;
+        ShowTimer();
+        switch (gTimer)
+        {
+            case 30:
+                Darken(2);
+                break;
+            case 20:
+                Darken(3);
+                RecolourFloorText(FloorTextAt20);
+                break;
+            case 10:
+                Darken(4);
+                RecolourFloorText(FloorTextAt10);
+                Scene.Require("Directional Light").SetActive(false);
+                if (MainSceneLib.gMainSceneType == 3) Scene.Require("Directional Light2").SetActive(false);
+                break;
+        }
+    }
+
+    private void Darken(int backgroundType)
+    {
+        CommonLib.gBackgroundType = backgroundType;
+        CommonLib.ChangeBackground(MainCamera);
+    }
+
+    // On a dark sky the dark floor text would vanish: it turns light cyan.
+    private void RecolourFloorText(Color color)
+    {
+        if (CommonLib.gIsBackgroundDeep) gBigTextObj!.Require<TextMesh3D>().Color = color;
+    }
+
+    private void ShowTimer() => gTimerText!.Value = gTimer.ToString(CultureInfo.InvariantCulture);
+
+    private void TimeOutProcess()
+    {
+        gTimeRunFlag = false;
+        gJoystick!.SetActive(false);
+        gAnswerButton!.SetActive(false);
+        StartCoroutine(GameErrorProcess("timeout"));
+    }
+}

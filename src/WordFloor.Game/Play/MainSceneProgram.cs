@@ -1,0 +1,110 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Input;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+
+namespace WordFloor.Game.Play;
+
+/// <summary>
+/// The controller of the two puzzle scenes: one attempt at one level, from set-up to game over.
+/// Its concerns live in partial files: set-up, answer entry, timer, outcome, play field, movement.
+/// </summary>
+public sealed partial class MainSceneProgram : Behaviour
+{
+    /// <summary>The rewarded-video unit of the puzzle scenes, for hints and extra chances.</summary>
+    public const string PuzzleRewardedUnitId = "wordfloor-puzzle-rewarded";
+
+    // Configuration: constants of the build, set here and changed by nothing.
+    public readonly bool hasAdsBanner = false;
+    public readonly string? adsRewardUnitId = PuzzleRewardedUnitId;
+    public readonly string? adsRewardUnitIdForPrompt = PuzzleRewardedUnitId;
+    public readonly int gAgainMaxTimes = 0;
+    public readonly int gAgainStarNum = 10;
+    public readonly int gPromptMaxTimes = 2;
+    public readonly int gPromptStarNum = 10;
+    public readonly bool gScoreMoreZeroReturnBoard = true;
+    public readonly bool gShowPauseButtonFlag = true;
+    public readonly bool gTimerStartFlag = true;
+    public readonly bool gTimerAddFlag = false;
+    public readonly int gTimerInitialValue = 60;
+    public readonly bool gTimerShowOnTitle = true;
+    public readonly int gTargetFrameRate = -1;
+    public readonly int gChooseWordNum = 24;
+    public readonly bool gChooseWordSortFlag = false;
+    public int gGridLineNumX = 2;
+    public int gGridLineNumY = 14;
+    public readonly float gGridLineBetweenDist = 5.3f;
+
+    // Puzzle state.
+    public bool gGameRunFlag = true;
+    public bool gTimeRunFlag = true;
+    public int gLevelPlayTimes;
+    public bool gIsGameOverSuccessFlag;
+    public int gAgainTimes;
+    public int gPromptTimes;
+    public int gScore;
+    public int gTimer;
+    public Wait? gTimerWaitForSeconds;
+    public string gTopicText = "";
+    public int gAnswerWordTopicNum;
+    public int gAnswerInputIndex;
+    public List<char> gChooseWordList = [];
+    public bool gIsArrowImageFirstShow;
+    public List<int> gUnlockList = [];
+
+    // Scene objects and widgets, found when the scene starts.
+    public Text? gTitleText;
+    public Text? gTimerText;
+    public GameObject? gPauseButton;
+    public MainAlertDialogProgram? gDialogProgram;
+    public GameObject? gJoystick;
+    public TouchJoystick? gTouchControllerComp;
+    public GameObject? gMainMoveObj;
+    public Animator? gGirlAnimatorController;
+    public GameObject? gBigTextObj;
+    public LineRenderer? gLineRenderer;
+    public GameObject? gGameOverImage;
+    public GameObject? gAnswerScrollViewContent;
+    public GameObject? gAnswerWordOriginal;
+    public GameObject[] gAnswerWordObj = [];
+    public Image[] gAnswerWordObjImageComp = [];
+    public Text[] gAnswerWordObjTextComp = [];
+    public GameObject? gChooseScrollViewContent;
+    public GameObject? gChooseWordOriginal;
+    public GameObject[] gChooseWordWordObj = [];
+    public Image[] gChooseWordWordObjImageComp = [];
+    public Text[] gChooseWordWordObjTextComp = [];
+    public GameObject? gAnswerButton;
+    public GameObject? gAnswerInputAreaObj;
+    public Animator? gAnimatorController;
+    public GameObject? gArrowImage;
+    public GameObject? gReturnPreviousSceneButton;
+    public GameObject? gFireworkEffect;
+    public AudioSource? gReturnSoundAudio;
+
+    private Camera MainCamera => Scene.MainCamera ?? throw new InvalidOperationException($"Scene '{Scene.Name}' has no main camera.");
+
+    protected override void Start()
+    {
+        ApplyFrameRate();
+        FindObjectsAndComponents();
+        InitialData();
+        InitialView();
+        Restart();
+    }
+
+    protected override void Update()
+    {
+        if (HandleBackKey()) return;
+        TurnWithJoystick();
+    }
+
+    protected override void OnDestroy() => SceneEnd();
+
+    private void ApplyFrameRate()
+    {
+        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
+        else if (Core.CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = Core.CommonLib.gTargetFrameRate;
+    }
+}

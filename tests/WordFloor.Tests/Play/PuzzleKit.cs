@@ -1,0 +1,119 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Hosting;
+using WordFloor.Engine.Scripting;
+using WordFloor.Engine.Ui;
+using WordFloor.Game;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Play;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Tests.Play;
+
+/// <summary>A puzzle scene running headless on the test's data folder, driven like a player would.</summary>
+internal sealed class PuzzleKit
+{
+    private PuzzleKit(World world, HeadlessHost host)
+    {
+        World = world;
+        Host = host;
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public List<string> Log { get; } = [];
+    public Scene Scene => World.Scenes.Active;
+    public MainSceneProgram Puzzle => Scene.Require("MainSceneProgramObj").Require<MainSceneProgram>();
+
+    /// <summary>Starts the puzzle of a global level in a language, with a seeded random generator.</summary>
+    public static PuzzleKit Start(int levelId, int language = 1, int seed = 1)
+    {
+        CommonLib.gIsChineseLanguage = language;
+        PlatformServices.Random = GameRandom.Seeded(seed);
+        var world = new World(new WorldServices { Resources = new WordFloor.Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")) });
+        var kit = new PuzzleKit(world, new HeadlessHost(world));
+        world.Log.AddSink((level, message) => kit.Log.Add($"{level}: {message}"));
+        GameSetup.Install(world);
+        Assert.True(GameSetup.PrepareLevel(levelId, out var scene));
+        world.Scenes.Load(scene);
+        kit.Host.RunFrame();
+        return kit;
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Host.RunFrame();
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+
+    /// <summary>Runs a script of player actions; fails the test with the script's message.</summary>
+    public void Play(params string[] lines)
+    {
+        var result = new ScriptRunner(Host).Run(lines);
+        Assert.True(result.Passed, result + "\n" + string.Join("\n", Log));
+    }
+
+    public void Click(string name) => Play($"click {name}");
+
+    /// <summary>Opens the input area and picks the characters of a word from the pool.</summary>
+    public void Type(string word)
+    {
+        if (!IsInputAreaOpen) Play("click AnswerButton", "wait 0.4");
+        foreach (var c in word) Click(CellNameOfPoolChar(c));
+    }
+
+    /// <summary>The area is showing (or sliding in) rather than closed or sliding out.</summary>
+    public bool IsInputAreaOpen => Puzzle.gAnswerInputAreaObj!.ActiveSelf && !Puzzle.gAnimatorController!.GetBool("pAnimReverse");
+
+    public string CellNameOfPoolChar(char c)
+    {
+        var index = Puzzle.gChooseWordList.IndexOf(c);
+        Assert.True(index >= 0, $"'{c}' is not in the pool");
+        return $"ChooseWord{index:000}";
+    }
+
+    public string[] AnswerCells() => [.. Puzzle.gAnswerWordObjTextComp.Select(t => t.Value)];
+
+    /// <summary>Runs frames until a scene of that name shows (or fails after a bound).</summary>
+    public void RunUntilScene(string name, double maxSeconds = 20)
+    {
+        for (var i = 0; i < maxSeconds * 60 && World.Scenes.Active.Name != name; i++) Host.RunFrame();
+        Assert.Equal(name, World.Scenes.Active.Name);
+    }
+
+    public static (int Best, int Success)? LevelRow(int levelId)
+    {
+        var db = new SQLiteHelper();
+        var rows = db.SelectFullData("levelRecord", $"game_level_id = {levelId}");
+        (int, int)? found = null;
+        while (rows.Read()) found = (rows.GetInt32(rows.GetOrdinal("level_best_score")), rows.GetInt32(rows.GetOrdinal("level_success_cnt")));
+        rows.Close();
+        db.CloseDatabase();
+        return found;
+    }
+
+    public static int? LevelTypeOfRow(int levelId)
+    {
+        var db = new SQLiteHelper();
+        var rows = db.SelectFullData("levelRecord", $"game_level_id = {levelId}");
+        int? type = null;
+        while (rows.Read()) type = rows.GetInt32(rows.GetOrdinal("level_type"));
+        rows.Close();
+        db.CloseDatabase();
+        return type;
+    }
+
+    public static int PlayCount(int levelId)
+    {
+        var db = new SQLiteHelper();
+        var rows = db.SelectFullData("gameTimesRecord", $"game_level_id = {levelId}");
+        var count = 0;
+        while (rows.Read()) count = rows.GetInt32(rows.GetOrdinal("game_play_times"));
+        rows.Close();
+        db.CloseDatabase();
+        return count;
+    }
+
+    public Text TextOf(string name) => Scene.Require(name).Require<Text>();
+}
