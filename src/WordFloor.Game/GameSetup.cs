@@ -13,6 +13,7 @@ public static class GameSetup
 
     public static void Install(World world)
     {
+        GameResources.Register(world.Resources);
         PuzzleScene.Register(world.Scenes);
         StandInScenes.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);

@@ -1,4 +1,5 @@
 using WordFloor.Engine;
+using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Resources;
 
@@ -8,14 +9,14 @@ namespace WordFloor;
 public sealed class GameHost : IDisposable
 {
     private readonly Action _run;
-    private readonly IDisposable? _window;
+    private readonly Action _dispose;
 
-    private GameHost(World world, IFrameHost frames, Action run, IDisposable? window)
+    private GameHost(World world, IFrameHost frames, Action run, Action dispose)
     {
         World = world;
         Frames = frames;
         _run = run;
-        _window = window;
+        _dispose = dispose;
     }
 
     public World World { get; }
@@ -25,12 +26,44 @@ public sealed class GameHost : IDisposable
     public static GameHost? Create(ProgramOptions options, EngineLog log, TextWriter stderr)
     {
         var resources = new ResourceStore(Launcher.AssetsRoot) { Log = log };
-        _ = stderr;
+        return options.Headless ? Headless(options, log, resources) : Windowed(options, log, resources, stderr);
+    }
+
+    private static GameHost Headless(ProgramOptions options, EngineLog log, ResourceStore resources)
+    {
         var world = new World(new WorldServices { Log = log, Resources = resources });
         world.Screen.Width = options.WindowWidth;
         world.Screen.Height = options.WindowHeight;
-        var headless = new HeadlessHost(world);
-        return new GameHost(world, headless, () => headless.Run(), null);
+        var host = new HeadlessHost(world);
+        return new GameHost(world, host, () => host.Run(), () => { });
+    }
+
+    private static GameHost? Windowed(ProgramOptions options, EngineLog log, ResourceStore resources, TextWriter stderr)
+    {
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open(new DesktopOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                Fullscreen = options.Fullscreen,
+                AssetsFolder = Launcher.AssetsRoot,
+                IgnorePlayerInput = options.ScriptFile is not null,
+            }, log);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            stderr.WriteLine(e.Message);
+            return null;
+        }
+        var world = new World(new WorldServices { Log = log, Resources = resources, Fonts = window.Fonts, Audio = window.Audio });
+        var host = new DesktopHost(window, world);
+        return new GameHost(world, host, host.Run, () =>
+        {
+            host.Dispose();
+            window.Dispose();
+        });
     }
 
     public int RunUntilClosed()
@@ -39,5 +72,5 @@ public sealed class GameHost : IDisposable
         return Launcher.ExitOk;
     }
 
-    public void Dispose() => _window?.Dispose();
+    public void Dispose() => _dispose();
 }

@@ -33,11 +33,11 @@ public static class PuzzleEffects
         var fireworks = Effect(scene, "FireworkEffect", null, ParticlePreset.Fireworks, Vector3.Zero);
         fireworks.PlayOnAwake = false;
         fireworks.Looping = false;
-        fireworks.Rate = 80;
-        fireworks.Lifetime = 1.4f;
-        fireworks.Speed = 1.5f;
-        fireworks.StartSize = 0.1f;
-        fireworks.Gravity = new Vector3(0, -0.7f, 0);
+        fireworks.Rate = 140;
+        fireworks.Lifetime = 1.6f;
+        fireworks.Speed = 3.2f;
+        fireworks.StartSize = 0.28f;
+        fireworks.Gravity = new Vector3(0, -0.9f, 0);
         fireworks.Palette =
         [
             Color.FromBytes(255, 80, 80), Color.FromBytes(255, 200, 40), Color.FromBytes(80, 220, 120),
