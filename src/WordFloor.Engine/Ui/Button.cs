@@ -12,10 +12,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>How a button that cannot be used now looks: greyed and see-through.</summary>
+    public Color DisabledTint { get; set; } = new(0.8f, 0.8f, 0.8f, 0.5f);
+
     public bool IsPressed { get; private set; }
 
     /// <summary>The tint to draw the target graphic with now.</summary>
-    public Color CurrentTint => IsPressed && Interactable ? PressedTint : Color.White;
+    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;
 
     public void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
 
