@@ -26,6 +26,8 @@ public sealed class ScriptRunner(IFrameHost host)
 
     public ScriptResult Run(IReadOnlyList<string> lines)
     {
+        // A script starts on the first scene as the player first sees it.
+        if (_world.Scenes.HasPendingLoad) host.RunFrame();
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i].Trim();

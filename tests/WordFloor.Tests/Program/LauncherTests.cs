@@ -1,0 +1,143 @@
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Program;
+
+[Collection(GameStateCollection.Name)]
+public class LauncherTests : GameStateFixture
+{
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Launcher.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private string Script(params string[] lines)
+    {
+        var path = Path.Combine(DataDirectory, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(new[] { "--jump" }, "unknown option '--jump'")]
+    [InlineData(new[] { "--window", "big" }, "bad value for --window: 'big'")]
+    [InlineData(new[] { "--window", "10x10" }, "bad value for --window: '10x10'")]
+    [InlineData(new[] { "--seed", "x" }, "bad value for --seed: 'x'")]
+    [InlineData(new[] { "--level", "680" }, "bad value for --level: '680' (levels are 0 to 679)")]
+    [InlineData(new[] { "--level", "-1" }, "bad value for --level: '-1'")]
+    [InlineData(new[] { "--data-dir" }, "option --data-dir needs a value")]
+    [InlineData(new[] { "--script", "/no/such/script.txt" }, "cannot read the script file '/no/such/script.txt'")]
+    public void A_bad_command_line_names_what_is_wrong_shows_the_usage_and_exits_2(string[] args, string message)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.StartsWith("WordFloor: " + message, err);
+        Assert.Contains("Usage: WordFloor [options]", err);
+    }
+
+    [Fact]
+    public void Help_and_version_print_and_exit_0()
+    {
+        Assert.Contains("--data-dir DIR", Run("--help").Out);
+        Assert.Matches(@"^WordFloor \d+\.\d+\.\d+", Run("--version").Out);
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_exits_2_naming_it()
+    {
+        var (code, _, err) = Run("--headless", "--data-dir", DataDirectory, "--scene", "Moon", "--script", Script("frames 1"));
+        Assert.Equal(2, code);
+        Assert.Contains("unknown scene 'Moon'", err);
+    }
+
+    [Fact]
+    public void A_headless_script_plays_level_zero_to_the_scoreboard_with_a_right_answer()
+    {
+        var (code, output, err) = Run("--headless", "--data-dir", DataDirectory, "--seed", "4", "--level", "0", "--script", Script(
+            "expect-scene MainScene001",
+            "expect-text TitleText 60",
+            "click AnswerButton",
+            "wait 0.5",
+            "click-text 一",
+            "click AnswerConfirmButton",
+            "wait 5",
+            "expect-scene ScoreboardScene",
+            "expect-text ScoreText 60"));
+
+        Assert.True(code == 0, err);
+        Assert.Contains("script passed", output);
+        Assert.Equal((60, 1), Play.PuzzleKit.LevelRow(0));
+        Assert.Equal((0, 0), Play.PuzzleKit.LevelRow(1));
+    }
+
+    [Fact]
+    public void A_headless_script_with_a_wrong_answer_ends_on_the_scoreboard_with_nothing()
+    {
+        var (code, _, err) = Run("--headless", "--data-dir", DataDirectory, "--level", "240", "--script", Script(
+            "click AnswerButton",
+            "wait 0.5",
+            "click-text 二",
+            "click-text 一",
+            "click AnswerConfirmButton",
+            "wait 3",
+            "expect-scene ScoreboardScene",
+            "expect-text ScoreText 0"));
+
+        Assert.True(code == 0, err);
+        Assert.Null(Play.PuzzleKit.LevelRow(241));
+    }
+
+    [Fact]
+    public void A_failing_script_line_exits_1_naming_the_line()
+    {
+        var (code, _, err) = Run("--headless", "--data-dir", DataDirectory, "--script", Script("frames 2", "expect-scene LevelScene"));
+        Assert.Equal(1, code);
+        Assert.Contains("line 2: expected scene 'LevelScene', but 'HomeScene' is showing", err);
+    }
+
+    [Fact]
+    public void A_damaged_save_file_is_reported_by_name_and_left_as_it_was()
+    {
+        var save = Path.Combine(DataDirectory, "database.sqlite");
+        var junk = Enumerable.Range(0, 5000).Select(i => (byte)(i * 7)).ToArray();
+        File.WriteAllBytes(save, junk);
+        var (code, _, err) = Run("--headless", "--data-dir", DataDirectory, "--script", Script("frames 1"));
+
+        Assert.Equal(1, code);
+        Assert.Contains(save, err);
+        Assert.Equal(junk, File.ReadAllBytes(save));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_stops()
+    {
+        using var first = WordFloor.Game.Platform.SingleInstance.TryAcquire(DataDirectory, out _);
+        Assert.NotNull(first);
+        var (code, _, err) = Run("--headless", "--data-dir", DataDirectory, "--script", Script("frames 1"));
+        Assert.Equal(1, code);
+        Assert.Contains($"WordFloor is already running with the data folder {DataDirectory}.", err);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_cannot_open_and_the_player_is_told_to_use_headless()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var (code, _, err) = Run("--data-dir", DataDirectory);
+            Assert.Equal(1, code);
+            Assert.Contains("needs a display", err);
+            Assert.Contains("--headless", err);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+}
