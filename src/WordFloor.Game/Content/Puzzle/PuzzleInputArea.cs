@@ -39,7 +39,7 @@ public static class PuzzleInputArea
 
     private static void AnswerRow(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -70), 230, out _);
+        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -70), 230);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(200, 200);
         grid.Spacing = new Vector2(40, 0);
@@ -63,9 +63,7 @@ public static class PuzzleInputArea
 
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -400), 660, out var view);
-        view.AddComponent<ScrollRect>().Content = content.RectTransform;
-        view.Require<ScrollRect>().Viewport = content.Parent!.RectTransform;
+        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -400), 660);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(150, 150);
         grid.Spacing = new Vector2(10, 20);
@@ -82,18 +80,10 @@ public static class PuzzleInputArea
     }
 
     /// <summary>A full-width scroll view at the top of the area with "Viewport/Content"; returns the content.</summary>
-    private static GameObject ScrollView(Scene scene, GameObject area, string name, Vector2 position, float height, out GameObject view)
+    private static GameObject ScrollView(Scene scene, GameObject area, string name, Vector2 position, float height)
     {
-        view = UiFactory.Rect(scene, name, area, new Vector2(0.5f, 1), position, new Vector2(1080, height));
-        var viewport = UiFactory.Stretched(scene, "Viewport", view);
-        viewport.AddComponent<RectMask2D>();
-        var content = scene.CreateUiObject("Content", viewport);
-        var rt = content.RectTransform!;
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(0, height);
-        return content;
+        var view = UiFactory.Rect(scene, name, area, new Vector2(0.5f, 1), position, new Vector2(1080, height));
+        return UiFactory.ScrollList(scene, view, height);
     }
 
     private static GameObject Cell(Scene scene, GameObject content, string name, Color color, float fontSize)

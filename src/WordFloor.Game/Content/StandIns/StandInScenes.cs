@@ -70,21 +70,13 @@ public static class StandInScenes
         }
         var view = UiFactory.Centered(scene, "Scroll View", canvas, new Vector2(0, -150), new Vector2(1040, 1450));
         view.AddComponent<Image>().Color = Color.Clear;
-        var viewport = UiFactory.Stretched(scene, "Viewport", view);
-        viewport.AddComponent<RectMask2D>();
-        var content = scene.CreateUiObject("Content", viewport);
-        content.RectTransform!.AnchorMin = new Vector2(0, 1);
-        content.RectTransform.AnchorMax = new Vector2(1, 1);
-        content.RectTransform.Pivot = new Vector2(0.5f, 1);
+        var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(180, 180);
         grid.Spacing = new Vector2(25, 25);
         grid.ConstraintCount = 5;
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.FitHeight = true;
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = content.RectTransform;
-        scroll.Viewport = viewport.RectTransform;
         var first = CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType);
         for (var id = first; id <= CommonLib.GetLevelTypeEndLevelId(CommonLib.gLevelType); id++)
         {

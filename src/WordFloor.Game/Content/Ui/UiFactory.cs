@@ -41,6 +41,26 @@ public static class UiFactory
         return go;
     }
 
+    /// <summary>
+    /// A vertical scroll list: the view, its clipping "Viewport" and the "Content" the items go in,
+    /// which spans the view's width and grows down from its top. Returns the content.
+    /// </summary>
+    public static GameObject ScrollList(Scene scene, GameObject view, float contentHeight)
+    {
+        var viewport = Stretched(scene, "Viewport", view);
+        viewport.AddComponent<RectMask2D>();
+        var content = scene.CreateUiObject("Content", viewport);
+        var rt = content.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(0, contentHeight);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = rt;
+        scroll.Viewport = viewport.RectTransform;
+        return content;
+    }
+
     public static Image Panel(GameObject go, Color color, float cornerRadius = Theme.CornerRadius)
     {
         var image = go.AddComponent<Image>();
