@@ -6,8 +6,12 @@ namespace WordFloor.Game.Content.Audio;
 /// part must fill the loop exactly, so a bar lost in a transcription shows at once.</summary>
 internal sealed class Arrangement(Tempo tempo, double beats)
 {
-    /// <summary>Music sits under the effect sounds, which peak higher.</summary>
-    private const float Peak = 0.7f;
+    /// <summary>The average level of every piece, so switching music does not jump in loudness; it sits
+    /// under the effect sounds.</summary>
+    private const float Loudness = 0.11f;
+
+    /// <summary>Above this, peaks are rounded off rather than scaled.</summary>
+    private const float SoftKnee = 0.7f;
 
     private const double Tolerance = 1e-6;
 
@@ -29,7 +33,12 @@ internal sealed class Arrangement(Tempo tempo, double beats)
         Groove.Play(_mix, steps, kit, stepBeats, tempo);
     }
 
-    public AudioClip ToLoop(string name) => _mix.ToLoop(name, Peak);
+    public AudioClip ToLoop(string name)
+    {
+        var clip = _mix.ToLoop(name);
+        SampleMath.ScaleToLoudness(clip.Samples, Loudness, SoftKnee);
+        return clip;
+    }
 
     private void CheckFills(double partBeats, string what)
     {

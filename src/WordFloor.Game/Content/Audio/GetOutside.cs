@@ -66,7 +66,7 @@ internal static class GetOutside
         var song = new Arrangement(Tempo, melody.Beats);
         song.Part(melody, Voices.Lead, 0.5f);
         song.Echo(0.75, 0.22f);
-        song.Part(Tune.Chart(Chart, BassBars), Voices.Bass, 0.6f);
+        song.Part(Tune.Chart(Chart, BassBars), Voices.Bass, 0.45f);
         song.Part(Tune.Chart(Chart, KeysBars), Voices.Keys, 0.12f);
         song.Drums(KickAndSnare, Kit, 0.5);
         song.Drums(Hats, Kit, 0.5);

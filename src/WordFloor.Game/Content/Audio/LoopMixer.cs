@@ -42,12 +42,9 @@ internal sealed class LoopMixer : ITimeline
         Feedback(_track, delay, feedback);
     }
 
-    /// <summary>The loop as a clip. It takes over the mixer's samples: this is the mixer's last use.</summary>
-    public AudioClip ToLoop(string name, float peak)
-    {
-        SampleMath.ScaleToPeak(_track, peak);
-        return new AudioClip(name, Synth.SampleRate, _track);
-    }
+    /// <summary>The loop as a clip, its samples as summed. It takes over the mixer's samples: this is the
+    /// mixer's last use.</summary>
+    public AudioClip ToLoop(string name) => new(name, Synth.SampleRate, _track);
 
     /// <summary>samples[i] += feedback × samples[i - delay], a block one delay long at a time: each
     /// block reads only samples that already hold all their echoes.</summary>

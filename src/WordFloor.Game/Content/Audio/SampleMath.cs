@@ -26,6 +26,23 @@ internal static class SampleMath
         if (loudest > 0) Scale(samples, peak / loudest);
     }
 
+    /// <summary>Scales the samples to an average (RMS) level, then rounds off any peak above
+    /// <paramref name="knee"/> so that none reaches 1: pieces of different kinds sound equally loud,
+    /// and the rare peak that a plucked attack or a drum adds is only softened.</summary>
+    public static void ScaleToLoudness(Span<float> samples, float rms, float knee)
+    {
+        var sum = 0.0;
+        foreach (var s in samples) sum += s * s;
+        var current = Math.Sqrt(sum / Math.Max(1, samples.Length));
+        if (current == 0) return;
+        Scale(samples, (float)(rms / current));
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var over = Math.Abs(samples[i]) - knee;
+            if (over > 0) samples[i] = MathF.CopySign(knee + (1 - knee) * MathF.Tanh(over / (1 - knee)), samples[i]);
+        }
+    }
+
     private static void Scale(Span<float> target, float gain)
     {
         var width = Vector<float>.Count;
