@@ -36,7 +36,7 @@ internal sealed class LoopMixer : ITimeline
     public void Echo(double delaySeconds, float feedback)
     {
         var delay = Math.Clamp(Synth.Samples(delaySeconds), 1, _track.Length);
-        var end = _track[^Math.Min(_track.Length, delay * EchoLeadDelays)..];
+        var end = Preceding(delay * EchoLeadDelays);
         Feedback(end, delay, feedback);
         SampleMath.AddScaled(_track, end.AsSpan(end.Length - delay), feedback);
         Feedback(_track, delay, feedback);
@@ -45,6 +45,16 @@ internal sealed class LoopMixer : ITimeline
     /// <summary>The loop as a clip, its samples as summed. It takes over the mixer's samples: this is the
     /// mixer's last use.</summary>
     public AudioClip ToLoop(string name) => new(name, Synth.SampleRate, _track);
+
+    /// <summary>The <paramref name="count"/> samples heard before the loop starts again: its end, and
+    /// before that the loop once more where it is shorter than <paramref name="count"/>.</summary>
+    private float[] Preceding(int count)
+    {
+        var preceding = new float[count];
+        var from = (_track.Length - count % _track.Length) % _track.Length;
+        for (var i = 0; i < count; i++) preceding[i] = _track[(from + i) % _track.Length];
+        return preceding;
+    }
 
     /// <summary>samples[i] += feedback × samples[i - delay], a block one delay long at a time: each
     /// block reads only samples that already hold all their echoes.</summary>

@@ -42,7 +42,8 @@ internal static class Oscillator
     /// the same on every run.</summary>
     public static void Noise(Span<float> into, uint seed, float gain = 1)
     {
-        var state = seed | 1; // xorshift never leaves zero
+        // Spread the seed over all bits, so nearby seeds give unrelated noise; xorshift must not start at 0.
+        var state = Math.Max(1u, unchecked(seed * 2654435761u + 0x9E3779B9u));
         for (var i = 0; i < into.Length; i++)
         {
             state ^= state << 13;

@@ -27,7 +27,7 @@ internal static class SampleMath
     }
 
     /// <summary>Scales the samples to an average (RMS) level, then rounds off any peak above
-    /// <paramref name="knee"/> so that none reaches 1: pieces of different kinds sound equally loud,
+    /// <paramref name="knee"/> so that none goes past 1: pieces of different kinds sound equally loud,
     /// and the rare peak that a plucked attack or a drum adds is only softened.</summary>
     public static void ScaleToLoudness(Span<float> samples, float rms, float knee)
     {
