@@ -6,6 +6,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
@@ -37,6 +38,13 @@ public static class StandInScenes
 
     private static void BuildHome(Scene scene)
     {
+        // Until a language is chosen the interface follows the system's.
+        if (CommonLib.gIsChineseLanguage == -1)
+        {
+            var system = SystemLanguage.Current;
+            CommonLib.gIsChineseLanguage = system == "ChineseTraditional" ? 2 : system.StartsWith("Chinese", StringComparison.Ordinal) ? 1 : 0;
+            scene.World.FontName = Lang.FontFace;
+        }
         var canvas = Backdrop(scene);
         var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
         var title = UiFactory.Centered(scene, "TitleText", canvas, new Vector2(0, 420), new Vector2(1000, 260));
