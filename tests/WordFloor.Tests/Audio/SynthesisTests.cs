@@ -65,38 +65,24 @@ public sealed class SynthesisTests
     }
 
     [Theory]
-    [InlineData(200, 0.9, 1.0)]
-    [InlineData(8000, 0, 0.1)]
-    public void A_low_pass_keeps_the_lows_and_takes_the_highs(double hz, double lowest, double highest)
+    [InlineData("low-pass 500", 200, 0.9, 1.0)]
+    [InlineData("low-pass 500", 8000, 0, 0.1)]
+    [InlineData("high-pass 500", 8000, 0.9, 1.0)]
+    [InlineData("high-pass 500", 100, 0, 0.25)]
+    [InlineData("band-pass 1000", 1000, 0.95, 1.05)]
+    [InlineData("band-pass 1000", 200, 0, 0.3)]
+    [InlineData("band-pass 1000", 5000, 0, 0.3)]
+    public void A_filter_keeps_its_band_and_takes_the_rest(string filter, double hz, double lowest, double highest)
     {
-        var sound = Sine(hz);
+        var sound = new float[AudioProbe.Rate / 2];
+        Oscillator.Add(sound, Waveform.Sine, hz);
 
-        Filters.LowPass(sound, 500);
-
-        Assert.InRange(AudioProbe.Amplitude(AudioProbe.Window(sound, 0.1, 0.5), hz), lowest, highest);
-    }
-
-    [Theory]
-    [InlineData(8000, 0.9, 1.0)]
-    [InlineData(100, 0, 0.25)]
-    public void A_high_pass_keeps_the_highs_and_takes_the_lows(double hz, double lowest, double highest)
-    {
-        var sound = Sine(hz);
-
-        Filters.HighPass(sound, 500);
-
-        Assert.InRange(AudioProbe.Amplitude(AudioProbe.Window(sound, 0.1, 0.5), hz), lowest, highest);
-    }
-
-    [Theory]
-    [InlineData(1000, 0.95, 1.05)]
-    [InlineData(200, 0, 0.3)]
-    [InlineData(5000, 0, 0.3)]
-    public void A_band_pass_keeps_its_band(double hz, double lowest, double highest)
-    {
-        var sound = Sine(hz);
-
-        Filters.BandPass(sound, 1000, 1000, q: 2);
+        switch (filter)
+        {
+            case "low-pass 500": Filters.LowPass(sound, 500); break;
+            case "high-pass 500": Filters.HighPass(sound, 500); break;
+            default: Filters.BandPass(sound, 1000, 1000, q: 2); break;
+        }
 
         Assert.InRange(AudioProbe.Amplitude(AudioProbe.Window(sound, 0.1, 0.5), hz), lowest, highest);
     }
@@ -151,13 +137,6 @@ public sealed class SynthesisTests
         var later = AudioProbe.Amplitude(AudioProbe.Window(sound, 0.3, 0.35), 552);
         Assert.InRange(later / early, Math.Exp(-1) * 0.95, Math.Exp(-1) * 1.05);
         Assert.InRange(early, 0.8 * Math.Exp(-0.625) * 0.95, 0.8 * Math.Exp(-0.625) * 1.05);
-    }
-
-    private static float[] Sine(double hz)
-    {
-        var sound = new float[AudioProbe.Rate / 2];
-        Oscillator.Add(sound, Waveform.Sine, hz);
-        return sound;
     }
 
     private static int SignChanges(ReadOnlySpan<float> samples)

@@ -4,28 +4,10 @@ namespace WordFloor.Game.Content.Audio;
 internal static class Filters
 {
     /// <summary>One-pole low-pass (6 dB an octave above the cutoff): takes the edge off bright waves.</summary>
-    public static void LowPass(Span<float> sound, double cutoffHz)
-    {
-        var a = Coefficient(cutoffHz);
-        var low = 0f;
-        for (var i = 0; i < sound.Length; i++)
-        {
-            low = Follow(low, sound[i], a);
-            sound[i] = low;
-        }
-    }
+    public static void LowPass(Span<float> sound, double cutoffHz) => OnePole(sound, cutoffHz, keepLow: true);
 
     /// <summary>One-pole high-pass: the sound less what the low-pass would keep.</summary>
-    public static void HighPass(Span<float> sound, double cutoffHz)
-    {
-        var a = Coefficient(cutoffHz);
-        var low = 0f;
-        for (var i = 0; i < sound.Length; i++)
-        {
-            low = Follow(low, sound[i], a);
-            sound[i] -= low;
-        }
-    }
+    public static void HighPass(Span<float> sound, double cutoffHz) => OnePole(sound, cutoffHz, keepLow: false);
 
     /// <summary>Resonant band-pass (a state-variable filter in trapezoidal form, stable at any
     /// cutoff) whose centre moves exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>
@@ -49,9 +31,16 @@ internal static class Filters
         }
     }
 
-    /// <summary>One step of the one-pole low-pass, low + a·(x − low), arranged so that only one fused
-    /// multiply-add waits on the step before.</summary>
-    private static float Follow(float low, float x, float a) => MathF.FusedMultiplyAdd(1 - a, low, a * x);
-
-    private static float Coefficient(double cutoffHz) => (float)(1 - Math.Exp(-2 * Math.PI * cutoffHz / Synth.SampleRate));
+    /// <summary>Follows the sound with low += a·(x − low), arranged so that only one fused multiply-add
+    /// waits on the step before, and keeps either the follower or what it misses.</summary>
+    private static void OnePole(Span<float> sound, double cutoffHz, bool keepLow)
+    {
+        var a = (float)(1 - Math.Exp(-2 * Math.PI * cutoffHz / Synth.SampleRate));
+        var low = 0f;
+        for (var i = 0; i < sound.Length; i++)
+        {
+            low = MathF.FusedMultiplyAdd(1 - a, low, a * sound[i]);
+            sound[i] = keepLow ? low : sound[i] - low;
+        }
+    }
 }

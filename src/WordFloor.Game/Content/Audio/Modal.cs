@@ -7,20 +7,21 @@ internal readonly record struct Partial(double Ratio, double Amplitude, double D
 /// <summary>Struck bodies (bells, bars, tines, wood) as the sum of their decaying modes.</summary>
 internal static class Modal
 {
+    /// <summary>A mode is followed until it has fallen by 80 dB (e to the 9.2).</summary>
+    private const double AudibleDecays = 9.2;
+
     /// <summary>Adds the ringing of the modes, struck at the first sample of the span.</summary>
     public static void Strike(Span<float> into, double hz, ReadOnlySpan<Partial> partials)
     {
         foreach (var partial in partials)
         {
             var w = 2 * Math.PI * hz * partial.Ratio / Synth.SampleRate;
+            // A mode too near half the sample rate cannot be carried; it would fold back as a false tone.
             if (w < Math.PI * 0.9) Ring(into, w, partial.Amplitude, partial.Decay);
         }
     }
 
-    /// <summary>A mode is followed until it has fallen by 80 dB (e to the 9.2).</summary>
-    private const double AudibleDecays = 9.2;
-
-    /// <summary>A damped sine from a two-pole resonator, y[n] = A rⁿ sin(wn): two multiplications a
+    /// <summary>A damped sine from a two-pole resonator, y[n] = A rⁿ sin(wn): a few multiplications a
     /// sample instead of a sine and an exponential. The state starts at y[-1], y[-2] of that curve.</summary>
     private static void Ring(Span<float> into, double w, double amplitude, double decay)
     {

@@ -35,7 +35,7 @@ internal static class Voices
     {
         Oscillator.Add(s, Waveform.Pulse, hz, 0.6f);
         Oscillator.Add(s, Waveform.Square, hz * 1.004, 0.4f);
-        Filters.LowPass(s, Math.Min(hz * 5, 7000));
+        Soften(s, Math.Min(hz * 5, 7000));
     });
 
     /// <summary>A soft, breathy flute: a triangle with a trace of its octave.</summary>
@@ -57,7 +57,7 @@ internal static class Voices
     {
         Oscillator.Add(s, Waveform.Saw, hz, 0.7f);
         Oscillator.Add(s, Waveform.Square, hz * 0.998, 0.3f);
-        Filters.LowPass(s, Math.Min(hz * 3.5, 5000));
+        Soften(s, Math.Min(hz * 3.5, 5000));
     });
 
     public static float[] Keys(double hz, double held) => KeysShape.Shape(held, s => Modal.Strike(s, hz, TineModes));
@@ -73,6 +73,14 @@ internal static class Voices
 
     /// <summary>A round plucked bass, like an upright's.</summary>
     public static float[] PluckedBass(double hz, double held) => Plucked(BassStringShape, hz, held, brightness: 0.2, ringSeconds: 0.6);
+
+    /// <summary>Two low-passes in a row (12 dB an octave): bright waves keep their colour but lose the
+    /// fizz that tires the ear when a sound is heard over and over.</summary>
+    private static void Soften(float[] sound, double cutoffHz)
+    {
+        Filters.LowPass(sound, cutoffHz);
+        Filters.LowPass(sound, cutoffHz);
+    }
 
     private static float[] Plucked(Envelope shape, double hz, double held, double brightness, double ringSeconds)
     {
