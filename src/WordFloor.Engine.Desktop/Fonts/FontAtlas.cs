@@ -25,18 +25,54 @@ public sealed unsafe class FontAtlas : IDisposable
     public bool TryGetQuad(int codepoint, out GlyphQuad quad) => _quads.TryGetValue(codepoint, out quad);
 
     /// <summary>Rasterises the given characters of a font file so that one em is <paramref name="emPixels"/> pixels.</summary>
-    public static FontAtlas? Load(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints, bool mipmaps)
+    public static FontAtlas? Load(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints)
     {
         // The rasteriser's size is the line's height (ascender to descender), not the em.
         var lineSize = Math.Max(1, (int)MathF.Round(emPixels * vertical.LineBoxEm));
         var font = Raylib.LoadFontEx(path, lineSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Rlgl.GetTextureIdDefault()) return null;
-        if (mipmaps) Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return FromFont(font, lineSize, vertical);
+    }
+
+    private static FontAtlas FromFont(Font font, int lineSize, FontVerticalMetrics vertical)
+    {
         var em = lineSize / vertical.LineBoxEm;
         // The rasteriser puts the baseline this many whole pixels below the line's top.
         var baseline = (int)(vertical.Ascender * (lineSize / (float)(vertical.Ascender - vertical.Descender)));
         return new FontAtlas(font, em, ReadQuads(font, em, baseline - em * vertical.EmTopAboveBaseline), owned: true);
+    }
+
+    /// <summary>
+    /// A signed distance field atlas of the given characters: its edges stay sharp however far it is
+    /// magnified, when drawn with <see cref="Rendering.DistanceFieldShader"/>.
+    /// </summary>
+    public static FontAtlas? LoadDistanceField(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints)
+    {
+        const int spacing = 2;
+        var lineSize = Math.Max(1, (int)MathF.Round(emPixels * vertical.LineBoxEm));
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* chars = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, lineSize, chars, codepoints.Length, FontType.Sdf);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, lineSize, spacing, 1);
+        var font = new Font
+        {
+            BaseSize = lineSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = spacing,
+            Texture = Raylib.LoadTextureFromImage(image),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return FromFont(font, lineSize, vertical);
     }
 
     /// <summary>The small built-in font, for when no font file can be read; its cells fill the em box.</summary>

@@ -80,18 +80,18 @@ public sealed class FontFace : IDisposable
         if (_file is null) return _builtIn ??= FontAtlas.BuiltIn();
         var size = AtlasLadder.Pick(emPixels);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
-        atlas = FontAtlas.Load(_file.Path, size, Vertical, _codepoints, mipmaps: false);
+        atlas = FontAtlas.Load(_file.Path, size, Vertical, _codepoints);
         if (atlas is null) _log.Error($"Font '{Name}' ({_file.Path}) could not be rasterised at {size} px; its text is not drawn.");
         _atlases[size] = atlas;
         return atlas;
     }
 
-    /// <summary>An atlas of exactly the given characters at a large size, with mipmaps (the giant floor text).</summary>
-    public FontAtlas? LoadLargeAtlas(IEnumerable<char> chars, float emPixels)
+    /// <summary>A distance field atlas of exactly the given characters (the giant floor text); null without a font file.</summary>
+    public FontAtlas? LoadDistanceField(IEnumerable<char> chars, float emPixels)
     {
-        if (_file is null) return _builtIn ??= FontAtlas.BuiltIn();
+        if (_file is null) return null;
         int[] codepoints = [.. chars.Select(Resolve).Append(Replacement).Distinct().Select(c => (int)c)];
-        return FontAtlas.Load(_file.Path, emPixels, Vertical, codepoints, mipmaps: true);
+        return FontAtlas.LoadDistanceField(_file.Path, emPixels, Vertical, codepoints);
     }
 
     private static string Describe(IEnumerable<int> codepoints) =>

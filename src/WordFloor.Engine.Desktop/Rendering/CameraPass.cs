@@ -33,8 +33,8 @@ internal sealed class CameraPass
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.Frustum(-right, right, -top, top, near, far);
+        // The model-view matrix is not pushed: in rlgl that would turn on a CPU-side transform instead.
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(SpaceConversion.ToColumnMajor(Basis.ViewMatrix));
         Rlgl.EnableDepthTest();
@@ -46,7 +46,7 @@ internal sealed class CameraPass
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();

@@ -7,26 +7,32 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws 3D texts (the giant floor answer) as textured quads in their object's x-y plane. Each text
-/// gets its own atlas of exactly its characters at a large size with mipmaps, made when the text
-/// changes, so it stays sharp from a close camera and clean from far away.
+/// gets its own distance field atlas of exactly its characters, made when the text changes, so its
+/// edges stay sharp from a camera close enough to show a third of a character.
 /// </summary>
 internal sealed class FloorTextPainter(FontLibrary fonts) : IDisposable
 {
-    /// <summary>Atlas pixels per em: a character filling the view stays sharp.</summary>
-    public const float EmPixels = 360;
+    /// <summary>Atlas pixels per em; the distance field keeps edges sharp far above this.</summary>
+    public const float EmPixels = 96;
 
     // Atlases not drawn for this many frames are let go (the level changed).
     private const int KeepFrames = 300;
 
     private readonly Dictionary<(string Face, string Text), Entry> _atlases = [];
     private readonly List<(string, string)> _stale = [];
+    private readonly DistanceFieldShader _shader = new();
     private long _frame;
 
     public void Draw(SceneContents scene)
     {
         _frame++;
-        foreach (var text in scene.Texts)
-            if (text.IsActiveAndEnabled && text.Text.Length > 0 && text.Color.A > 0) DrawText(text);
+        if (scene.Texts.Count > 0 && _shader.IsValid)
+        {
+            Raylib_cs.Raylib.BeginShaderMode(_shader.Shader);
+            foreach (var text in scene.Texts)
+                if (text.IsActiveAndEnabled && text.Text.Length > 0 && text.Color.A > 0) DrawText(text);
+            Raylib_cs.Raylib.EndShaderMode();
+        }
         Forget();
     }
 
@@ -89,7 +95,7 @@ internal sealed class FloorTextPainter(FontLibrary fonts) : IDisposable
         var key = (face.Name, text);
         if (!_atlases.TryGetValue(key, out var entry))
         {
-            entry = new Entry(face.LoadLargeAtlas(text.Where(c => !char.IsWhiteSpace(c)), EmPixels));
+            entry = new Entry(face.LoadDistanceField(text.Where(c => !char.IsWhiteSpace(c)), EmPixels));
             _atlases[key] = entry;
         }
         entry.LastFrame = _frame;
@@ -112,6 +118,7 @@ internal sealed class FloorTextPainter(FontLibrary fonts) : IDisposable
     {
         foreach (var entry in _atlases.Values) entry.Atlas?.Dispose();
         _atlases.Clear();
+        _shader.Dispose();
     }
 
     private sealed class Entry(FontAtlas? atlas)

@@ -9,16 +9,17 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// </summary>
 internal static class Quads
 {
+    // The mode comes first: a change of mode resets the batch's texture to the default one.
     public static void Begin(uint textureId)
     {
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
     }
 
     public static void BeginTriangles()
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     public static void End()

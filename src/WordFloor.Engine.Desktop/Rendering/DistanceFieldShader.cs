@@ -1,0 +1,48 @@
+using Raylib_cs;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>Draws distance field glyphs with an edge about a pixel wide at any magnification.</summary>
+internal sealed class DistanceFieldShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            float distance = texture(texture0, fragTexCoord).a;
+            float edge = max(fwidth(distance) * 0.75, 0.002);
+            finalColor = vec4(fragColor.rgb, fragColor.a * smoothstep(0.5 - edge, 0.5 + edge, distance));
+        }
+        """;
+
+    public DistanceFieldShader() => Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    public void Dispose()
+    {
+        if (IsValid) Raylib.UnloadShader(Shader);
+    }
+}
