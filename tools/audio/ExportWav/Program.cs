@@ -12,17 +12,25 @@ if (args.Length != 1)
 }
 
 var folder = args[0];
-Directory.CreateDirectory(folder);
 var store = new ResourceStore();
 GameAudio.RegisterAll(store);
-foreach (var path in GameAudio.Paths)
+try
 {
-    var watch = Stopwatch.StartNew();
-    var clip = store.Load<AudioClip>(path) ?? throw new InvalidOperationException($"'{path}' made no clip.");
-    watch.Stop();
-    var file = Path.Combine(folder, path.Replace('/', '_') + ".wav");
-    WriteWav(file, clip);
-    Console.WriteLine($"{path,-24} {clip.Length,6:0.000} s  made in {watch.Elapsed.TotalMilliseconds,7:0.0} ms  -> {file}");
+    Directory.CreateDirectory(folder);
+    foreach (var path in GameAudio.Paths)
+    {
+        var watch = Stopwatch.StartNew();
+        var clip = store.Load<AudioClip>(path) ?? throw new InvalidOperationException($"'{path}' made no clip.");
+        watch.Stop();
+        var file = Path.Combine(folder, path.Replace('/', '_') + ".wav");
+        WriteWav(file, clip);
+        Console.WriteLine($"{path,-24} {clip.Length,6:0.000} s  made in {watch.Elapsed.TotalMilliseconds,7:0.0} ms  -> {file}");
+    }
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Cannot write the WAV files to '{folder}': {e.Message}");
+    return 1;
 }
 return 0;
 
