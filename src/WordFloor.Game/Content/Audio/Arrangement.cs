@@ -8,7 +8,7 @@ internal sealed class Arrangement(Tempo tempo, double beats)
 {
     /// <summary>The average level of every piece, so switching music does not jump in loudness; it sits
     /// under the effect sounds.</summary>
-    private const float Loudness = 0.11f;
+    private const float Loudness = 0.1f;
 
     /// <summary>Above this, peaks are rounded off rather than scaled.</summary>
     private const float SoftKnee = 0.7f;
