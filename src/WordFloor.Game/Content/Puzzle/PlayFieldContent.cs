@@ -16,7 +16,7 @@ public static class PlayFieldContent
 {
     public sealed record Parts(Camera Camera, Transform Player);
 
-    private static readonly Vector3 PlayerStart = new(16, 14, 0);
+    private static readonly Vector3 PlayerStart = new(16, 22, 0);
 
     public static Parts Build(Scene scene, bool threeD)
     {
