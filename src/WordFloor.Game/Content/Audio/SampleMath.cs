@@ -31,11 +31,10 @@ internal static class SampleMath
     /// and the rare peak that a plucked attack or a drum adds is only softened.</summary>
     public static void ScaleToLoudness(Span<float> samples, float rms, float knee)
     {
-        var sum = 0.0;
-        foreach (var s in samples) sum += s * s;
-        var current = Math.Sqrt(sum / Math.Max(1, samples.Length));
+        var current = Rms(samples);
         if (current == 0) return;
         Scale(samples, (float)(rms / current));
+        if (Peak(samples) <= knee) return;
         for (var i = 0; i < samples.Length; i++)
         {
             var over = Math.Abs(samples[i]) - knee;
@@ -50,6 +49,22 @@ internal static class SampleMath
         var i = 0;
         for (; i <= target.Length - width; i += width) (new Vector<float>(target[i..]) * scale).CopyTo(target[i..]);
         for (; i < target.Length; i++) target[i] *= gain;
+    }
+
+    private static double Rms(ReadOnlySpan<float> source)
+    {
+        var width = Vector<float>.Count;
+        var squares = Vector<double>.Zero; // summed in doubles: millions of small squares would lose precision in floats
+        var i = 0;
+        for (; i <= source.Length - width; i += width)
+        {
+            var lane = new Vector<float>(source[i..]);
+            Vector.Widen(lane * lane, out var low, out var high);
+            squares += low + high;
+        }
+        var sum = Vector.Sum(squares);
+        for (; i < source.Length; i++) sum += source[i] * source[i];
+        return Math.Sqrt(sum / Math.Max(1, source.Length));
     }
 
     /// <summary>The largest magnitude of any sample.</summary>
