@@ -74,13 +74,6 @@ internal static class Program
         for (var i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) BareFrame();
     }
 
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, "fonts", "sc.otf"))) return candidate;
-        }
-        return "assets";
-    }
+    // The program's project copies the assets next to every build that references it.
+    private static string AssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 }

@@ -45,9 +45,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
     public static DesktopWindow Open(DesktopOptions options, EngineLog log)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new DisplayUnavailableException("neither DISPLAY nor WAYLAND_DISPLAY is set");
+        if (DisplayProbe.Problem() is { } problem) throw new DisplayUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);

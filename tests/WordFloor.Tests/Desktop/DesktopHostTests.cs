@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+using WordFloor.Engine;
+using WordFloor.Engine.Desktop;
+using WordFloor.Engine.Desktop.Rendering;
+using WordFloor.Engine.Gui;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using Color = WordFloor.Engine.Color;
+
+namespace WordFloor.Tests.Desktop;
+
+/// <summary>The real window host drawing scenes built here, judged from its screenshots with tolerance.</summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
+{
+    private const float FieldOfView = 60;
+    private static readonly Color SkyTop = new(0.45f, 0.7f, 1f);
+    private static readonly Color SkyBottom = new(1f, 0.9f, 0.4f);
+    private static readonly Color CubeColor = new(0.1f, 0.75f, 0.2f);
+    private static readonly Color LineColor = new(0.9f, 0.1f, 0.8f);
+    private static readonly Color TextColor = new(0.08f, 0.08f, 0.1f);
+    private static readonly Vector3 CubeAt = new(3, -2, 12);
+    private static readonly Vector3 LineFrom = new(-4, -5, 15);
+    private static readonly Vector3 LineTo = new(4, -5, 15);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wordfloor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = [];
+
+    [Fact]
+    public void A_scene_shows_its_text_cube_line_and_sky_where_they_belong()
+    {
+        var shot = Path.Combine(_folder, "scene.png");
+        var textRect = window.Run(w =>
+        {
+            using var host = Start(w, BuildProbeScene);
+            host.SaveScreenshot(shot);
+            var text = host.World.Find("Canvas/Title")!.RectTransform!.WorldRect;
+            return ToView(text, host.World.Screen);
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        Assert.Equal((DesktopWindowFixture.Width, DesktopWindowFixture.Height), (picture.Width, picture.Height));
+        Assert.InRange(Picture.Distance(picture.At(20, 2), SkyTop), 0, 20);
+        Assert.InRange(Picture.Distance(picture.At(20, picture.Height - 3), SkyBottom), 0, 20);
+
+        var (cubeX, cubeY) = Project(CubeAt, picture);
+        Assert.InRange(picture.NearestDistance(cubeX, cubeY, 3, CubeColor), 0, 20);
+
+        var (fromX, lineY) = Project(LineFrom, picture);
+        var (toX, _) = Project(LineTo, picture);
+        for (var x = fromX + 10; x < toX - 10; x += 25)
+            Assert.InRange(picture.NearestDistance(x, lineY, 3, LineColor), 0, 40);
+
+        static bool Dark(Color32 c) => Picture.Luminance(c) < 70;
+        Assert.InRange(picture.Share(textRect, Dark), 0.05f, 0.7f);
+        var above = textRect with { Y = textRect.Y - textRect.Height };
+        Assert.InRange(picture.Share(above, Dark), 0f, 0.001f);
+    }
+
+    [Fact]
+    public void Meshes_get_only_the_ambient_light_once_the_light_is_off()
+    {
+        var lit = Path.Combine(_folder, "lit.png");
+        var dark = Path.Combine(_folder, "dark.png");
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                AddMesh(scene, new Vector3(0, 0, 10), Color.White, lit: true);
+                // Shining along +z, straight onto the cube's face toward the camera.
+                scene.CreateObject("Light").AddComponent<Light>();
+            });
+            host.SaveScreenshot(lit);
+            host.World.Find("Light")!.SetActive(false);
+            host.RunFrame();
+            host.SaveScreenshot(dark);
+        });
+        var (withLight, without) = window.Run(_ => (Picture.Load(lit), Picture.Load(dark)));
+
+        var centre = (X: DesktopWindowFixture.Width / 2, Y: DesktopWindowFixture.Height / 2);
+        var bright = Picture.Luminance(withLight.At(centre.X, centre.Y));
+        var ambient = Picture.Luminance(without.At(centre.X, centre.Y));
+        Assert.InRange(bright, 230, 255);
+        Assert.InRange(ambient, 40, bright * 0.6f);
+    }
+
+    [Fact]
+    public void Immediate_mode_boxes_are_drawn_at_their_view_pixel_rectangles()
+    {
+        var shot = Path.Combine(_folder, "gui.png");
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                scene.CreateObject("Gui").AddComponent<RedBox>();
+            });
+            host.SaveScreenshot(shot);
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        Assert.InRange(Picture.Distance(picture.At(RedBox.Area.Center.X.Round(), RedBox.Area.Center.Y.Round()), RedBox.Fill), 0, 10);
+        Assert.InRange(Picture.Distance(picture.At(RedBox.Area.X.Round() - 6, RedBox.Area.Center.Y.Round()), SkyBottom), 0, 60);
+    }
+
+    [Fact]
+    public void A_wider_window_keeps_the_view_9_by_16_between_dark_bars()
+    {
+        var shot = Path.Combine(_folder, "wide.png");
+        var (view, screen, bar, middle) = window.Run(w =>
+        {
+            using var host = Start(w, scene => AddCamera(scene));
+            try
+            {
+                Resize(host, 960, 960);
+                host.SaveScreenshot(shot);
+                var full = Picture.FromScreen();
+                return (host.View, (host.World.Screen.Width, host.World.Screen.Height), full.At(100, 480), full.At(480, 480));
+            }
+            finally
+            {
+                Resize(host, DesktopWindowFixture.Width, DesktopWindowFixture.Height);
+            }
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        Assert.Equal(new Letterbox(210, 0, 540, 960), view);
+        Assert.Equal((540, 960), screen);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.InRange(Picture.Distance(bar, FrameRenderer.BarColor.ToEngine()), 0, 6);
+        Assert.InRange(Picture.Luminance(middle), 150, 255);
+    }
+
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(null, "wayland-0", "DISPLAY is not set")]
+    [InlineData(":4242", null, "the X display ':4242' cannot be reached")]
+    public void Without_a_reachable_display_opening_fails_with_one_line_naming_headless(string? display, string? wayland, string reason)
+    {
+        var saved = (Display: Environment.GetEnvironmentVariable("DISPLAY"), Wayland: Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+            var e = Assert.Throws<DisplayUnavailableException>(() => DesktopWindow.Open(new DesktopOptions(), new EngineLog()));
+            Assert.DoesNotContain('\n', e.Message);
+            Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+            Assert.Contains("run it with --headless", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Wayland);
+        }
+    }
+
+    private DesktopHost Start(DesktopWindow w, Action<Scene> build)
+    {
+        var log = new EngineLog();
+        log.AddSink((level, message) => _log.Add($"{level}: {message}"));
+        var world = new World(new WorldServices { Log = log, Fonts = w.Fonts, Audio = w.Audio });
+        world.Scenes.Register("Probe", build);
+        world.Scenes.Load("Probe");
+        var host = new DesktopHost(w, world);
+        for (var i = 0; i < 3; i++) host.RunFrame();
+        return host;
+    }
+
+    private static void BuildProbeScene(Scene scene)
+    {
+        AddCamera(scene);
+        AddMesh(scene, CubeAt, CubeColor, lit: false);
+        var line = scene.CreateObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions([LineFrom, LineTo]);
+        line.StartWidth = line.EndWidth = 0.1f;
+        line.StartColor = line.EndColor = LineColor;
+        var canvas = scene.CreateUiObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.RectTransform!.SetSize(1080, 1920);
+        var title = scene.CreateUiObject("Title", canvas);
+        title.RectTransform!.AnchoredPosition = new Vector2(0, 500);
+        title.RectTransform.SizeDelta = new Vector2(600, 240);
+        var text = title.AddComponent<Text>();
+        text.Value = "识字";
+        text.FontSize = 160;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = TextColor;
+    }
+
+    private static void AddCamera(Scene scene)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.AddComponent<Camera>().FieldOfView = FieldOfView;
+        go.AddComponent<SkyGradient>().SetKeys([new(SkyBottom, 0), new(SkyTop, 1)]);
+    }
+
+    private static void AddMesh(Scene scene, Vector3 at, Color color, bool lit)
+    {
+        var go = scene.CreateObject("Cube");
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(2, 2, 2);
+        var mesh = go.AddComponent<MeshRenderer>();
+        mesh.Color = color;
+        mesh.Lit = lit;
+    }
+
+    private static void Resize(DesktopHost host, int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 60 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) host.RunFrame();
+        host.RunFrame();
+    }
+
+    /// <summary>Where a point in front of a camera at the origin looking along +z lands in the view, by plain perspective.</summary>
+    private static (int X, int Y) Project(Vector3 p, Picture view)
+    {
+        var slope = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var aspect = view.Width / (float)view.Height;
+        var x = view.Width / 2f * (1 + p.X / (p.Z * slope * aspect));
+        var y = view.Height / 2f * (1 - p.Y / (p.Z * slope));
+        return (x.Round(), y.Round());
+    }
+
+    private static Rect ToView(Rect canvas, ScreenInfo screen)
+    {
+        var topLeft = Canvas.CanvasToScreen(new Vector2(canvas.X, canvas.YMax), screen);
+        var bottomRight = Canvas.CanvasToScreen(new Vector2(canvas.XMax, canvas.Y), screen);
+        return new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private sealed class RedBox : Behaviour
+    {
+        public static readonly Rect Area = new(40, 700, 200, 120);
+        public static readonly Color Fill = new(0.9f, 0.15f, 0.1f);
+
+        protected override void OnGUI() => World.Gui.Box(Area, "", new GuiStyle { Background = Fill });
+    }
+}
+
+internal static class PixelMath
+{
+    public static int Round(this float value) => (int)MathF.Round(value);
+
+    public static Color ToEngine(this Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
+}
