@@ -38,12 +38,12 @@ internal static class GetOutside
 
     private static readonly Dictionary<string, string> KeysBars = new(StringComparer.Ordinal)
     {
-        ["C"] = OffBeats("E4+G4+C5", "E4+G4+C5"),
-        ["G"] = OffBeats("D4+G4+B4", "D4+G4+B4"),
-        ["Am"] = OffBeats("E4+A4+C5", "E4+A4+C5"),
-        ["F"] = OffBeats("F4+A4+C5", "F4+A4+C5"),
-        ["Em"] = OffBeats("E4+G4+B4", "E4+G4+B4"),
-        ["Dm"] = OffBeats("D4+F4+A4", "D4+F4+A4"),
+        ["C"] = OffBeats("E4+G4+C5"),
+        ["G"] = OffBeats("D4+G4+B4"),
+        ["Am"] = OffBeats("E4+A4+C5"),
+        ["F"] = OffBeats("F4+A4+C5"),
+        ["Em"] = OffBeats("E4+G4+B4"),
+        ["Dm"] = OffBeats("D4+F4+A4"),
         ["F/G"] = OffBeats("F4+A4+C5", "D4+G4+B4"),
     };
 
@@ -76,6 +76,7 @@ internal static class GetOutside
     /// <summary>Root, fifth, two quick roots, fifth: the bass that keeps the tune walking.</summary>
     private static string Bounce(string root, string fifth) => $"{root}:1 {fifth} {root}:1/2 {root} {fifth}:1";
 
-    /// <summary>Chords on the off-beats, the first chord for the first half of the bar and the second for the rest.</summary>
-    private static string OffBeats(string first, string second) => $"r:1/2 {first} r {first} r {second} r {second}";
+    /// <summary>Chords on the off-beats: the first chord for the first half of the bar, the second (if
+    /// another) for the rest.</summary>
+    private static string OffBeats(string first, string? second = null) => $"r:1/2 {first} r {first} r {second ?? first} r {second ?? first}";
 }

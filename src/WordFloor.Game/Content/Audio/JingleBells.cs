@@ -35,12 +35,12 @@ internal static class JingleBells
 
     private static readonly Dictionary<string, string> KeysBars = new(StringComparer.Ordinal)
     {
-        ["G"] = Pahs("G3+B3+D4", "G3+B3+D4"),
+        ["G"] = Pahs("G3+B3+D4"),
         ["G/D7"] = Pahs("G3+B3+D4", "F#3+A3+C4"),
-        ["C"] = Pahs("G3+C4+E4", "G3+C4+E4"),
-        ["Am"] = Pahs("A3+C4+E4", "A3+C4+E4"),
-        ["A7"] = Pahs("G3+C#4+E4", "G3+C#4+E4"),
-        ["D7"] = Pahs("F#3+A3+C4", "F#3+A3+C4"),
+        ["C"] = Pahs("G3+C4+E4"),
+        ["Am"] = Pahs("A3+C4+E4"),
+        ["A7"] = Pahs("G3+C#4+E4"),
+        ["D7"] = Pahs("F#3+A3+C4"),
     };
 
     private static readonly Dictionary<char, Hit> Kit = new()
@@ -71,6 +71,6 @@ internal static class JingleBells
     /// <summary>The root on the first beat and the fifth on the third.</summary>
     private static string OomPah(string root, string fifth) => $"{root}:2 {fifth}";
 
-    /// <summary>The chord on the second and fourth beats.</summary>
-    private static string Pahs(string first, string second) => $"r:1 {first} r {second}";
+    /// <summary>The chord on the second beat, and on the fourth the same or (if another) the second chord.</summary>
+    private static string Pahs(string first, string? second = null) => $"r:1 {first} r {second ?? first}";
 }
