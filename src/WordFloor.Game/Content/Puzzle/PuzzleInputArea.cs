@@ -21,7 +21,7 @@ public static class PuzzleInputArea
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
         var area = UiFactory.Rect(scene, "InputAnswerArea", canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, AreaHeight));
-        var card = UiFactory.Panel(area, new Color(1, 1, 1, 0.97f), 60);
+        var card = UiFactory.Panel(area, Theme.Paper, 60);
         card.GradientBottom = Theme.PaperShade;
         area.AddComponent<Animator>();
         area.AddComponent<PanelSlide>();
