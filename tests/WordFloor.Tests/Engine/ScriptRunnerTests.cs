@@ -90,6 +90,42 @@ public class ScriptRunnerTests
         Assert.Contains(kit.Log, l => l.Contains("handler broke"));
     }
 
+    private sealed class GuiButtonProbe : Behaviour
+    {
+        public int Clicks { get; private set; }
+
+        protected override void OnGUI()
+        {
+            if (World.Gui.Button(new Rect(10, 10, 200, 80), "Share")) Clicks++;
+        }
+    }
+
+    [Fact]
+    public void Select_chooses_a_drop_down_entry_through_its_list_and_gui_click_presses_a_gui_button()
+    {
+        var kit = Scene();
+        var chosen = new List<int>();
+        var scene = kit.World.Scenes.Active;
+        var dropdown = scene.CreateUiObject("Language", scene.Require("Canvas"));
+        dropdown.RectTransform!.SizeDelta = new Vector2(400, 100);
+        dropdown.RectTransform.AnchoredPosition = new Vector2(0, 600);
+        dropdown.AddComponent<Image>();
+        var list = dropdown.AddComponent<Dropdown>();
+        list.SetOptions(["English", "简体中文", "繁體中文"]);
+        list.OnValueChanged.AddListener(chosen.Add);
+        var gui = scene.CreateObject("Gui").AddComponent<GuiButtonProbe>();
+        kit.Frames(1);
+
+        var result = Run(kit, "select Language 2", "gui-click Share", "down \"Count Button\"", "up \"Count Button\"", "hold W 0.5");
+        Assert.True(result.Passed, result.ToString());
+        Assert.Equal([2], chosen);
+        Assert.False(list.IsOpen);
+        Assert.Equal(1, gui.Clicks);
+        Assert.Equal("1", scene.Require("Count Button").Find("Text")!.Require<Text>().Value);
+        Assert.Equal("line 1: drop-down 'Canvas/Language' has no entry 5 (it has 3)", Run(kit, "select Language 5").ToString());
+        Assert.Equal("line 1: no GUI button 'Quit' was drawn in the last frame", Run(kit, "gui-click Quit").ToString());
+    }
+
     [Fact]
     public void The_back_key_and_the_joystick_reach_the_game_as_input()
     {
