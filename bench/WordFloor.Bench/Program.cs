@@ -33,7 +33,7 @@ internal static class Program
         {
             Raylib.SetTargetFPS(0);
             Console.WriteLine(MachineInfo.Describe(window.GpuRenderer));
-            Console.WriteLine($"{frames} frames each after {frames / 5} warm-up frames; median frame times");
+            Console.WriteLine($"{frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up round; median frame times");
             var world = new World(new WorldServices { Log = log, Fonts = window.Fonts, Audio = window.Audio });
             world.Scenes.Register(BusyScene.Name, BusyScene.Build);
             world.Scenes.Load(BusyScene.Name);
@@ -53,8 +53,7 @@ internal static class Program
             Console.WriteLine($"{width} x {height}: the window only opened at {window.Width} x {window.Height} (the screen is too small; under Xvfb use -s \"-screen 0 1920x2000x24\")");
             return false;
         }
-        var bare = FrameTimer.MedianMilliseconds(BareFrame, frames / 5, frames);
-        var busy = FrameTimer.MedianMilliseconds(host.RunFrame, frames / 5, frames);
+        var (bare, busy) = FrameTimer.MedianMilliseconds(BareFrame, host.RunFrame, frames);
         var ratio = busy / bare;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{width} x {height}: bare loop {bare:F3} ms, busy scene ({BusyScene.TextCount} texts, line grid, meshes, sky) {busy:F3} ms, ratio {ratio:F2} (goal at most 1.50)"));

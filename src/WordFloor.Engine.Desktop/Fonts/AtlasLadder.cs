@@ -7,12 +7,15 @@ namespace WordFloor.Engine.Desktop.Fonts;
 /// </summary>
 public static class AtlasLadder
 {
-    public static IReadOnlyList<int> EmSizes { get; } = [16, 24, 32, 44, 60, 80, 108, 144];
+    private static readonly int[] Sizes = [16, 24, 32, 44, 60, 80, 108, 144];
 
+    public static IReadOnlyList<int> EmSizes => Sizes;
+
+    // Runs for every glyph drawn: a plain array walk, no enumerator.
     public static int Pick(float emPixels)
     {
-        foreach (var size in EmSizes)
+        foreach (var size in Sizes)
             if (size >= emPixels - 0.01f) return size;
-        return EmSizes[^1];
+        return Sizes[^1];
     }
 }

@@ -5,107 +5,170 @@ namespace WordFloor.Engine.Desktop.Fonts;
 /// <summary>One face rasterised at one size: the atlas texture and where each glyph sits in it.</summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    private readonly Dictionary<int, GlyphQuad> _quads;
-    private readonly bool _owned;
-    private Font _font;
+    // Distance fields: glyphs rasterised this many times larger, distances reaching this many atlas pixels.
+    private const int FieldScale = 3;
+    private const int FieldSpread = 4;
+    private const int FieldAtlasWidth = 512;
 
-    private FontAtlas(Font font, float emPixels, Dictionary<int, GlyphQuad> quads, bool owned)
+    private readonly Dictionary<int, GlyphQuad> _quads;
+    private readonly Font? _font;
+    private readonly bool _borrowed;
+    private Texture2D _texture;
+
+    private FontAtlas(Texture2D texture, Font? font, float emPixels, Dictionary<int, GlyphQuad> quads, bool borrowed = false)
     {
+        _texture = texture;
         _font = font;
+        _borrowed = borrowed;
         EmPixels = emPixels;
         _quads = quads;
-        _owned = owned;
     }
 
     /// <summary>Atlas pixels per em.</summary>
     public float EmPixels { get; }
 
-    public uint TextureId => _font.Texture.Id;
+    public uint TextureId => _texture.Id;
 
     public bool TryGetQuad(int codepoint, out GlyphQuad quad) => _quads.TryGetValue(codepoint, out quad);
 
     /// <summary>Rasterises the given characters of a font file so that one em is <paramref name="emPixels"/> pixels.</summary>
     public static FontAtlas? Load(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints)
     {
-        // The rasteriser's size is the line's height (ascender to descender), not the em.
-        var lineSize = Math.Max(1, (int)MathF.Round(emPixels * vertical.LineBoxEm));
-        var font = Raylib.LoadFontEx(path, lineSize, codepoints, codepoints.Length);
+        var size = new LineSize(emPixels, vertical);
+        var font = Raylib.LoadFontEx(path, size.Pixels, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Rlgl.GetTextureIdDefault()) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return FromFont(font, lineSize, vertical);
-    }
-
-    private static FontAtlas FromFont(Font font, int lineSize, FontVerticalMetrics vertical)
-    {
-        var em = lineSize / vertical.LineBoxEm;
-        // The rasteriser puts the baseline this many whole pixels below the line's top.
-        var baseline = (int)(vertical.Ascender * (lineSize / (float)(vertical.Ascender - vertical.Descender)));
-        return new FontAtlas(font, em, ReadQuads(font, em, baseline - em * vertical.EmTopAboveBaseline), owned: true);
-    }
-
-    /// <summary>
-    /// A signed distance field atlas of the given characters: its edges stay sharp however far it is
-    /// magnified, when drawn with <see cref="Rendering.DistanceFieldShader"/>.
-    /// </summary>
-    public static FontAtlas? LoadDistanceField(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints)
-    {
-        const int spacing = 2;
-        var lineSize = Math.Max(1, (int)MathF.Round(emPixels * vertical.LineBoxEm));
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (IOException) { return null; }
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* chars = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, lineSize, chars, codepoints.Length, FontType.Sdf);
-        if (glyphs is null) return null;
-        Rectangle* recs;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, lineSize, spacing, 1);
-        var font = new Font
-        {
-            BaseSize = lineSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = spacing,
-            Texture = Raylib.LoadTextureFromImage(image),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return FromFont(font, lineSize, vertical);
-    }
-
-    /// <summary>The small built-in font, for when no font file can be read; its cells fill the em box.</summary>
-    public static FontAtlas BuiltIn()
-    {
-        var font = Raylib.GetFontDefault();
-        return new FontAtlas(font, font.BaseSize, ReadQuads(font, font.BaseSize, 0), owned: false);
-    }
-
-    private static Dictionary<int, GlyphQuad> ReadQuads(Font font, float em, float emTopBelowLineTop)
-    {
         var quads = new Dictionary<int, GlyphQuad>(font.GlyphCount);
         float width = font.Texture.Width, height = font.Texture.Height, pad = font.GlyphPadding;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
             var rec = font.Recs[i];
-            quads[glyph.Value] = new GlyphQuad(
-                (glyph.OffsetX - pad) / em,
-                (glyph.OffsetY - pad - emTopBelowLineTop) / em,
-                (rec.Width + 2 * pad) / em,
-                (rec.Height + 2 * pad) / em,
-                (rec.X - pad) / width,
-                (rec.Y - pad) / height,
-                (rec.X + rec.Width + pad) / width,
-                (rec.Y + rec.Height + pad) / height);
+            quads[glyph.Value] = size.Quad(glyph.OffsetX - pad, glyph.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
+                (rec.X - pad) / width, (rec.Y - pad) / height, (rec.X + rec.Width + pad) / width, (rec.Y + rec.Height + pad) / height);
         }
-        return quads;
+        return new FontAtlas(font.Texture, font, size.Em, quads);
+    }
+
+    /// <summary>
+    /// A signed distance field atlas of the given characters, one em <paramref name="emPixels"/> atlas
+    /// pixels: its edges stay sharp however far it is magnified, drawn with <see cref="Rendering.DistanceFieldShader"/>.
+    /// </summary>
+    public static FontAtlas? LoadDistanceField(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        var size = new LineSize(emPixels * FieldScale, vertical);
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* chars = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, size.Pixels, chars, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        try
+        {
+            var sources = new List<(int Codepoint, int Left, int Top, byte[] Coverage, int Width, int Height)>();
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                if (g.Image.Width <= 0 || g.Image.Height <= 0 || g.Image.Data is null) continue;
+                var coverage = new ReadOnlySpan<byte>(g.Image.Data, g.Image.Width * g.Image.Height).ToArray();
+                var pad = FieldSpread * FieldScale;
+                sources.Add((g.Value, g.OffsetX - pad, g.OffsetY - pad, coverage, g.Image.Width, g.Image.Height));
+            }
+            // The fields are plain arithmetic, one glyph each: made side by side, a new level waits less.
+            var fields = new (int Codepoint, int Left, int Top, byte[] Field, int Width, int Height)[sources.Count];
+            Parallel.For(0, sources.Count, i =>
+            {
+                var (codepoint, left, top, coverage, w, h) = sources[i];
+                var (field, fw, fh) = DistanceField.FromCoverage(coverage, w, h, FieldScale, FieldSpread);
+                fields[i] = (codepoint, left, top, field, fw, fh);
+            });
+            return Pack(fields, size);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    /// <summary>Shelves the fields into one greyscale texture and notes where each glyph went.</summary>
+    private static FontAtlas? Pack((int Codepoint, int Left, int Top, byte[] Field, int Width, int Height)[] fields, LineSize size)
+    {
+        if (fields.Length == 0) return null;
+        var places = new (int X, int Y)[fields.Length];
+        int x = 1, y = 1, shelf = 0;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            if (x + fields[i].Width + 1 > FieldAtlasWidth) { x = 1; y += shelf + 1; shelf = 0; }
+            places[i] = (x, y);
+            x += fields[i].Width + 1;
+            shelf = Math.Max(shelf, fields[i].Height);
+        }
+        var height = y + shelf + 1;
+        var pixels = new byte[FieldAtlasWidth * height];
+        var quads = new Dictionary<int, GlyphQuad>(fields.Length);
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var (codepoint, left, top, field, w, h) = fields[i];
+            var (px, py) = places[i];
+            for (var row = 0; row < h; row++) field.AsSpan(row * w, w).CopyTo(pixels.AsSpan((py + row) * FieldAtlasWidth + px));
+            quads[codepoint] = size.Quad(left, top, w * FieldScale, h * FieldScale,
+                px / (float)FieldAtlasWidth, py / (float)height, (px + w) / (float)FieldAtlasWidth, (py + h) / (float)height);
+        }
+        Texture2D texture;
+        fixed (byte* data = pixels)
+            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = FieldAtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new FontAtlas(texture, null, size.Em / FieldScale, quads);
+    }
+
+    /// <summary>The small built-in font, for when no font file can be read; its cells fill the em box.</summary>
+    public static FontAtlas BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var quads = new Dictionary<int, GlyphQuad>(font.GlyphCount);
+        float width = font.Texture.Width, height = font.Texture.Height, em = font.BaseSize;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var rec = font.Recs[i];
+            quads[font.Glyphs[i].Value] = new GlyphQuad(0, 0, rec.Width / em, rec.Height / em,
+                rec.X / width, rec.Y / height, (rec.X + rec.Width) / width, (rec.Y + rec.Height) / height);
+        }
+        // raylib owns its built-in font: nothing to unload.
+        return new FontAtlas(font.Texture, null, em, quads, borrowed: true);
     }
 
     public void Dispose()
     {
-        if (_owned && _font.Texture.Id != 0) Raylib.UnloadFont(_font);
-        _font = default;
+        if (_borrowed || _texture.Id == 0) return;
+        if (_font is { } font) Raylib.UnloadFont(font);
+        else Raylib.UnloadTexture(_texture);
+        _texture = default;
+    }
+
+    /// <summary>
+    /// The rasteriser's size for a wanted em (it sizes fonts by their line, ascender to descender),
+    /// and the em box placement of glyph pictures given in its pixels relative to the line's top.
+    /// </summary>
+    private readonly struct LineSize
+    {
+        private readonly float _emTopBelowLineTop;
+
+        public LineSize(float emPixels, FontVerticalMetrics vertical)
+        {
+            Pixels = Math.Max(1, (int)MathF.Round(emPixels * vertical.LineBoxEm));
+            Em = Pixels / vertical.LineBoxEm;
+            // The rasteriser puts the baseline this many whole pixels below the line's top.
+            var baseline = (int)(vertical.Ascender * (Pixels / (float)(vertical.Ascender - vertical.Descender)));
+            _emTopBelowLineTop = baseline - Em * vertical.EmTopAboveBaseline;
+        }
+
+        public int Pixels { get; }
+        public float Em { get; }
+
+        public GlyphQuad Quad(float left, float top, float width, float height, float u0, float v0, float u1, float v1) =>
+            new(left / Em, (top - _emTopBelowLineTop) / Em, width / Em, height / Em, u0, v0, u1, v1);
     }
 }

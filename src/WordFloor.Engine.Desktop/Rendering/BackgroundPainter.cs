@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using WordFloor.Engine.World3D;
 
 namespace WordFloor.Engine.Desktop.Rendering;
@@ -11,14 +12,21 @@ internal sealed class BackgroundPainter
 {
     public void Draw(Camera? camera, Letterbox view)
     {
+        // Nothing lies behind the background: writing it without blending is cheaper.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         var sky = camera?.Sky;
         if (camera is { Clear: CameraClear.Sky } && sky is { IsActiveAndEnabled: true } && sky.Keys.Count > 0)
         {
             DrawGradient(sky, view);
-            return;
         }
-        var color = (camera?.BackgroundColor ?? Color.Black).ToColor32();
-        Band(view, 0, 1, color, color);
+        else
+        {
+            var color = (camera?.BackgroundColor ?? Color.Black).ToColor32();
+            Band(view, 0, 1, color, color);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void DrawGradient(SkyGradient sky, Letterbox view)
@@ -40,7 +48,7 @@ internal sealed class BackgroundPainter
         if (to <= from) return;
         float bottom = view.Y + view.Height * (1 - from), top = view.Y + view.Height * (1 - to);
         float left = view.X, right = view.X + view.Width;
-        Quads.Begin(Raylib_cs.Rlgl.GetTextureIdDefault());
+        Quads.Begin(Rlgl.GetTextureIdDefault());
         Quads.Quad(new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), new Vector2(left, bottom), upper, lower);
         Quads.End();
     }

@@ -29,7 +29,7 @@ internal sealed class DistanceFieldShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            float distance = texture(texture0, fragTexCoord).a;
+            float distance = texture(texture0, fragTexCoord).r;
             float edge = max(fwidth(distance) * 0.75, 0.002);
             finalColor = vec4(fragColor.rgb, fragColor.a * smoothstep(0.5 - edge, 0.5 + edge, distance));
         }

@@ -66,6 +66,14 @@ internal sealed class GlyphRunPainter
                 continue;
             }
             var box = new CornerColors(vertices, i * 4, tint);
+            if (box.Uniform is { } same)
+            {
+                Quads.Vertex(tl, same, q.U0, q.V0);
+                Quads.Vertex(bl, same, q.U0, q.V1);
+                Quads.Vertex(br, same, q.U1, q.V1);
+                Quads.Vertex(tr, same, q.U1, q.V0);
+                continue;
+            }
             Quads.Vertex(tl, box.At(left, top), q.U0, q.V0);
             Quads.Vertex(bl, box.At(left, bottom), q.U0, q.V1);
             Quads.Vertex(br, box.At(right, bottom), q.U1, q.V1);
@@ -102,6 +110,10 @@ internal sealed class GlyphRunPainter
             _bl = v[first + 3];
             _tint = tint;
         }
+
+        /// <summary>The colour when all four corners agree (most text), so nothing needs mixing.</summary>
+        public Color32? Uniform =>
+            _tl.Color == _tr.Color && _tl.Color == _br.Color && _tl.Color == _bl.Color ? Paint.Times(_tl.Color, _tint) : null;
 
         public Color32 At(float x, float y)
         {

@@ -11,7 +11,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Slices = 24;
+    // Enough for smooth shading at the sizes the game shows; software GL pays for every triangle.
+    private const int Slices = 16;
     private readonly Dictionary<PrimitiveShape, (Mesh Mesh, Matrix4x4 Place)[]> _shapes = [];
     private readonly List<Mesh> _owned = [];
 
