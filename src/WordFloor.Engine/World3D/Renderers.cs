@@ -3,6 +3,11 @@ using WordFloor.Engine.Ui;
 
 namespace WordFloor.Engine.World3D;
 
+/// <summary>
+/// Unit primitives: each fits the unit cube centred on its object (cube 1 x 1 x 1, sphere of
+/// diameter 1, cylinder and cone of diameter 1 and height 1 along y with the cone's tip up, a
+/// capsule 1 tall and 0.5 wide, a plane 1 x 1 in x and z facing +y); the object's scale sizes them.
+/// </summary>
 public enum PrimitiveShape { Cube, Sphere, Cylinder, Cone, Capsule, Plane }
 
 /// <summary>A solid primitive of unit size, shaped by the object's scale and lit by the scene's lights.</summary>

@@ -4,6 +4,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine.Gui;
+using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using Color = WordFloor.Engine.Color;
@@ -103,6 +104,39 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
 
         Assert.InRange(Picture.Distance(picture.At(RedBox.Area.Center.X.Round(), RedBox.Area.Center.Y.Round()), RedBox.Fill), 0, 10);
         Assert.InRange(Picture.Distance(picture.At(RedBox.Area.X.Round() - 6, RedBox.Area.Center.Y.Round()), SkyBottom), 0, 60);
+    }
+
+    [Fact]
+    public void Pictures_made_by_code_show_top_row_up_and_are_drawn_again_when_their_pixels_change()
+    {
+        var before = Path.Combine(_folder, "before.png");
+        var after = Path.Combine(_folder, "after.png");
+        var texture = Texture.FromPixels("halves", 2, 2, [255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255]);
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                var canvas = scene.CreateUiObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                canvas.RectTransform!.SetSize(1080, 1920);
+                var picture = scene.CreateUiObject("Picture", canvas);
+                picture.RectTransform!.SizeDelta = new Vector2(400, 400);
+                picture.AddComponent<RawImage>().Texture = texture;
+            });
+            host.SaveScreenshot(before);
+            Array.Fill<byte>(texture.Pixels!, 255);
+            texture.MarkChanged();
+            host.RunFrame();
+            host.SaveScreenshot(after);
+        });
+        var (first, second) = window.Run(_ => (Picture.Load(before), Picture.Load(after)));
+
+        // The 400 canvas units square is 200 view pixels around the centre (270, 480).
+        Assert.InRange(Picture.Distance(first.At(270, 420), new Color(1, 0, 0)), 0, 40);
+        Assert.InRange(Picture.Distance(first.At(270, 540), new Color(0, 0, 1)), 0, 40);
+        Assert.InRange(Picture.Distance(second.At(270, 420), Color.White), 0, 10);
+        Assert.InRange(Picture.Distance(second.At(270, 540), Color.White), 0, 10);
     }
 
     [Fact]
