@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly GuiPainter _gui;
     private readonly TextureCache _textures;
+    private readonly TextImageCache _textImages;
 
     public FrameRenderer(FontLibrary fonts, EngineLog log)
     {
@@ -30,7 +31,8 @@ internal sealed class FrameRenderer : IDisposable
         var glyphs = new GlyphRunPainter();
         _floorTexts = new FloorTextPainter(fonts);
         _sprites = new SpritePainter(_textures);
-        _ui = new UiPainter(fonts, new UiImagePainter(_textures, shapes), glyphs);
+        _textImages = new TextImageCache(glyphs);
+        _ui = new UiPainter(fonts, new UiImagePainter(_textures, shapes), glyphs, _textImages);
         _gui = new GuiPainter(fonts, shapes, glyphs);
     }
 
@@ -38,11 +40,13 @@ internal sealed class FrameRenderer : IDisposable
     {
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
+        // Text pictures are drawn into their atlas before anything goes to the window.
+        var ui = _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
         _scene.Gather(world);
         _background.Draw(_scene.MainCamera, view);
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
-        _ui.Draw(world, view);
+        _ui.Draw(ui, view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
@@ -69,5 +73,6 @@ internal sealed class FrameRenderer : IDisposable
         _floorTexts.Dispose();
         _particles.Dispose();
         _textures.Dispose();
+        _textImages.Dispose();
     }
 }

@@ -28,6 +28,45 @@ internal sealed class GlyphRunPainter
         Finish();
     }
 
+    /// <summary>Glyphs in one colour (their coverage only), as text pictures are made.</summary>
+    public void DrawSolid(FontFace face, IReadOnlyList<TextGlyph> glyphs, Matrix3x2 toTarget, Color32 color)
+    {
+        DrawGlyphs(face, glyphs, [], toTarget, Vector2.Zero, color, Color.White);
+        Finish();
+    }
+
+    /// <summary>What the glyphs' pictures cover in their layout space, drawn at the given pixels per unit; null when nothing shows.</summary>
+    public static Rect? Bounds(FontFace face, IReadOnlyList<TextGlyph> glyphs, float scale)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        foreach (var g in glyphs)
+        {
+            if (!TryPlace(face, g, scale, out _, out var box)) continue;
+            left = Math.Min(left, box.X);
+            bottom = Math.Min(bottom, box.Y);
+            right = Math.Max(right, box.XMax);
+            top = Math.Max(top, box.YMax);
+        }
+        return left > right ? null : new Rect(left, bottom, right - left, top - bottom);
+    }
+
+    /// <summary>The atlas a glyph is drawn from at a scale, its part of it, and where its picture lies (y up).</summary>
+    private static bool TryPlace(FontFace face, TextGlyph g, float scale, out (FontAtlas Atlas, GlyphQuad Quad) source, out Rect box)
+    {
+        var atlas = face.AtlasFor(g.Size * scale);
+        if (atlas is null || !atlas.TryGetQuad(face.Resolve(g.Char), out var q))
+        {
+            source = default;
+            box = default;
+            return false;
+        }
+        source = (atlas, q);
+        var left = g.X + q.Left * g.Size;
+        var top = g.Top - q.Top * g.Size;
+        box = new Rect(left, top - q.Height * g.Size, q.Width * g.Size, q.Height * g.Size);
+        return true;
+    }
+
     private void DrawGlyphs(FontFace face, IReadOnlyList<TextGlyph> glyphs, IReadOnlyList<UiVertex> vertices, Matrix3x2 toWindow,
         Vector2 offset, Color32? solid, Color tint)
     {
@@ -35,14 +74,10 @@ internal sealed class GlyphRunPainter
         var upright = toWindow.M12 == 0 && toWindow.M21 == 0;
         for (var i = 0; i < glyphs.Count; i++)
         {
-            var g = glyphs[i];
-            var atlas = face.AtlasFor(g.Size * scale);
-            if (atlas is null || !atlas.TryGetQuad(face.Resolve(g.Char), out var q)) continue;
-            Use(atlas.TextureId);
-            var left = g.X + q.Left * g.Size;
-            var top = g.Top - q.Top * g.Size;
-            var right = left + q.Width * g.Size;
-            var bottom = top - q.Height * g.Size;
+            if (!TryPlace(face, glyphs[i], scale, out var source, out var box)) continue;
+            var q = source.Quad;
+            Use(source.Atlas.TextureId);
+            float left = box.X, top = box.YMax, right = box.XMax, bottom = box.Y;
             var tl = Vector2.Transform(new Vector2(left, top), toWindow) + offset;
             var tr = Vector2.Transform(new Vector2(right, top), toWindow) + offset;
             var br = Vector2.Transform(new Vector2(right, bottom), toWindow) + offset;
@@ -65,8 +100,8 @@ internal sealed class GlyphRunPainter
                 Quads.Vertex(tr, c, q.U1, q.V0);
                 continue;
             }
-            var box = new CornerColors(vertices, i * 4, tint);
-            if (box.Uniform is { } same)
+            var corners = new CornerColors(vertices, i * 4, tint);
+            if (corners.Uniform is { } same)
             {
                 Quads.Vertex(tl, same, q.U0, q.V0);
                 Quads.Vertex(bl, same, q.U0, q.V1);
@@ -74,10 +109,10 @@ internal sealed class GlyphRunPainter
                 Quads.Vertex(tr, same, q.U1, q.V0);
                 continue;
             }
-            Quads.Vertex(tl, box.At(left, top), q.U0, q.V0);
-            Quads.Vertex(bl, box.At(left, bottom), q.U0, q.V1);
-            Quads.Vertex(br, box.At(right, bottom), q.U1, q.V1);
-            Quads.Vertex(tr, box.At(right, top), q.U1, q.V0);
+            Quads.Vertex(tl, corners.At(left, top), q.U0, q.V0);
+            Quads.Vertex(bl, corners.At(left, bottom), q.U0, q.V1);
+            Quads.Vertex(br, corners.At(right, bottom), q.U1, q.V1);
+            Quads.Vertex(tr, corners.At(right, top), q.U1, q.V0);
         }
     }
 

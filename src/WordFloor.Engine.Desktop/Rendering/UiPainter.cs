@@ -1,3 +1,4 @@
+using System.Numerics;
 using WordFloor.Engine.Desktop.Fonts;
 using WordFloor.Engine.Ui;
 
@@ -5,16 +6,24 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI in the engine's order (canvases by sorting order, each depth first), clipping
-/// each element to its masks' rectangle and everything to the view.
+/// each element to its masks' rectangle and everything to the view. Single-colour texts come from
+/// their cached pictures, the others glyph by glyph.
 /// </summary>
-internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphRunPainter glyphs)
+internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphRunPainter glyphs, TextImageCache textImages)
 {
     private Rect? _clip;
 
-    public void Draw(World world, Letterbox view)
+    /// <summary>Before the frame: what the UI will draw, with the text pictures it needs made.</summary>
+    public List<UiTree.Element> Prepare(World world, Letterbox view)
+    {
+        var elements = UiTree.Collect(world);
+        textImages.Prepare(elements, new UiSpace(view), fonts.Current);
+        return elements;
+    }
+
+    public void Draw(List<UiTree.Element> elements, Letterbox view)
     {
         var space = new UiSpace(view);
-        var elements = UiTree.Collect(world);
         _clip = null;
         Scissor(view, null);
         foreach (var element in elements)
@@ -41,9 +50,15 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
             {
                 case Image image: images.Draw(image, toWindow, tint); break;
                 case RawImage raw: images.Draw(raw, toWindow, tint); break;
-                case Text text: glyphs.Draw(fonts.Current, text.Glyphs, text.Vertices, toWindow, text.OutlineColor, tint); break;
+                case Text text: DrawText(text, toWindow, tint); break;
             }
         }
+    }
+
+    private void DrawText(Text text, Matrix3x2 toWindow, Color tint)
+    {
+        if (!textImages.TryDraw(text, toWindow, tint))
+            glyphs.Draw(fonts.Current, text.Glyphs, text.Vertices, toWindow, text.OutlineColor, tint);
     }
 
     private static void Scissor(Letterbox view, Rect? clip)

@@ -60,6 +60,39 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
     }
 
     [Fact]
+    public void A_single_colour_text_drawn_from_its_cached_picture_looks_like_one_drawn_glyph_by_glyph()
+    {
+        var shot = Path.Combine(_folder, "texts.png");
+        var (cached, glyphByGlyph) = window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                var canvas = scene.CreateUiObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                canvas.RectTransform!.SetSize(1080, 1920);
+                // One shade off in the second character: too many colours for a cached picture.
+                AddText(scene, canvas, "Cached", 300, "识字 Hello");
+                AddText(scene, canvas, "Glyphs", -300, "识<color=#141418>字 Hello</color>");
+            });
+            host.SaveScreenshot(shot);
+            return (ToView(host.World.Find("Canvas/Cached")!.RectTransform!.WorldRect, host.World.Screen),
+                ToView(host.World.Find("Canvas/Glyphs")!.RectTransform!.WorldRect, host.World.Screen));
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        static bool Dark(Color32 c) => Picture.Luminance(c) < 70;
+        var (cachedShare, glyphShare) = (picture.Share(cached, Dark), picture.Share(glyphByGlyph, Dark));
+        Assert.InRange(cachedShare, 0.05f, 0.6f);
+        Assert.InRange(cachedShare / glyphShare, 0.95f, 1.05f);
+        var (a, b) = (picture.Bounds(cached, Dark), picture.Bounds(glyphByGlyph, Dark));
+        Assert.InRange(a.X - b.X, -1.5f, 1.5f);
+        Assert.InRange(a.Width - b.Width, -1.5f, 1.5f);
+        Assert.InRange(a.Y - cached.Y - (b.Y - glyphByGlyph.Y), -1.5f, 1.5f);
+        Assert.InRange(a.Height - b.Height, -1.5f, 1.5f);
+    }
+
+    [Fact]
     public void Meshes_get_only_the_ambient_light_once_the_light_is_off()
     {
         var lit = Path.Combine(_folder, "lit.png");
@@ -219,6 +252,18 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         var text = title.AddComponent<Text>();
         text.Value = "识字";
         text.FontSize = 160;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = TextColor;
+    }
+
+    private static void AddText(Scene scene, GameObject canvas, string name, float y, string value)
+    {
+        var go = scene.CreateUiObject(name, canvas);
+        go.RectTransform!.AnchoredPosition = new Vector2(0, y);
+        go.RectTransform.SizeDelta = new Vector2(900, 200);
+        var text = go.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 120;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = TextColor;
     }

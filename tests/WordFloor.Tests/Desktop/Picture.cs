@@ -59,6 +59,19 @@ internal sealed class Picture
         return count == 0 ? 0 : hits / (float)count;
     }
 
+    /// <summary>The smallest rectangle holding every pixel of an area that matches a test.</summary>
+    public Rect Bounds(Rect area, Func<Color32, bool> test)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                if (!test(At(x, y))) continue;
+                (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+            }
+        return left > right ? default : new Rect(left, top, right - left + 1, bottom - top + 1);
+    }
+
     /// <summary>The pixel nearest in colour to <paramref name="expected"/> within a square around a point.</summary>
     public int NearestDistance(int x, int y, int radius, Color expected)
     {

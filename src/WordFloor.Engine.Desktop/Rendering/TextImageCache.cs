@@ -1,0 +1,201 @@
+using System.Numerics;
+using Raylib_cs;
+using WordFloor.Engine.Desktop.Fonts;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Pictures of single-colour UI texts, kept in one render texture atlas, so such a text costs one
+/// quad a frame instead of one per glyph (software GL pays dearly per triangle). A picture holds
+/// only the glyphs' coverage in white; the text's colour and tint are applied when it is drawn, so
+/// a colour change costs nothing. It is made again when the layout, the face or the pixel scale
+/// changes. Texts with gradients, several colours or an outline are drawn glyph by glyph instead.
+/// </summary>
+internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
+{
+    public const int AtlasSize = 2048;
+    private const int MaxWidth = 1024;
+    private const int MaxHeight = 512;
+    private const int KeepFrames = 600;
+
+    // GL blend factors: colour replaced by the (white) source, coverage accumulated.
+    private const int GlZero = 0, GlOne = 1, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private static readonly Color32 White = new(255, 255, 255, 255);
+
+    private readonly ShelfPacker _packer = new(AtlasSize, AtlasSize);
+    private readonly Dictionary<Text, Entry> _entries = [];
+    private readonly List<Entry> _toRender = [];
+    private readonly List<Text> _stale = [];
+    private RenderTexture2D _target;
+    private bool _clearAll;
+    private long _frame;
+
+    /// <summary>Before the frame is drawn: brings the pictures of the texts about to be drawn up to date.</summary>
+    public void Prepare(List<UiTree.Element> elements, UiSpace space, FontFace face)
+    {
+        _frame++;
+        foreach (var element in elements)
+            if (element.Object.GetComponent<Text>() is { Enabled: true } text && element.Object.RectTransform is not null)
+                Refresh(text, UiSpace.Scale(space.LocalToWindow(text.Transform)), face);
+        Render(face);
+        Forget();
+    }
+
+    /// <summary>Draws the text's picture if it has one; false means it must be drawn glyph by glyph.</summary>
+    public bool TryDraw(Text text, Matrix3x2 toWindow, Color tint)
+    {
+        if (!_entries.TryGetValue(text, out var entry) || entry.Slot is not { } slot || !ReferenceEquals(entry.Glyphs, text.Glyphs)) return false;
+        var color = Paint.Times(entry.Color, tint);
+        var b = entry.Bounds;
+        var pixel = 1 / entry.Scale;
+        float left = b.X - pixel, top = b.YMax + pixel;
+        float right = left + entry.Width * pixel, bottom = top - entry.Height * pixel;
+        var tl = Vector2.Transform(new Vector2(left, top), toWindow);
+        var snap = toWindow.M12 == 0 && toWindow.M21 == 0 ? new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl : Vector2.Zero;
+        // Render textures are stored bottom row first: v counts up from the atlas's last row.
+        float u0 = slot.X / (float)AtlasSize, u1 = (slot.X + entry.Width) / (float)AtlasSize;
+        float v0 = 1 - slot.Y / (float)AtlasSize, v1 = 1 - (slot.Y + entry.Height) / (float)AtlasSize;
+        Quads.Begin(_target.Texture.Id);
+        Quads.Reserve(4);
+        Quads.Vertex(tl + snap, color, u0, v0);
+        Quads.Vertex(Vector2.Transform(new Vector2(left, bottom), toWindow) + snap, color, u0, v1);
+        Quads.Vertex(Vector2.Transform(new Vector2(right, bottom), toWindow) + snap, color, u1, v1);
+        Quads.Vertex(Vector2.Transform(new Vector2(right, top), toWindow) + snap, color, u1, v0);
+        Quads.End();
+        return true;
+    }
+
+    private void Refresh(Text text, float scale, FontFace face)
+    {
+        var layout = text.Glyphs;
+        if (_entries.TryGetValue(text, out var entry))
+        {
+            entry.LastFrame = _frame;
+            if (entry.Face == face.Name && MathF.Abs(entry.Scale - scale) < 1e-4f && entry.SameLayout(layout, text.Vertices)) return;
+        }
+        var fresh = Build(text, layout, scale, face);
+        if (fresh is null)
+        {
+            _entries.Remove(text);
+            return;
+        }
+        // A picture that still fits its old place is drawn over it.
+        fresh.Slot = entry?.Slot is { } old && old.Holds(fresh.Width, fresh.Height) ? old : Place(fresh.Width, fresh.Height);
+        if (fresh.Slot is null) return;
+        _entries[text] = fresh;
+        _toRender.Add(fresh);
+    }
+
+    private Entry? Build(Text text, IReadOnlyList<TextGlyph> layout, float scale, FontFace face)
+    {
+        var vertices = text.Vertices;
+        if (layout.Count == 0 || text.OutlineColor.A > 0 || scale <= 0 || !OneColor(vertices)) return null;
+        if (GlyphRunPainter.Bounds(face, layout, scale) is not { } bounds) return null;
+        // A pixel of border all round, so filtering never reaches a neighbour.
+        var width = (int)MathF.Ceiling(bounds.Width * scale) + 2;
+        var height = (int)MathF.Ceiling(bounds.Height * scale) + 2;
+        if (width > MaxWidth || height > MaxHeight) return null;
+        return new Entry(layout, face.Name, scale, bounds, width, height, vertices[0].Color) { LastFrame = _frame };
+    }
+
+    private PixelRect? Place(int width, int height)
+    {
+        if (_packer.Place(width, height) is { } slot) return slot;
+        // Full: start the atlas over; pictures still in use are made again as they are drawn.
+        _packer.Clear();
+        _entries.Clear();
+        _toRender.Clear();
+        _clearAll = true;
+        return _packer.Place(width, height);
+    }
+
+    private void Render(FontFace face)
+    {
+        if (_toRender.Count == 0 && !_clearAll) return;
+        if (_target.Id == 0) _target = Raylib.LoadRenderTexture(AtlasSize, AtlasSize);
+        Raylib.BeginTextureMode(_target);
+        if (_clearAll) Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
+        else ClearPlaces();
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var entry in _toRender)
+        {
+            var slot = entry.Slot!.Value;
+            var b = entry.Bounds;
+            var toAtlas = new Matrix3x2(entry.Scale, 0, 0, -entry.Scale, slot.X + 1 - b.X * entry.Scale, slot.Y + 1 + b.YMax * entry.Scale);
+            glyphs.DrawSolid(face, entry.Glyphs, toAtlas, White);
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _toRender.Clear();
+        _clearAll = false;
+    }
+
+    // Old pictures are wiped to transparent first; blending would keep what lies there.
+    private void ClearPlaces()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var clear = new Color32(255, 255, 255, 0);
+        Quads.Begin(Rlgl.GetTextureIdDefault());
+        foreach (var entry in _toRender)
+        {
+            var s = entry.Slot!.Value;
+            Quads.Quad(new Vector2(s.X, s.Y), new Vector2(s.X + s.Width, s.Y), new Vector2(s.X + s.Width, s.Y + s.Height), new Vector2(s.X, s.Y + s.Height), clear, clear);
+        }
+        Quads.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Forget()
+    {
+        foreach (var (text, entry) in _entries)
+            if (_frame - entry.LastFrame > KeepFrames) _stale.Add(text);
+        foreach (var text in _stale) _entries.Remove(text);
+        _stale.Clear();
+    }
+
+    private static bool OneColor(IReadOnlyList<UiVertex> vertices)
+    {
+        for (var i = 1; i < vertices.Count; i++)
+            if (vertices[i].Color != vertices[0].Color) return false;
+        return vertices.Count > 0;
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    private sealed class Entry(IReadOnlyList<TextGlyph> glyphs, string face, float scale, Rect bounds, int width, int height, Color32 color)
+    {
+        public IReadOnlyList<TextGlyph> Glyphs { get; private set; } = glyphs;
+        public string Face { get; } = face;
+        public float Scale { get; } = scale;
+        public Rect Bounds { get; } = bounds;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public Color32 Color { get; private set; } = color;
+        public PixelRect? Slot { get; set; }
+        public long LastFrame { get; set; }
+
+        /// <summary>
+        /// Whether a (possibly rebuilt) layout draws the same picture: the same glyphs in the same
+        /// places, all in one colour. A text whose colour alone changed keeps its picture.
+        /// </summary>
+        public bool SameLayout(IReadOnlyList<TextGlyph> layout, IReadOnlyList<UiVertex> colors)
+        {
+            if (ReferenceEquals(layout, Glyphs)) return true;
+            if (layout.Count != Glyphs.Count || !OneColor(colors)) return false;
+            for (var i = 0; i < layout.Count; i++)
+                if (layout[i] != Glyphs[i]) return false;
+            Glyphs = layout;
+            Color = colors[0].Color;
+            return true;
+        }
+    }
+}
