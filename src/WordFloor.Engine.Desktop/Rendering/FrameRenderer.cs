@@ -41,12 +41,12 @@ internal sealed class FrameRenderer : IDisposable
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
         // Text pictures are drawn into their atlas before anything goes to the window.
-        var ui = _ui.Prepare(world, view);
+        _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
         _scene.Gather(world);
         _background.Draw(_scene.MainCamera, view);
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
-        _ui.Draw(ui, view);
+        _ui.Draw(view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();

@@ -33,12 +33,12 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
     private long _frame;
 
     /// <summary>Before the frame is drawn: brings the pictures of the texts about to be drawn up to date.</summary>
-    public void Prepare(List<UiTree.Element> elements, UiSpace space, FontFace face)
+    public void Prepare(List<UiTree.Element> elements, List<Matrix3x2> toWindow, FontFace face)
     {
         _frame++;
-        foreach (var element in elements)
-            if (element.Object.GetComponent<Text>() is { Enabled: true } text && element.Object.RectTransform is not null)
-                Refresh(text, UiSpace.Scale(space.LocalToWindow(text.Transform)), face);
+        for (var i = 0; i < elements.Count; i++)
+            if (elements[i].Object.GetComponent<Text>() is { Enabled: true } text && elements[i].Object.RectTransform is not null)
+                Refresh(text, UiSpace.Scale(toWindow[i]), face);
         Render(face);
         Forget();
     }

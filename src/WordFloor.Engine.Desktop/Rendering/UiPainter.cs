@@ -11,32 +11,38 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphRunPainter glyphs, TextImageCache textImages)
 {
+    private readonly List<Matrix3x2> _toWindow = [];
+    private List<UiTree.Element> _elements = [];
     private Rect? _clip;
 
-    /// <summary>Before the frame: what the UI will draw, with the text pictures it needs made.</summary>
-    public List<UiTree.Element> Prepare(World world, Letterbox view)
+    /// <summary>Before the frame: gathers what the UI will draw, where, and makes the text pictures it needs.</summary>
+    public void Prepare(World world, Letterbox view)
     {
-        var elements = UiTree.Collect(world);
-        textImages.Prepare(elements, new UiSpace(view), fonts.Current);
-        return elements;
+        var space = new UiSpace(view);
+        _elements = UiTree.Collect(world);
+        _toWindow.Clear();
+        foreach (var element in _elements)
+            _toWindow.Add(element.Object.RectTransform is null ? Matrix3x2.Identity : space.LocalToWindow(element.Object.Transform));
+        textImages.Prepare(_elements, _toWindow, fonts.Current);
     }
 
-    public void Draw(List<UiTree.Element> elements, Letterbox view)
+    public void Draw(Letterbox view)
     {
         var space = new UiSpace(view);
         _clip = null;
         Scissor(view, null);
-        foreach (var element in elements)
+        for (var i = 0; i < _elements.Count; i++)
         {
+            var element = _elements[i];
             if (element.Object.RectTransform is null) continue;
             if (element.Clip != _clip) Scissor(view, element.Clip is { } c ? space.ToWindow(c) : null);
             _clip = element.Clip;
-            DrawElement(element.Object, space);
+            DrawElement(element.Object, _toWindow[i]);
         }
         Raylib_cs.Raylib.EndScissorMode();
     }
 
-    private void DrawElement(GameObject go, UiSpace space)
+    private void DrawElement(GameObject go, Matrix3x2 toWindow)
     {
         // A mask told to hide its own picture still clips its children.
         if (go.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) return;
@@ -44,7 +50,6 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic) continue;
-            var toWindow = space.LocalToWindow(go.Transform);
             var tint = go.GetComponent<Button>()?.CurrentTint ?? Color.White;
             switch (graphic)
             {
