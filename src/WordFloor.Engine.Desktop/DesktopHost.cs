@@ -52,13 +52,28 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
         UpdateView();
         if (!_window.Options.IgnorePlayerInput) _input.Poll(World.Input, View);
-        _window.Fonts.FaceName = World.FontName;
         World.Step(NextFrameSeconds());
+        // Text is laid out as it is drawn, in the face the game has chosen by now.
+        _window.Fonts.FaceName = World.FontName;
         _window.UpdateAudio();
         Pace();
         Raylib.BeginDrawing();
-        _renderer.Draw(World, View, _window.Width, _window.Height);
+        Draw();
         Raylib.EndDrawing();
+    }
+
+    private void Draw()
+    {
+        try
+        {
+            _renderer.Draw(World, View, _window.Width, _window.Height);
+        }
+        catch (Exception e)
+        {
+            // A fault while drawing costs that frame, not the game; the log says what failed.
+            World.ReportException(e, "drawing the frame");
+            FrameRenderer.Recover();
+        }
     }
 
     /// <summary>Plays until the player closes the window or the game quits.</summary>

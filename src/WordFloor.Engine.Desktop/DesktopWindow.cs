@@ -18,17 +18,15 @@ public sealed class DesktopWindow : IDisposable
 
     private bool _closed;
 
-    private DesktopWindow(DesktopOptions options, EngineLog log, FontLibrary fonts, IAudioDevice audio)
+    private DesktopWindow(DesktopOptions options, FontLibrary fonts, IAudioDevice audio)
     {
         Options = options;
-        Log = log;
         Fonts = fonts;
         Audio = audio;
         GpuRenderer = GlInfo.Renderer();
     }
 
     public DesktopOptions Options { get; }
-    public EngineLog Log { get; }
 
     /// <summary>The metrics the world lays text out with; they match what the window draws.</summary>
     public FontLibrary Fonts { get; }
@@ -57,13 +55,11 @@ public sealed class DesktopWindow : IDisposable
         SetIcon(Path.Combine(options.AssetsFolder, IconPath), log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"), log);
-        return new DesktopWindow(options, log, fonts, AudioStartup.Open(log));
+        return new DesktopWindow(options, fonts, AudioStartup.Open(log));
     }
 
     /// <summary>Switches between a window and the whole screen (F11).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     internal void UpdateAudio() => (Audio as RaylibAudioDevice)?.Update();
 

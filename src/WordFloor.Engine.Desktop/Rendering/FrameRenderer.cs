@@ -55,16 +55,31 @@ internal sealed class FrameRenderer : IDisposable
     private void Draw3D(World3D.Camera camera, Letterbox view, int windowWidth, int windowHeight)
     {
         _pass.Begin(camera, view, windowHeight);
-        _meshes.Draw(_scene);
-        // Flat things (the floor grid and text, pictures, sparks) test against the solids' depth
-        // but do not write it: they lie on each other, and their own order decides what shows.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        _sprites.Draw(_scene, _pass);
-        _lines.Draw(_scene, _pass);
-        _floorTexts.Draw(_scene);
-        _particles.Draw(_scene, _pass);
-        _pass.End(windowWidth, windowHeight);
+        try
+        {
+            _meshes.Draw(_scene);
+            // Flat things (the floor grid and text, pictures, sparks) test against the solids' depth
+            // but do not write it: they lie on each other, and their own order decides what shows.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            _sprites.Draw(_scene, _pass);
+            _lines.Draw(_scene, _pass);
+            _floorTexts.Draw(_scene);
+            _particles.Draw(_scene, _pass);
+        }
+        finally
+        {
+            _pass.End(windowWidth, windowHeight);
+        }
+    }
+
+    /// <summary>Puts raylib back in its plain 2D state after a frame that failed half way.</summary>
+    public static void Recover()
+    {
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -91,29 +91,31 @@ internal sealed class GlyphRunPainter
                 br += snap;
                 bl += snap;
             }
+            var (ctl, cbl, cbr, ctr) = Colors(solid, vertices, i, tint, left, top, right, bottom);
             Quads.Reserve(4);
-            if (solid is { } c)
-            {
-                Quads.Vertex(tl, c, q.U0, q.V0);
-                Quads.Vertex(bl, c, q.U0, q.V1);
-                Quads.Vertex(br, c, q.U1, q.V1);
-                Quads.Vertex(tr, c, q.U1, q.V0);
-                continue;
-            }
-            var corners = new CornerColors(vertices, i * 4, tint);
-            if (corners.Uniform is { } same)
-            {
-                Quads.Vertex(tl, same, q.U0, q.V0);
-                Quads.Vertex(bl, same, q.U0, q.V1);
-                Quads.Vertex(br, same, q.U1, q.V1);
-                Quads.Vertex(tr, same, q.U1, q.V0);
-                continue;
-            }
-            Quads.Vertex(tl, corners.At(left, top), q.U0, q.V0);
-            Quads.Vertex(bl, corners.At(left, bottom), q.U0, q.V1);
-            Quads.Vertex(br, corners.At(right, bottom), q.U1, q.V1);
-            Quads.Vertex(tr, corners.At(right, top), q.U1, q.V0);
+            Quads.Vertex(tl, ctl, q.U0, q.V0);
+            Quads.Vertex(bl, cbl, q.U0, q.V1);
+            Quads.Vertex(br, cbr, q.U1, q.V1);
+            Quads.Vertex(tr, ctr, q.U1, q.V0);
         }
+    }
+
+    /// <summary>
+    /// The colours at a glyph picture's corners: one colour given, or its em box's vertex colours
+    /// spread over the picture. A mesh a modifier left short of vertices draws the glyph white.
+    /// </summary>
+    private static (Color32, Color32, Color32, Color32) Colors(Color32? solid, IReadOnlyList<UiVertex> vertices, int glyph, Color tint,
+        float left, float top, float right, float bottom)
+    {
+        if (solid is { } c) return (c, c, c, c);
+        if (glyph * 4 + 3 >= vertices.Count)
+        {
+            var white = Paint.Times(new Color32(255, 255, 255), tint);
+            return (white, white, white, white);
+        }
+        var corners = new CornerColors(vertices, glyph * 4, tint);
+        if (corners.Uniform is { } same) return (same, same, same, same);
+        return (corners.At(left, top), corners.At(left, bottom), corners.At(right, bottom), corners.At(right, top));
     }
 
     private void Use(uint texture)

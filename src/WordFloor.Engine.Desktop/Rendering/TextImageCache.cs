@@ -116,21 +116,27 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
         if (_toRender.Count == 0 && !_clearAll) return;
         if (_target.Id == 0) _target = Raylib.LoadRenderTexture(AtlasSize, AtlasSize);
         Raylib.BeginTextureMode(_target);
-        if (_clearAll) Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
-        else ClearPlaces();
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        foreach (var entry in _toRender)
+        try
         {
-            var slot = entry.Slot!.Value;
-            var b = entry.Bounds;
-            var toAtlas = new Matrix3x2(entry.Scale, 0, 0, -entry.Scale, slot.X + 1 - b.X * entry.Scale, slot.Y + 1 + b.YMax * entry.Scale);
-            glyphs.DrawSolid(face, entry.Glyphs, toAtlas, White);
+            if (_clearAll) Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
+            else ClearPlaces();
+            Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            foreach (var entry in _toRender)
+            {
+                var slot = entry.Slot!.Value;
+                var b = entry.Bounds;
+                var toAtlas = new Matrix3x2(entry.Scale, 0, 0, -entry.Scale, slot.X + 1 - b.X * entry.Scale, slot.Y + 1 + b.YMax * entry.Scale);
+                glyphs.DrawSolid(face, entry.Glyphs, toAtlas, White);
+            }
         }
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        _toRender.Clear();
-        _clearAll = false;
+        finally
+        {
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            _toRender.Clear();
+            _clearAll = false;
+        }
     }
 
     // Old pictures are wiped to transparent first; blending would keep what lies there.
