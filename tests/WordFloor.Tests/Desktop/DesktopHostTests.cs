@@ -8,6 +8,7 @@ using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using Color = WordFloor.Engine.Color;
+using Image = WordFloor.Engine.Ui.Image;
 
 namespace WordFloor.Tests.Desktop;
 
@@ -170,6 +171,36 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         Assert.InRange(Picture.Distance(first.At(270, 540), new Color(0, 0, 1)), 0, 40);
         Assert.InRange(Picture.Distance(second.At(270, 420), Color.White), 0, 10);
         Assert.InRange(Picture.Distance(second.At(270, 540), Color.White), 0, 10);
+    }
+
+    [Fact]
+    public void A_damaged_picture_is_logged_once_by_name_and_the_rest_of_the_view_still_draws()
+    {
+        Directory.CreateDirectory(_folder);
+        var file = Path.Combine(_folder, "broken.png");
+        // A PNG signature and header giving a size, then nothing a decoder can read.
+        byte[] head = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 8, 0, 0, 0, 8];
+        File.WriteAllBytes(file, [.. head, .. Enumerable.Repeat((byte)0x5A, 64)]);
+        var shot = Path.Combine(_folder, "broken-picture.png");
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                var canvas = scene.CreateUiObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                canvas.RectTransform!.SetSize(1080, 1920);
+                var icon = scene.CreateUiObject("Icon", canvas);
+                icon.AddComponent<Image>().Sprite = new Sprite(Texture.FromPngFile("Icons/broken", file));
+            });
+            host.RunFrame();
+            host.SaveScreenshot(shot);
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        var line = Assert.Single(_log, l => l.Contains("Icons/broken", StringComparison.Ordinal));
+        Assert.Contains("could not be loaded", line, StringComparison.Ordinal);
+        Assert.InRange(Picture.Distance(picture.At(270, 480), Color.Lerp(SkyBottom, SkyTop, 0.5f)), 0, 12);
     }
 
     [Fact]
