@@ -14,7 +14,8 @@ namespace WordFloor.Game.Content.Puzzle;
 /// </summary>
 public static class PlayFieldContent
 {
-    public sealed record Parts(Camera Camera, Transform Player);
+    /// <summary>What the controls steer: the camera, the walking character, and the walls it stays inside.</summary>
+    public sealed record Parts(Camera Camera, Transform Player, Transform Left, Transform Right, Transform Bottom, Transform Top);
 
     private static readonly Vector3 PlayerStart = new(16, 22, 0);
 
@@ -23,12 +24,15 @@ public static class PlayFieldContent
         var camera = MainCamera(scene, threeD);
         Lights(scene, threeD);
         FloorText(scene, threeD);
-        foreach (var wall in new[] { "CubeXLeft", "CubeXRight", "CubeYTop", "CubeYBottom" }) Wall(scene, wall);
+        var left = Wall(scene, "CubeXLeft");
+        var right = Wall(scene, "CubeXRight");
+        var top = Wall(scene, "CubeYTop");
+        var bottom = Wall(scene, "CubeYBottom");
         var player = Player(scene, threeD);
         if (threeD) PuzzleClouds.Build(scene);
         PuzzleEffects.Weather(scene, camera.GameObject);
         PuzzleEffects.Fireworks(scene);
-        return new Parts(camera, player);
+        return new Parts(camera, player, left, right, bottom, top);
     }
 
     /// <summary>Close to the floor, so only part of the answer shows until the player walks or asks for a hint.</summary>
@@ -72,11 +76,12 @@ public static class PlayFieldContent
         text.Bold = true;
     }
 
-    private static void Wall(Scene scene, string name)
+    private static Transform Wall(Scene scene, string name)
     {
         var mesh = scene.CreateObject(name).AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Cube;
         mesh.Color = Color.FromBytes(255, 138, 110);
+        return mesh.Transform;
     }
 
     /// <summary>"Player" walks; "MainMoveObj" under it turns; under that stand the figures, one shown.</summary>

@@ -77,17 +77,17 @@ public static class PuzzleHud
         var mover = stick.AddComponent<JoystickMover>();
         mover.Target = field.Player;
         mover.AddFollower(field.Camera.Transform);
-        mover.Bounds = () => WalkableArea(scene);
+        mover.Bounds = () => WalkableArea(field);
     }
 
     /// <summary>Inside the walls, wherever the scene's set-up has put them.</summary>
-    private static Rect WalkableArea(Scene scene)
+    private static Rect WalkableArea(PlayFieldContent.Parts field)
     {
         const float margin = 1.5f;
-        var left = scene.Require("CubeXLeft").Transform.LocalPosition.X + margin;
-        var right = scene.Require("CubeXRight").Transform.LocalPosition.X - margin;
-        var bottom = scene.Require("CubeYBottom").Transform.LocalPosition.Y + margin;
-        var top = scene.Require("CubeYTop").Transform.LocalPosition.Y - margin;
+        var left = field.Left.LocalPosition.X + margin;
+        var right = field.Right.LocalPosition.X - margin;
+        var bottom = field.Bottom.LocalPosition.Y + margin;
+        var top = field.Top.LocalPosition.Y - margin;
         return new Rect(left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
     }
 
