@@ -93,7 +93,7 @@ public static class CharacterModel
         switch (look.HairStyle)
         {
             case HairStyle.Bob:
-                Part(scene, head, "HairBack", PrimitiveShape.Cube, new Vector3(0, 0.7f, -0.45f), new Vector3(2.0f, 1.2f, 1.0f), look.Hair);
+                Part(scene, head, "HairBack", PrimitiveShape.Sphere, new Vector3(0, 0.75f, -0.4f), new Vector3(2.1f, 1.7f, 1.35f), look.Hair);
                 Part(scene, head, "Fringe", PrimitiveShape.Cube, new Vector3(0, 1.55f, 0.72f), new Vector3(1.7f, 0.35f, 0.3f), look.Hair);
                 break;
             case HairStyle.Ponytail:
