@@ -8,6 +8,9 @@ internal static class Billboard
     /// <summary>How much an engine transform stretches its x and y axes.</summary>
     public static Vector2 AxisScale(Matrix4x4 m) => new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
 
+    /// <summary>How much an engine transform stretches each of its axes.</summary>
+    public static Vector3 AxisScale3(Matrix4x4 m) => new(AxisScale(m), new Vector3(m.M31, m.M32, m.M33).Length());
+
     /// <summary>A quad facing the camera around a centre, turned by an angle in degrees.</summary>
     public static void Facing(Vector3 centre, Vector2 halfSize, float degrees, ViewBasis basis, Color32 color, TexRect uv)
     {

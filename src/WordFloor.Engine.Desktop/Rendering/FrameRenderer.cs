@@ -22,17 +22,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly GuiPainter _gui;
     private readonly TextureCache _textures;
-    private readonly TextImageCache _textImages;
+    private readonly UiAtlas _uiAtlas = new();
 
     public FrameRenderer(FontLibrary fonts, EngineLog log)
     {
         _textures = new TextureCache(log);
-        var shapes = new ShapePainter();
+        var shapes = new ShapePainter(_uiAtlas);
         var glyphs = new GlyphRunPainter();
         _floorTexts = new FloorTextPainter(fonts);
         _sprites = new SpritePainter(_textures);
-        _textImages = new TextImageCache(glyphs);
-        _ui = new UiPainter(fonts, new UiImagePainter(_textures, shapes), glyphs, _textImages);
+        _ui = new UiPainter(fonts, new UiImagePainter(_textures, shapes), glyphs, new TextImageCache(glyphs, _uiAtlas));
         _gui = new GuiPainter(fonts, shapes, glyphs);
     }
 
@@ -57,7 +56,7 @@ internal sealed class FrameRenderer : IDisposable
         _pass.Begin(camera, view, windowHeight);
         try
         {
-            _meshes.Draw(_scene);
+            _meshes.Draw(_scene, _pass);
             // Flat things (the floor grid and text, pictures, sparks) test against the solids' depth
             // but do not write it: they lie on each other, and their own order decides what shows.
             Rlgl.DrawRenderBatchActive();
@@ -88,6 +87,6 @@ internal sealed class FrameRenderer : IDisposable
         _floorTexts.Dispose();
         _particles.Dispose();
         _textures.Dispose();
-        _textImages.Dispose();
+        _uiAtlas.Dispose();
     }
 }

@@ -5,8 +5,9 @@ using WordFloor.Engine.World3D;
 namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Lambert shading for the primitive meshes: an ambient floor plus up to two directional lights.
-/// With every light off only the ambient remains, so the scene turns clearly darker.
+/// Lambert shading for the batched meshes: an ambient floor plus up to two directional lights.
+/// Vertices carry their colour; a zero normal marks an unlit mesh, which keeps its colour. With
+/// every light off only the ambient remains, so the scene turns clearly darker.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,12 +18,14 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -30,34 +33,32 @@ internal sealed class LitShader : IDisposable
     private const string FragmentCode = """
         #version 330
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec3 lightDir[2];
         uniform vec3 lightColor[2];
         uniform float ambient;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            float lit = step(0.25, dot(fragNormal, fragNormal));
+            vec3 n = normalize(fragNormal + vec3(0.0, 0.0, 1.0 - lit));
             vec3 light = vec3(ambient);
             for (int i = 0; i < 2; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
-            finalColor = vec4(colDiffuse.rgb * mix(vec3(1.0), min(light, vec3(1.0)), lit), colDiffuse.a);
+            finalColor = vec4(fragColor.rgb * mix(vec3(1.0), min(light, vec3(1.0)), lit), fragColor.a);
         }
         """;
 
     private readonly Vector3[] _directions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
-    private readonly int _dirLoc, _colorLoc, _ambientLoc, _litLoc;
-    private float _lastLit = -1;
+    private readonly int _mvpLoc, _dirLoc, _colorLoc;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        _mvpLoc = Raylib.GetShaderLocation(Shader, "mvp");
         _dirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         _colorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        _litLoc = Raylib.GetShaderLocation(Shader, "lit");
-        Raylib.SetShaderValue(Shader, _ambientLoc, Ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), Ambient, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
@@ -85,13 +86,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _colorLoc, _colors, ShaderUniformDataType.Vec3, MaxLights);
     }
 
-    public void SetLit(bool lit)
+    /// <summary>Makes the shader current with the view's model-view-projection matrix (raylib's layout).</summary>
+    public void Begin(Matrix4x4 mvp)
     {
-        var value = lit ? 1f : 0f;
-        if (value == _lastLit) return;
-        _lastLit = value;
-        Raylib.SetShaderValue(Shader, _litLoc, value, ShaderUniformDataType.Float);
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_mvpLoc, mvp);
     }
+
+    public static void End() => Rlgl.DisableShader();
 
     public void Dispose()
     {

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Immediate-mode quads and triangles through raylib's batch, with a colour at every corner.
-/// Quads that share a texture land in one draw call; a new texture starts another.
+/// Immediate-mode quads through raylib's batch, with a colour at every corner. Quads that share a
+/// texture land in one draw call; a new texture starts another, which software GL pays dearly for.
 /// </summary>
 internal static class Quads
 {
@@ -14,12 +14,6 @@ internal static class Quads
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(textureId);
-    }
-
-    public static void BeginTriangles()
-    {
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     public static void End()

@@ -3,8 +3,12 @@ using WordFloor.Engine.Ui;
 
 namespace WordFloor.Engine.Desktop.Rendering;
 
-/// <summary>Fills image shapes and their outlines, with a vertical colour gradient, mapped into the window.</summary>
-internal sealed class ShapePainter
+/// <summary>
+/// Fills image shapes and their outlines, with a vertical colour gradient, mapped into the window.
+/// They sample the UI atlas's white block and go out as quads (a triangle is a quad with a corner
+/// twice), so they share a draw call with the texts around them.
+/// </summary>
+internal sealed class ShapePainter(UiAtlas atlas)
 {
     private const int MaxPoints = 4 * (ShapeOutline.MaxSegments + 1);
     private readonly Vector2[] _outer = new Vector2[MaxPoints];
@@ -19,15 +23,17 @@ internal sealed class ShapePainter
         var shade = new Gradient(rect, top, bottom);
         var c = Vector2.Transform(centre, toWindow);
         var cc = shade.At(centre.Y);
-        Quads.BeginTriangles();
+        Quads.Begin(atlas.TextureId);
         for (var i = 0; i < n; i++)
         {
             var a = _outer[i];
             var b = _outer[(i + 1) % n];
-            Quads.Reserve(3);
-            Quads.Vertex(c, cc);
-            Quads.Vertex(Vector2.Transform(b, toWindow), shade.At(b.Y));
-            Quads.Vertex(Vector2.Transform(a, toWindow), shade.At(a.Y));
+            var wa = Vector2.Transform(a, toWindow);
+            Quads.Reserve(4);
+            Vertex(c, cc);
+            Vertex(Vector2.Transform(b, toWindow), shade.At(b.Y));
+            Vertex(wa, shade.At(a.Y));
+            Vertex(wa, shade.At(a.Y));
         }
         Quads.End();
     }
@@ -39,22 +45,20 @@ internal sealed class ShapePainter
         var n = ShapeOutline.Build(shape, rect, cornerRadius, segments, _outer);
         var (innerRect, innerRadius) = ShapeOutline.Inset(rect, cornerRadius, width);
         ShapeOutline.Build(shape, innerRect, innerRadius, segments, _inner);
-        Quads.BeginTriangles();
+        Quads.Begin(atlas.TextureId);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Vector2 oa = Vector2.Transform(_outer[i], toWindow), ob = Vector2.Transform(_outer[j], toWindow);
-            Vector2 ia = Vector2.Transform(_inner[i], toWindow), ib = Vector2.Transform(_inner[j], toWindow);
-            Quads.Reserve(6);
-            Quads.Vertex(oa, color);
-            Quads.Vertex(ob, color);
-            Quads.Vertex(ib, color);
-            Quads.Vertex(oa, color);
-            Quads.Vertex(ib, color);
-            Quads.Vertex(ia, color);
+            Quads.Reserve(4);
+            Vertex(Vector2.Transform(_outer[i], toWindow), color);
+            Vertex(Vector2.Transform(_outer[j], toWindow), color);
+            Vertex(Vector2.Transform(_inner[j], toWindow), color);
+            Vertex(Vector2.Transform(_inner[i], toWindow), color);
         }
         Quads.End();
     }
+
+    private void Vertex(Vector2 p, Color32 c) => Quads.Vertex(p, c, atlas.White.X, atlas.White.Y);
 
     /// <summary>Colour by height between the top and bottom edges of a rectangle.</summary>
     public readonly struct Gradient(Rect rect, Color32 top, Color32 bottom)

@@ -12,9 +12,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// a colour change costs nothing. It is made again when the layout, the face or the pixel scale
 /// changes. Texts with gradients, several colours or an outline are drawn glyph by glyph instead.
 /// </summary>
-internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
+internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
 {
-    public const int AtlasSize = 2048;
     private const int MaxWidth = 1024;
     private const int MaxHeight = 512;
     private const int KeepFrames = 600;
@@ -24,18 +23,16 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
 
     private static readonly Color32 White = new(255, 255, 255, 255);
 
-    private readonly ShelfPacker _packer = new(AtlasSize, AtlasSize);
     private readonly Dictionary<Text, Entry> _entries = [];
     private readonly List<Entry> _toRender = [];
     private readonly List<Text> _stale = [];
-    private RenderTexture2D _target;
-    private bool _clearAll;
     private long _frame;
 
     /// <summary>Before the frame is drawn: brings the pictures of the texts about to be drawn up to date.</summary>
     public void Prepare(List<UiTree.Element> elements, List<Matrix3x2> toWindow, FontFace face)
     {
         _frame++;
+        atlas.Prepare();
         for (var i = 0; i < elements.Count; i++)
             if (elements[i].Object.GetComponent<Text>() is { Enabled: true } text && elements[i].Object.RectTransform is not null)
                 Refresh(text, UiSpace.Scale(toWindow[i]), face);
@@ -54,15 +51,13 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
         float right = left + entry.Width * pixel, bottom = top - entry.Height * pixel;
         var tl = Vector2.Transform(new Vector2(left, top), toWindow);
         var snap = toWindow.M12 == 0 && toWindow.M21 == 0 ? new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl : Vector2.Zero;
-        // Render textures are stored bottom row first: v counts up from the atlas's last row.
-        float u0 = slot.X / (float)AtlasSize, u1 = (slot.X + entry.Width) / (float)AtlasSize;
-        float v0 = 1 - slot.Y / (float)AtlasSize, v1 = 1 - (slot.Y + entry.Height) / (float)AtlasSize;
-        Quads.Begin(_target.Texture.Id);
+        var uv = UiAtlas.Uv(slot, entry.Width, entry.Height);
+        Quads.Begin(atlas.TextureId);
         Quads.Reserve(4);
-        Quads.Vertex(tl + snap, color, u0, v0);
-        Quads.Vertex(Vector2.Transform(new Vector2(left, bottom), toWindow) + snap, color, u0, v1);
-        Quads.Vertex(Vector2.Transform(new Vector2(right, bottom), toWindow) + snap, color, u1, v1);
-        Quads.Vertex(Vector2.Transform(new Vector2(right, top), toWindow) + snap, color, u1, v0);
+        Quads.Vertex(tl + snap, color, uv.U0, uv.V0);
+        Quads.Vertex(Vector2.Transform(new Vector2(left, bottom), toWindow) + snap, color, uv.U0, uv.V1);
+        Quads.Vertex(Vector2.Transform(new Vector2(right, bottom), toWindow) + snap, color, uv.U1, uv.V1);
+        Quads.Vertex(Vector2.Transform(new Vector2(right, top), toWindow) + snap, color, uv.U1, uv.V0);
         Quads.End();
         return true;
     }
@@ -102,24 +97,21 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
 
     private PixelRect? Place(int width, int height)
     {
-        if (_packer.Place(width, height) is { } slot) return slot;
+        if (atlas.Place(width, height) is { } slot) return slot;
         // Full: start the atlas over; pictures still in use are made again as they are drawn.
-        _packer.Clear();
+        atlas.Clear();
         _entries.Clear();
         _toRender.Clear();
-        _clearAll = true;
-        return _packer.Place(width, height);
+        return atlas.Place(width, height);
     }
 
     private void Render(FontFace face)
     {
-        if (_toRender.Count == 0 && !_clearAll) return;
-        if (_target.Id == 0) _target = Raylib.LoadRenderTexture(AtlasSize, AtlasSize);
-        Raylib.BeginTextureMode(_target);
+        if (_toRender.Count == 0) return;
+        atlas.BeginDrawingInto();
         try
         {
-            if (_clearAll) Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
-            else ClearPlaces();
+            ClearPlaces();
             Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             foreach (var entry in _toRender)
@@ -133,9 +125,8 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
         finally
         {
             Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            UiAtlas.EndDrawingInto();
             _toRender.Clear();
-            _clearAll = false;
         }
     }
 
@@ -169,12 +160,6 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs) : IDisposable
         for (var i = 1; i < vertices.Count; i++)
             if (vertices[i].Color != vertices[0].Color) return false;
         return vertices.Count > 0;
-    }
-
-    public void Dispose()
-    {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
     }
 
     private sealed class Entry(IReadOnlyList<TextGlyph> glyphs, string face, float scale, Rect bounds, int width, int height, Color32 color)

@@ -5,8 +5,9 @@ namespace WordFloor.Engine.World3D;
 
 /// <summary>
 /// Unit primitives: each fits the unit cube centred on its object (cube 1 x 1 x 1, sphere of
-/// diameter 1, cylinder and cone of diameter 1 and height 1 along y with the cone's tip up, a
-/// capsule 1 tall and 0.5 wide, a plane 1 x 1 in x and z facing +y); the object's scale sizes them.
+/// diameter 1, cylinder, cone and capsule of diameter 1 and height 1 along y with the cone's tip
+/// up, a plane 1 x 1 in x and z facing +y); the object's scale sizes them. A capsule's ends stay
+/// half balls however its object is stretched, so a scale of (0.5, 1.2, 0.5) is a limb.
 /// </summary>
 public enum PrimitiveShape { Cube, Sphere, Cylinder, Cone, Capsule, Plane }
 

@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>One corner of a batched mesh: where it is (raylib world space), its normal (zero: unlit) and colour.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct MeshVertex
+{
+    public Vector3 Position;
+    public Vector3 Normal;
+    public Color32 Color;
+}
+
+/// <summary>
+/// Meshes moved into world space, gathered over a frame and drawn in as few calls as the 16-bit
+/// indices allow: one draw instead of one per mesh, which software GL turns into most of a
+/// mesh's cost.
+/// </summary>
+internal sealed unsafe class MeshBatch : IDisposable
+{
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    private const int MaxVertices = ushort.MaxValue + 1;
+    // The attribute slots raylib binds its standard vertex inputs to.
+    private const uint PositionSlot = 0, NormalSlot = 2, ColorSlot = 3;
+
+    private MeshVertex[] _vertices = new MeshVertex[4096];
+    private ushort[] _indices = new ushort[8192];
+    private int _vertexCount, _indexCount;
+    private uint _vao, _vbo, _ebo;
+    private int _vertexCapacity, _indexCapacity;
+
+    /// <summary>Adds a mesh placed by a transform (rows, raylib space); draws what was gathered first if it would not fit.</summary>
+    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit, LitShader shader)
+    {
+        if (_vertexCount + mesh.Positions.Length > MaxVertices) Draw(shader);
+        Grow(mesh.Positions.Length, mesh.Indices.Length);
+        var normals = lit && Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : default;
+        var first = _vertexCount;
+        for (var i = 0; i < mesh.Positions.Length; i++)
+        {
+            ref var v = ref _vertices[_vertexCount++];
+            v.Position = Vector3.Transform(mesh.Positions[i], toWorld);
+            v.Normal = lit ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normals)) : Vector3.Zero;
+            v.Color = color;
+        }
+        foreach (var index in mesh.Indices) _indices[_indexCount++] = (ushort)(first + index);
+    }
+
+    /// <summary>Uploads and draws what was gathered with the shader, under the current 3D matrices, and starts over.</summary>
+    public void Draw(LitShader shader)
+    {
+        if (_indexCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Upload();
+        shader.Begin(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.DrawVertexArrayElements(0, _indexCount, null);
+        Rlgl.DisableVertexArray();
+        LitShader.End();
+        _vertexCount = _indexCount = 0;
+    }
+
+    private void Grow(int vertices, int indices)
+    {
+        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
+    }
+
+    private void Upload()
+    {
+        if (_vertexCount > _vertexCapacity || _indexCount > _indexCapacity) Allocate(_vertices.Length, _indices.Length);
+        fixed (MeshVertex* data = _vertices) Rlgl.UpdateVertexBuffer(_vbo, data, _vertexCount * sizeof(MeshVertex), 0);
+        fixed (ushort* data = _indices) Rlgl.UpdateVertexBufferElements(_ebo, data, _indexCount * sizeof(ushort), 0);
+    }
+
+    private void Allocate(int vertices, int indices)
+    {
+        Release();
+        (_vertexCapacity, _indexCapacity) = (vertices, indices);
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, vertices * sizeof(MeshVertex), true);
+        var stride = sizeof(MeshVertex);
+        Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, stride, 0);
+        Rlgl.EnableVertexAttribute(PositionSlot);
+        Rlgl.SetVertexAttribute(NormalSlot, 3, GlFloat, false, stride, 12);
+        Rlgl.EnableVertexAttribute(NormalSlot);
+        Rlgl.SetVertexAttribute(ColorSlot, 4, GlUnsignedByte, true, stride, 24);
+        Rlgl.EnableVertexAttribute(ColorSlot);
+        _ebo = Rlgl.LoadVertexBufferElement(null, indices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+    }
+
+    private void Release()
+    {
+        if (_vao == 0) return;
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
+        Rlgl.UnloadVertexArray(_vao);
+        _vao = _vbo = _ebo = 0;
+        _vertexCapacity = _indexCapacity = 0;
+    }
+
+    public void Dispose() => Release();
+}

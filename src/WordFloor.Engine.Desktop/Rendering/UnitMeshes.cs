@@ -1,0 +1,70 @@
+using System.Numerics;
+using WordFloor.Engine.World3D;
+
+namespace WordFloor.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The unit primitives, each fitting the unit cube centred on its object, made once per level of
+/// detail for the mesh batch. Round shapes come in a few levels of
+/// detail, picked by how many pixels they cover: software GL pays for every triangle, and a
+/// character's eye needs far fewer than a sphere filling the view. A capsule is a cylinder between
+/// two balls, arranged for the object's proportions so its ends stay round when it is stretched.
+/// </summary>
+internal sealed class UnitMeshes
+{
+    /// <summary>Segments around a round shape, by the pixels it spans: up to 20, up to 60, more.</summary>
+    private static readonly (float MaxPixels, int Slices)[] Details = [(20, 8), (60, 14), (float.PositiveInfinity, 24)];
+
+    private readonly Dictionary<(PrimitiveShape, int), UnitMesh> _meshes = [];
+    private readonly (UnitMesh Mesh, Matrix4x4 Place)[] _one = new (UnitMesh, Matrix4x4)[1];
+    private readonly (UnitMesh Mesh, Matrix4x4 Place)[] _capsule = new (UnitMesh, Matrix4x4)[3];
+
+    /// <summary>
+    /// The meshes a shape is drawn with and where each sits in the object's space. The returned
+    /// array is reused by the next call.
+    /// </summary>
+    public (UnitMesh Mesh, Matrix4x4 Place)[] Parts(PrimitiveShape shape, Vector3 objectScale, float pixels)
+    {
+        var slices = SlicesFor(pixels);
+        if (shape == PrimitiveShape.Capsule) return Capsule(objectScale, slices);
+        _one[0] = (Mesh(shape, slices), Matrix4x4.Identity);
+        return _one;
+    }
+
+    public static int SlicesFor(float pixels)
+    {
+        foreach (var (maxPixels, slices) in Details)
+            if (pixels <= maxPixels) return slices;
+        return Details[^1].Slices;
+    }
+
+    private (UnitMesh, Matrix4x4)[] Capsule(Vector3 scale, int slices)
+    {
+        // A ball's height, in the object's units, that is as tall as the capsule is wide.
+        var width = Math.Max(Math.Abs(scale.X), Math.Abs(scale.Z));
+        var cap = Math.Abs(scale.Y) > 1e-6f ? Math.Min(1, width / Math.Abs(scale.Y)) : 1;
+        var reach = 0.5f - cap / 2;
+        var ball = Mesh(PrimitiveShape.Sphere, slices);
+        _capsule[0] = (Mesh(PrimitiveShape.Cylinder, slices), Matrix4x4.CreateScale(1, 2 * reach, 1));
+        _capsule[1] = (ball, Matrix4x4.CreateScale(1, cap, 1) * Matrix4x4.CreateTranslation(0, reach, 0));
+        _capsule[2] = (ball, Matrix4x4.CreateScale(1, cap, 1) * Matrix4x4.CreateTranslation(0, -reach, 0));
+        return _capsule;
+    }
+
+    private UnitMesh Mesh(PrimitiveShape shape, int slices)
+    {
+        // Flat shapes look the same at every size.
+        if (shape is PrimitiveShape.Cube or PrimitiveShape.Plane) slices = 0;
+        if (_meshes.TryGetValue((shape, slices), out var mesh)) return mesh;
+        mesh = shape switch
+        {
+            PrimitiveShape.Sphere => PrimitiveGeometry.Sphere(slices),
+            PrimitiveShape.Cylinder => PrimitiveGeometry.Cylinder(slices),
+            PrimitiveShape.Cone => PrimitiveGeometry.Cone(slices),
+            PrimitiveShape.Plane => PrimitiveGeometry.Plane(),
+            _ => PrimitiveGeometry.Cube(),
+        };
+        _meshes[(shape, slices)] = mesh;
+        return mesh;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using WordFloor.Engine.Desktop.Rendering;
+using WordFloor.Engine.World3D;
+
+namespace WordFloor.Tests.Desktop;
+
+public sealed class PrimitiveGeometryTests
+{
+    public static TheoryData<string, UnitMesh> Shapes => new()
+    {
+        { "cube", PrimitiveGeometry.Cube() },
+        { "sphere", PrimitiveGeometry.Sphere(12) },
+        { "cylinder", PrimitiveGeometry.Cylinder(12) },
+        { "cone", PrimitiveGeometry.Cone(12) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_solid_fills_the_unit_cube_centred_on_its_object_with_unit_normals(string shape, UnitMesh mesh)
+    {
+        var min = mesh.Positions.Aggregate(Vector3.Min);
+        var max = mesh.Positions.Aggregate(Vector3.Max);
+
+        Assert.True(Vector3.Distance(new Vector3(-0.5f), min) < 1e-3f, $"{shape} reaches only {min}");
+        Assert.True(Vector3.Distance(new Vector3(0.5f), max) < 1e-3f, $"{shape} reaches only {max}");
+        Assert.All(mesh.Normals, n => Assert.Equal(1, n.Length(), 3));
+        Assert.Equal(0, mesh.Indices.Length % 3);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Normals_point_out_of_the_solid(string shape, UnitMesh mesh)
+    {
+        for (var i = 0; i < mesh.Positions.Length; i++)
+        {
+            var outward = mesh.Positions[i] + mesh.Normals[i] * 0.01f;
+            Assert.True(outward.LengthSquared() >= mesh.Positions[i].LengthSquared() - 1e-6f, $"{shape} normal {i} points inwards");
+        }
+    }
+
+    [Fact]
+    public void Sphere_corners_lie_on_its_surface_and_are_shared_between_triangles()
+    {
+        var sphere = PrimitiveGeometry.Sphere(16);
+
+        Assert.All(sphere.Positions, p => Assert.Equal(0.5f, p.Length(), 3));
+        Assert.True(sphere.Positions.Length * 3 < sphere.Indices.Length, "each corner should serve several triangles");
+    }
+
+    [Theory]
+    [InlineData(5f, 8)]
+    [InlineData(20f, 8)]
+    [InlineData(40f, 14)]
+    [InlineData(500f, 24)]
+    [InlineData(float.PositiveInfinity, 24)]
+    public void Round_shapes_get_more_segments_the_more_pixels_they_cover(float pixels, int slices) =>
+        Assert.Equal(slices, UnitMeshes.SlicesFor(pixels));
+
+    [Theory]
+    [InlineData(0.5f, 1.2f, 0.5f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(2f, 1f, 2f)]
+    public void A_stretched_capsule_keeps_round_ends_and_stays_inside_its_unit_box(float x, float y, float z)
+    {
+        var scale = new Vector3(x, y, z);
+        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, 100);
+
+        var points = parts.SelectMany(p => p.Mesh.Positions.Select(v => Vector3.Transform(v, p.Place))).ToList();
+        Assert.Equal(0.5f, points.Max(p => p.Y), 3);
+        Assert.Equal(-0.5f, points.Min(p => p.Y), 3);
+        Assert.Equal(0.5f, points.Max(p => p.X), 3);
+        // In the world the end balls are as tall as the capsule is wide (or squashed into it when it is wider).
+        var ball = parts[1];
+        var ballHeight = ball.Mesh.Positions.Max(p => Vector3.Transform(p, ball.Place).Y) - ball.Mesh.Positions.Min(p => Vector3.Transform(p, ball.Place).Y);
+        Assert.Equal(Math.Min(x, y), ballHeight * y, 3);
+    }
+}
