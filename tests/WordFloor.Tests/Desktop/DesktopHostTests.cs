@@ -69,9 +69,7 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
             using var host = Start(w, scene =>
             {
                 AddCamera(scene);
-                var canvas = scene.CreateUiObject("Canvas");
-                canvas.AddComponent<Canvas>();
-                canvas.RectTransform!.SetSize(1080, 1920);
+                var canvas = AddCanvas(scene);
                 // One shade off in the second character: too many colours for a cached picture.
                 AddText(scene, canvas, "Cached", 300, "识字 Hello");
                 AddText(scene, canvas, "Glyphs", -300, "识<color=#141418>字 Hello</color>");
@@ -151,9 +149,7 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
             using var host = Start(w, scene =>
             {
                 AddCamera(scene);
-                var canvas = scene.CreateUiObject("Canvas");
-                canvas.AddComponent<Canvas>();
-                canvas.RectTransform!.SetSize(1080, 1920);
+                var canvas = AddCanvas(scene);
                 var picture = scene.CreateUiObject("Picture", canvas);
                 picture.RectTransform!.SizeDelta = new Vector2(400, 400);
                 picture.AddComponent<RawImage>().Texture = texture;
@@ -187,9 +183,7 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
             using var host = Start(w, scene =>
             {
                 AddCamera(scene);
-                var canvas = scene.CreateUiObject("Canvas");
-                canvas.AddComponent<Canvas>();
-                canvas.RectTransform!.SetSize(1080, 1920);
+                var canvas = AddCanvas(scene);
                 var icon = scene.CreateUiObject("Icon", canvas);
                 icon.AddComponent<Image>().Sprite = new Sprite(Texture.FromPngFile("Icons/broken", file));
             });
@@ -274,9 +268,7 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         line.SetPositions([LineFrom, LineTo]);
         line.StartWidth = line.EndWidth = 0.1f;
         line.StartColor = line.EndColor = LineColor;
-        var canvas = scene.CreateUiObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.RectTransform!.SetSize(1080, 1920);
+        var canvas = AddCanvas(scene);
         var title = scene.CreateUiObject("Title", canvas);
         title.RectTransform!.AnchoredPosition = new Vector2(0, 500);
         title.RectTransform.SizeDelta = new Vector2(600, 240);
@@ -285,6 +277,14 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         text.FontSize = 160;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = TextColor;
+    }
+
+    private static GameObject AddCanvas(Scene scene)
+    {
+        var canvas = scene.CreateUiObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.RectTransform!.SetSize(1080, 1920);
+        return canvas;
     }
 
     private static void AddText(Scene scene, GameObject canvas, string name, float y, string value)
