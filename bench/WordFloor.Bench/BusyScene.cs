@@ -14,7 +14,7 @@ internal static class BusyScene
     public const string Name = "BenchScene";
     public const int TextCount = 200;
 
-    private static readonly string[] Words = ["漫步识字趣", "关卡 12", "Level 12", "星星 ★ 3", "设置", "Settings", "下一关", "Next level", "答对了！", "Time 0:42"];
+    private static readonly string[] Words = ["漫步识字趣", "关卡 12", "Level 12", "星星 ★ 3", "提示", "Settings", "下一关", "Next level", "答对了！", "Time 0:42"];
 
     public static void Build(Scene scene)
     {
