@@ -44,7 +44,7 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(DesktopOptions options, EngineLog log)
     {
         if (DisplayProbe.Problem() is { } problem) throw new DisplayUnavailableException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
