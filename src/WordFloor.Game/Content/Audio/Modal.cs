@@ -21,7 +21,7 @@ internal static class Modal
         }
     }
 
-    /// <summary>A damped sine from a two-pole resonator, y[n] = A rⁿ sin(wn): a few multiplications a
+    /// <summary>A damped sine from a two-pole resonator, y[n] = A r^n sin(wn): a few multiplications a
     /// sample instead of a sine and an exponential. The state starts at y[-1], y[-2] of that curve.</summary>
     private static void Ring(Span<float> into, double w, double amplitude, double decay)
     {
