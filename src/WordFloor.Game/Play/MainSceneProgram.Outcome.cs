@@ -90,7 +90,6 @@ public sealed partial class MainSceneProgram
 
     private void GameOver(bool pGameOverTrueFlag, bool pGameOverSuccessFlag)
     {
-        _ = pGameOverTrueFlag;
         gGameRunFlag = false;
         if (pGameOverSuccessFlag)
         {

@@ -53,7 +53,6 @@ public sealed partial class MainSceneProgram
 
     private IEnumerator PromptHideChooseWords(string pPromptFrom)
     {
-        _ = pPromptFrom;
         var candidates = Enumerable.Range(0, gChooseWordList.Count)
             .Where(i => gChooseWordWordObjTextComp[i].Enabled && !gTopicText.Contains(gChooseWordList[i], StringComparison.Ordinal))
             .ToList();
