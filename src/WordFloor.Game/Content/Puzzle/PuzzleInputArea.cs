@@ -40,14 +40,8 @@ public static class PuzzleInputArea
     private static void AnswerRow(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
         var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -70), 230);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(200, 200);
-        grid.Spacing = new Vector2(40, 0);
-        grid.ConstraintCount = 4;
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
-        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 130);
-        cell.Require<Image>().OutlineColor = Theme.Sky;
-        cell.Require<Image>().OutlineWidth = 8;
+        Grid(content, 200, new Vector2(40, 0), 4, TextAnchor.MiddleCenter);
+        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 130, Theme.Sky, 8);
         var script = cell.AddComponent<AnswerWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
@@ -64,15 +58,8 @@ public static class PuzzleInputArea
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
         var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -400), 660);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(150, 150);
-        grid.Spacing = new Vector2(10, 20);
-        grid.ConstraintCount = 6;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.FitHeight = true;
-        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100);
-        cell.Require<Image>().OutlineColor = Color.FromBytes(200, 214, 232);
-        cell.Require<Image>().OutlineWidth = 5;
+        Grid(content, 150, new Vector2(10, 20), 6, TextAnchor.UpperCenter).FitHeight = true;
+        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100, Color.FromBytes(200, 214, 232), 5);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
@@ -86,11 +73,23 @@ public static class PuzzleInputArea
         return UiFactory.ScrollList(scene, view, height);
     }
 
-    private static GameObject Cell(Scene scene, GameObject content, string name, Color color, float fontSize)
+    private static GridLayoutGroup Grid(GameObject content, float cell, Vector2 spacing, int columns, TextAnchor alignment)
+    {
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(cell, cell);
+        grid.Spacing = spacing;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = alignment;
+        return grid;
+    }
+
+    private static GameObject Cell(Scene scene, GameObject content, string name, Color color, float fontSize, Color outline, float outlineWidth)
     {
         var cell = scene.CreateUiObject(name, content);
         cell.RectTransform!.SizeDelta = new Vector2(150, 150);
-        UiFactory.Panel(cell, color, 30);
+        var plate = UiFactory.Panel(cell, color, 30);
+        plate.OutlineColor = outline;
+        plate.OutlineWidth = outlineWidth;
         var label = UiFactory.ChildLabel(scene, cell, "", fontSize, Theme.Ink, 4);
         label.Bold = true;
         return cell;
