@@ -1,6 +1,5 @@
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
-using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;
@@ -10,16 +9,7 @@ public class HintAndPauseTests : GameStateFixture
 {
     private static string Message(PuzzleKit kit) => kit.Puzzle.gDialogProgram!.gDialog!.Child("Text").Require<Text>().Value;
 
-    private static int StoredStars()
-    {
-        var db = new SQLiteHelper();
-        var rows = db.SelectFullData("assetRecord", "asset_type = 0");
-        var stars = -1;
-        while (rows.Read()) stars = rows.GetInt32(rows.GetOrdinal("asset_num"));
-        rows.Close();
-        db.CloseDatabase();
-        return stars;
-    }
+    private static int StoredStars() => PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0] ?? -1;
 
     [Fact]
     public void A_paid_hint_costs_its_stars_hides_decoys_and_steps_the_camera_back_then_the_video_is_offered()

@@ -82,37 +82,23 @@ internal sealed class PuzzleKit
         Assert.Equal(name, World.Scenes.Active.Name);
     }
 
-    public static (int Best, int Success)? LevelRow(int levelId)
+    public static (int Best, int Success)? LevelRow(int levelId) =>
+        LastRow("levelRecord", $"game_level_id = {levelId}", "level_best_score", "level_success_cnt") is { } row ? (row[0], row[1]) : null;
+
+    public static int? LevelTypeOfRow(int levelId) => LastRow("levelRecord", $"game_level_id = {levelId}", "level_type")?[0];
+
+    public static int PlayCount(int levelId) => LastRow("gameTimesRecord", $"game_level_id = {levelId}", "game_play_times")?[0] ?? 0;
+
+    /// <summary>The columns of the last row matching a condition, read as the game reads them; null when none matches.</summary>
+    public static int[]? LastRow(string table, string condition, params string[] columns)
     {
         var db = new SQLiteHelper();
-        var rows = db.SelectFullData("levelRecord", $"game_level_id = {levelId}");
-        (int, int)? found = null;
-        while (rows.Read()) found = (rows.GetInt32(rows.GetOrdinal("level_best_score")), rows.GetInt32(rows.GetOrdinal("level_success_cnt")));
+        var rows = db.SelectFullData(table, condition);
+        int[]? found = null;
+        while (rows.Read()) found = [.. columns.Select(c => rows.GetInt32(rows.GetOrdinal(c)))];
         rows.Close();
         db.CloseDatabase();
         return found;
-    }
-
-    public static int? LevelTypeOfRow(int levelId)
-    {
-        var db = new SQLiteHelper();
-        var rows = db.SelectFullData("levelRecord", $"game_level_id = {levelId}");
-        int? type = null;
-        while (rows.Read()) type = rows.GetInt32(rows.GetOrdinal("level_type"));
-        rows.Close();
-        db.CloseDatabase();
-        return type;
-    }
-
-    public static int PlayCount(int levelId)
-    {
-        var db = new SQLiteHelper();
-        var rows = db.SelectFullData("gameTimesRecord", $"game_level_id = {levelId}");
-        var count = 0;
-        while (rows.Read()) count = rows.GetInt32(rows.GetOrdinal("game_play_times"));
-        rows.Close();
-        db.CloseDatabase();
-        return count;
     }
 
     public Text TextOf(string name) => Scene.Require(name).Require<Text>();
