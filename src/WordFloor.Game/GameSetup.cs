@@ -9,7 +9,7 @@ namespace WordFloor.Game;
 /// <summary>Puts the game into a world: its scenes, its generated resources, and the font of the language.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = "HomeScene";
+    public const string FirstScene = SceneNames.Home;
 
     public static void Install(World world)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using WordFloor.Game;
 
 namespace WordFloor;
 
@@ -23,7 +24,7 @@ public sealed record ProgramOptions
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public string? ScriptFile { get; init; }
-    public string Scene { get; init; } = "HomeScene";
+    public string Scene { get; init; } = GameSetup.FirstScene;
     public int? Level { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

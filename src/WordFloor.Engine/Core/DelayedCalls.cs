@@ -20,7 +20,7 @@ internal sealed class DelayedCalls(World world)
 
     public void RunDue()
     {
-        var due = _calls.Where(c => world.Time.FrameCount >= c.NotBeforeFrame && world.Time.Time + 1e-6 >= c.DueAt).ToList();
+        var due = _calls.Where(c => world.Time.FrameCount >= c.NotBeforeFrame && world.Time.Time + GameTime.Tolerance >= c.DueAt).ToList();
         foreach (var call in due)
         {
             _calls.Remove(call);

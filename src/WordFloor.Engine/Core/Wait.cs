@@ -32,14 +32,11 @@ internal sealed class UntilWait(Func<bool> condition) : Wait
 /// <summary>A wait under way: the earliest time and frame to resume, and an optional condition or routine.</summary>
 internal readonly record struct WaitState(double ResumeAt, long ResumeFrame, Func<bool>? Condition, Routine? Other)
 {
-    // Fixed steps of 1/60 s do not add up exactly; a wait of 0.75 s must end on frame 45, not 46.
-    private const double Tolerance = 1e-6;
-
     public static WaitState ForTime(double at, long frame) => new(at, frame, null, null);
 
     public bool IsOver(GameTime time) =>
         time.FrameCount >= ResumeFrame
-        && time.Time + Tolerance >= ResumeAt
+        && time.Time + GameTime.Tolerance >= ResumeAt
         && (Condition is null || Condition())
         && (Other is null || Other.IsDone);
 }

@@ -81,7 +81,7 @@ public sealed class ScriptRunner(IFrameHost host)
 
     private void Wait(double seconds)
     {
-        var end = _world.Time.Time + seconds - 1e-6;
+        var end = _world.Time.Time + seconds - GameTime.Tolerance;
         long frames = 0;
         while (_world.Time.Time < end && host.IsOpen && frames++ < FrameLimit) host.RunFrame();
     }

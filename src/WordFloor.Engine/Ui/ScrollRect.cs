@@ -70,9 +70,12 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         if (clamped != p) NormalizedPosition = clamped;
     }
 
+    // Less than this much content out of view, in canvas units, counts as none.
+    private const float NothingHidden = 0.0001f;
+
     // A content no larger than its view has nothing hidden: its position stays at the start.
     private static float Normalized(float viewMin, float contentMin, float hidden, float whenNothingHidden) =>
-        hidden <= 0.0001f ? whenNothingHidden : (viewMin - contentMin) / hidden;
+        hidden <= NothingHidden ? whenNothingHidden : (viewMin - contentMin) / hidden;
 
     private void SetAxis(int axis, float value)
     {
@@ -81,14 +84,14 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         if (axis == 0)
         {
             var hidden = content.Width - view.Width;
-            if (hidden <= 0.0001f) return;
+            if (hidden <= NothingHidden) return;
             var wantedMin = view.X - value * hidden;
             Content.AnchoredPosition += new Vector2(wantedMin - content.X, 0);
         }
         else
         {
             var hidden = content.Height - view.Height;
-            if (hidden <= 0.0001f) return;
+            if (hidden <= NothingHidden) return;
             var wantedMin = view.Y - value * hidden;
             Content.AnchoredPosition += new Vector2(0, wantedMin - content.Y);
         }

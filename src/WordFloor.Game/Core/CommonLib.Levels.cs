@@ -22,7 +22,7 @@ public static partial class CommonLib
     }
 
     /// <summary>The play scene of the current <see cref="gLevelType"/>; the level id does not enter it.</summary>
-    public static string GetMainSceneName(int pLevelId) => IsLevelType3D(gLevelType) ? "MainScene03D" : "MainScene001";
+    public static string GetMainSceneName(int pLevelId) => IsLevelType3D(gLevelType) ? SceneNames.MainScene3D : SceneNames.MainScene2D;
 
     /// <summary>Odd level types are played in 3D, even ones in 2D.</summary>
     public static bool IsLevelType3D(int pLevelType) => (pLevelType & 1) == 1;

@@ -18,18 +18,18 @@ public static partial class CommonLib
 
     /// <summary>Where the home scene's start button leads.</summary>
     public static string GetStartSceneName() =>
-        gLevelCount.Length > 1 ? "LevelTypeScene" : gLevelCount[0] < 2 ? "MainScene001" : "LevelScene";
+        gLevelCount.Length > 1 ? SceneNames.LevelType : gLevelCount[0] < 2 ? SceneNames.MainScene2D : SceneNames.Level;
 
     /// <summary>The scene the back move of a scene leads to; null for the home scene, whose back key quits.</summary>
     public static string? GetPreviousSceneName(string pSceneName) => pSceneName switch
     {
-        "HomeScene" => null,
-        "LevelTypeScene" => "HomeScene",
-        "LevelScene" => gLevelCount.Length >= 2 ? "LevelTypeScene" : "HomeScene",
-        "MainScene001" or "MainScene03D" or "ScoreboardScene" =>
-            gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? "HomeScene" : "LevelScene",
-        "SetupScene" => "HomeScene",
-        "UnlockPersonScene" => "SetupScene",
+        SceneNames.Home => null,
+        SceneNames.LevelType => SceneNames.Home,
+        SceneNames.Level => gLevelCount.Length >= 2 ? SceneNames.LevelType : SceneNames.Home,
+        SceneNames.MainScene2D or SceneNames.MainScene3D or SceneNames.Scoreboard =>
+            gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level,
+        SceneNames.Setup => SceneNames.Home,
+        SceneNames.UnlockPerson => SceneNames.Setup,
         _ => throw new ArgumentException($"'{pSceneName}' is not a scene of the game.", nameof(pSceneName)),
     };
 }

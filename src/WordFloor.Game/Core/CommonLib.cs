@@ -38,6 +38,7 @@ public static partial class CommonLib
     public static int gMusicType;
     public static string[] gMusicTypeString;
     public static GameObject? gMusicObj;
+    /// <summary>The background <see cref="ChangeBackground"/> draws: one of the Background codes below.</summary>
     public static int gBackgroundType;
     public static bool gIsBackgroundDeep;
     public static int gTopScoreEffectType;
@@ -62,6 +63,20 @@ public static partial class CommonLib
     public static GuiStyle? gGuiDialogCustomButtonTextStyle;
     public static float gGuiDialogTitleHeightScale;
     public static float gGuiDialogButtonHeightScale;
+
+    // Codes of gBackgroundType. 1 to 8 are sky gradients (those after the sunset are dark; 5 to 8 look
+    // like the dusk), 0 draws one of them at random on each call, -1 to -99 are the pictures
+    // "Sprite/background0" + code.
+    public const int BackgroundRandom = 0;
+    public const int BackgroundDay = 1;
+    public const int BackgroundSunset = 2;
+    public const int BackgroundDusk = 3;
+    public const int BackgroundNight = 4;
+    public const int BackgroundLastGradient = 8;
+    public const int BackgroundWhite = 9;
+    public const int BackgroundBlack = 10;
+    public const int BackgroundFirstPicture = -1;
+    public const int BackgroundLastPicture = -99;
 
     static CommonLib() => ResetState();
 
@@ -90,7 +105,7 @@ public static partial class CommonLib
         gMusicType = 1;
         gMusicTypeString = ["none", "get_outside", "xmas", "chinese_new_year"];
         gMusicObj = null;
-        gBackgroundType = 1;
+        gBackgroundType = BackgroundDay;
         gIsBackgroundDeep = false;
         gTopScoreEffectType = 0;
         gSnowAutostartYear = 2012;

@@ -12,8 +12,11 @@ public static class MainSceneLib
     /// <summary>The answers of the held list, by position within the level type; absent for a type without a list.</summary>
     public static string[]? gLevelAnswerStringArr;
 
-    /// <summary>2 = 2D, 3 = 3D.</summary>
+    /// <summary><see cref="SceneType2D"/> or <see cref="SceneType3D"/>.</summary>
     public static int gMainSceneType;
+
+    public const int SceneType2D = 2;
+    public const int SceneType3D = 3;
 
     static MainSceneLib() => ResetState();
 
@@ -23,7 +26,7 @@ public static class MainSceneLib
         gOldLanguage = -99;
         gOldLevelType = -99;
         gLevelAnswerStringArr = null;
-        gMainSceneType = 2;
+        gMainSceneType = SceneType2D;
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Play;
 
@@ -116,7 +117,7 @@ public sealed partial class MainSceneProgram
         gDialogProgram!.Show(
             Lang.Pick("info", "讯 息", "訊 息"),
             Lang.Pick("Please input the full answer !!", "请输入完整答案 !!", "請輸入完整答案 !!"),
-            1, true, "", false);
+            DialogBaseProgram.ButtonStatusOk, true, "", false);
     }
 
     private void CheckAnswerProcess(string pInput)

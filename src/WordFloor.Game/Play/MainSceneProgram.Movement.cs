@@ -44,7 +44,7 @@ public sealed partial class MainSceneProgram
     internal static Vector3 JoystickRotation(Vector2 stick, int sceneType)
     {
         var angle = MathF.Atan2(stick.Y, stick.X) * 180f / MathF.PI;
-        return sceneType == 2 ? new Vector3(0, 90 - angle, 0) : new Vector3(-angle, 90, -90);
+        return sceneType == MainSceneLib.SceneType2D ? new Vector3(0, 90 - angle, 0) : new Vector3(-angle, 90, -90);
     }
 
     private IEnumerator CameraRandomShake(Transform pCamera, int pShakeNum)
@@ -70,7 +70,7 @@ public sealed partial class MainSceneProgram
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound)
     {
-        var target = CommonLib.gLevelCount.Length < 2 && CommonLib.gLevelCount[CommonLib.gLevelType] < 2 ? "HomeScene" : "LevelScene";
+        var target = CommonLib.gLevelCount.Length < 2 && CommonLib.gLevelCount[CommonLib.gLevelType] < 2 ? SceneNames.Home : SceneNames.Level;
         if (gScoreMoreZeroReturnBoard && gScore > 0)
         {
             StartCoroutine(GameOverViewProcessAnimation(false));
@@ -84,5 +84,5 @@ public sealed partial class MainSceneProgram
         else World.Scenes.Load(target);
     }
 
-    private void SceneEnd() => CommonLib.gBackgroundType = 1;
+    private void SceneEnd() => CommonLib.gBackgroundType = CommonLib.BackgroundDay;
 }

@@ -21,13 +21,13 @@ public sealed partial class MainSceneProgram
     {
         var n = gTopicText.Length;
         var player = Scene.Require("Player").Transform;
-        if (MainSceneLib.gMainSceneType == 3) Scene.Require("Cloud").SetActive(false);
+        if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require("Cloud").SetActive(false);
         Scene.Require("Weather").SetActive(false);
         var camera = MainCamera.Transform;
         var playerStep = (Vector3.Zero - player.LocalPosition) / GlideSteps;
-        var target = MainSceneLib.gMainSceneType == 2 ? new Vector3(25 * n + 7, 26, 25 - 100 * n) : new Vector3(32 * n, 40, 22 - 122 * n);
+        var target = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? new Vector3(25 * n + 7, 26, 25 - 100 * n) : new Vector3(32 * n, 40, 22 - 122 * n);
         var cameraStep = (target - camera.LocalPosition) / GlideSteps;
-        var turnStep = MainSceneLib.gMainSceneType == 2 ? 0 : (0 - camera.LocalEulerAngles.X) / GlideSteps;
+        var turnStep = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? 0 : (0 - camera.LocalEulerAngles.X) / GlideSteps;
         for (var i = 0; i < GlideSteps; i++)
         {
             player.TranslateLocal(playerStep);
@@ -98,7 +98,7 @@ public sealed partial class MainSceneProgram
         }
         SetGameOverScore();
         SaveRecord(gScore);
-        World.Scenes.Load("ScoreboardScene");
+        World.Scenes.Load(SceneNames.Scoreboard);
     }
 
     private void SetGameOverScore()

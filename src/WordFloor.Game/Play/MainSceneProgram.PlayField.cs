@@ -51,13 +51,13 @@ public sealed partial class MainSceneProgram
 
     private void InitialView()
     {
-        CommonLib.gBackgroundType = 1;
+        CommonLib.gBackgroundType = CommonLib.BackgroundDay;
         CommonLib.ChangeBackground(MainCamera);
         ShowTitle();
         DrawGridLine();
         InitialWall();
         InitialPerson();
-        if (MainSceneLib.gMainSceneType == 3)
+        if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D)
         {
             var d = gGridLineBetweenDist;
             InitialCloud("Cloud", 3 * gTopicText.Length, -20, (int)((gGridLineNumX - 1) * d), 15, 50, 140, (int)((gGridLineNumY - 1) * d + 180), true);
@@ -74,7 +74,7 @@ public sealed partial class MainSceneProgram
     /// <summary>The whole grid as one line meandering through every vertical, then every horizontal line.</summary>
     private void DrawGridLine()
     {
-        if (MainSceneLib.gMainSceneType == 3) gGridLineNumY = 16;
+        if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) gGridLineNumY = 16;
         var line = Scene.CreateObject("GridLine").AddComponent<LineRenderer>();
         line.StartWidth = line.EndWidth = 0.05f;
         line.ShaderName = "Sprites/Default";
@@ -149,7 +149,7 @@ public sealed partial class MainSceneProgram
             model.SetActive(i == c);
             if (i == c) gGirlAnimatorController = model.Require<Animator>();
         }
-        gMainMoveObj!.Transform.LocalEulerAngles = MainSceneLib.gMainSceneType == 2 ? new Vector3(0, 135, 0) : new Vector3(45, 90, -90);
+        gMainMoveObj!.Transform.LocalEulerAngles = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? new Vector3(0, 135, 0) : new Vector3(45, 90, -90);
     }
 
     private void InitialCloud(string pCloudGroupName, int pCloudNum, int pPositionRandomXfrom, int pPositionRandomXto, int pPositionRandomYfrom, int pPositionRandomYto, int pPositionRandomZfrom, int pPositionRandomZto, bool pDivideXFlag)

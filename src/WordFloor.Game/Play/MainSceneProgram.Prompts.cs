@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
 using WordFloor.Game.Platform;
 
 namespace WordFloor.Game.Play;
@@ -17,23 +18,23 @@ public sealed partial class MainSceneProgram
         var price = gPromptStarNum;
         var title = Lang.Pick("Prompt", "提示功能", "提示功能");
         if (gPromptTimes >= gPromptMaxTimes)
-            ShowPromptDialog(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick($"Prompt max times: {gPromptMaxTimes}", $"最多提示 {gPromptMaxTimes} 次 !!", $"最多提示 {gPromptMaxTimes} 次 !!"), "prompt_max", 1);
+            ShowPromptDialog(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick($"Prompt max times: {gPromptMaxTimes}", $"最多提示 {gPromptMaxTimes} 次 !!", $"最多提示 {gPromptMaxTimes} 次 !!"), "prompt_max", DialogBaseProgram.ButtonStatusOk);
         else if (stars < price)
             ShowPromptDialog(title, Lang.Pick(
                 $"You only have {stars} stars,\n\nbut you need {price} stars to prompt,\n\nDo you watch ads to get prompts ?",
                 $"目前您只有 {stars} 颗星星，\n\n但获得提示需 {price} 颗星星，\n\n是否「看广告」来获得提示？",
-                $"目前您只有 {stars} 顆星星，\n\n但獲得提示需 {price} 顆星星，\n\n是否「看廣告」來獲得提示？"), "prompt_reward", 2);
+                $"目前您只有 {stars} 顆星星，\n\n但獲得提示需 {price} 顆星星，\n\n是否「看廣告」來獲得提示？"), "prompt_reward", DialogBaseProgram.ButtonStatusYesNo);
         else if (price >= 1)
             ShowPromptDialog(title, Lang.Pick(
                 $"You have {stars} stars,\n\ndo you reduce {price} stars to prompt ?",
                 $"目前您有 {stars} 颗星星，\n\n是否扣除 {price} 颗星星来提示？",
-                $"目前您有 {stars} 顆星星，\n\n是否扣除 {price} 顆星星來提示？"), "prompt", 2);
+                $"目前您有 {stars} 顆星星，\n\n是否扣除 {price} 顆星星來提示？"), "prompt", DialogBaseProgram.ButtonStatusYesNo);
         else if (price == 0)
             PromptConfirmOk("star");
         else if (adsRewardUnitIdForPrompt is not null)
-            ShowPromptDialog(title, Lang.Pick("Do you watch ads to get prompts ?", "是否「看广告」来获得提示？", "是否「看廣告」來獲得提示？"), "prompt_reward", 2);
+            ShowPromptDialog(title, Lang.Pick("Do you watch ads to get prompts ?", "是否「看广告」来获得提示？", "是否「看廣告」來獲得提示？"), "prompt_reward", DialogBaseProgram.ButtonStatusYesNo);
         else
-            ShowPromptDialog("提示功能", "adsRewardUnitIdForPrompt 為 null,\n\n目前無法提供「看廣告」來獲得提示 !!", "", 1);
+            ShowPromptDialog("提示功能", "adsRewardUnitIdForPrompt 為 null,\n\n目前無法提供「看廣告」來獲得提示 !!", "", DialogBaseProgram.ButtonStatusOk);
     }
 
     private void ShowPromptDialog(string title, string message, string key, int buttons) => gDialogProgram!.Show(title, message, buttons, true, key, false);
@@ -44,7 +45,7 @@ public sealed partial class MainSceneProgram
         if (pPromptFrom == "star" && gPromptStarNum > 0) SpendStars(gPromptStarNum);
         gPromptTimes++;
         StartCoroutine(PromptHideChooseWords(pPromptFrom));
-        var zoom2D = MainSceneLib.gMainSceneType == 2;
+        var zoom2D = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D;
         if (gPromptTimes == 1) StartCoroutine(PromptCameraAnimation(0, 0, zoom2D ? -7 : -0.8f));
         else if (gPromptTimes == 2) StartCoroutine(PromptCameraAnimation(0, 0, zoom2D ? -11 : -0.9f));
     }

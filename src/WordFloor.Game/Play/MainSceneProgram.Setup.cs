@@ -20,7 +20,7 @@ public sealed partial class MainSceneProgram
             gTimerWaitForSeconds = Wait.Seconds(1);
             StartCoroutine(SetTime(gTimerWaitForSeconds));
         }
-        MainSceneLib.gMainSceneType = 2 + CommonLib.gLevelType % 2;
+        MainSceneLib.gMainSceneType = CommonLib.IsLevelType3D(CommonLib.gLevelType) ? MainSceneLib.SceneType3D : MainSceneLib.SceneType2D;
         MainSceneLib.GetTopicDatas();
         var answers = MainSceneLib.gLevelAnswerStringArr
             ?? throw new InvalidOperationException($"There is no puzzle list for level type {CommonLib.gLevelType}; the puzzle cannot be set up.");

@@ -32,17 +32,17 @@ public sealed partial class MainSceneProgram
         switch (gTimer)
         {
             case 30:
-                Darken(2);
+                Darken(CommonLib.BackgroundSunset);
                 break;
             case 20:
-                Darken(3);
+                Darken(CommonLib.BackgroundDusk);
                 RecolourFloorText(FloorTextAt20);
                 break;
             case 10:
-                Darken(4);
+                Darken(CommonLib.BackgroundNight);
                 RecolourFloorText(FloorTextAt10);
                 Scene.Require("Directional Light").SetActive(false);
-                if (MainSceneLib.gMainSceneType == 3) Scene.Require("Directional Light2").SetActive(false);
+                if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require("Directional Light2").SetActive(false);
                 break;
         }
     }

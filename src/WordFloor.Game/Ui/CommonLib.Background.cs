@@ -27,30 +27,30 @@ public static partial class CommonLib
     {
         var sky = pMainCamera.GameObject.Require<SkyGradient>();
         var t = gBackgroundType;
-        if (t == 0)
+        if (t == BackgroundRandom)
         {
             PlatformServices.Random.Reseed();
-            t = PlatformServices.Random.Range(1, 9);
+            t = PlatformServices.Random.Range(BackgroundDay, BackgroundLastGradient + 1);
         }
         var scene = pMainCamera.Scene;
         var picture = scene.Find("backgroundImage");
-        if (t is >= -99 and <= -1)
+        if (t is >= BackgroundLastPicture and <= BackgroundFirstPicture)
         {
             gIsBackgroundDeep = false;
             ShowBackgroundPicture(scene, picture, t);
         }
         else if (picture is not null) scene.World.Destroy(picture);
 
-        if (t is < 1 or > 8)
+        if (t is < BackgroundDay or > BackgroundLastGradient)
         {
             sky.Enabled = false;
-            if (t == 10) pMainCamera.BackgroundColor = Color.Black;
-            else if (t == 9) pMainCamera.BackgroundColor = Color.White;
+            if (t == BackgroundBlack) pMainCamera.BackgroundColor = Color.Black;
+            else if (t == BackgroundWhite) pMainCamera.BackgroundColor = Color.White;
             return;
         }
         sky.Enabled = true;
-        gIsBackgroundDeep = t > 2;
-        sky.SetKeys(t switch { 1 => DaySky, 2 => SunsetSky, 4 => NightSky, _ => DuskSky });
+        gIsBackgroundDeep = t > BackgroundSunset;
+        sky.SetKeys(t switch { BackgroundDay => DaySky, BackgroundSunset => SunsetSky, BackgroundNight => NightSky, _ => DuskSky });
     }
 
     private static void ShowBackgroundPicture(Scene scene, GameObject? picture, int t)

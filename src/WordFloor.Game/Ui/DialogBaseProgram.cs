@@ -20,6 +20,12 @@ public partial class DialogBaseProgram : Behaviour
     public GameObject? gLoadingImage;
     public string gDialogWhich = "";
 
+    // Button statuses of Show: OK alone, Yes and No (any higher status too), or no button at all
+    // (0 or less), which goes with the busy indicator while a video opens.
+    public const int ButtonStatusNone = 0;
+    public const int ButtonStatusOk = 1;
+    public const int ButtonStatusYesNo = 2;
+
     public int gScreenBaseWidth;
     public float gScreenScale;
 
@@ -62,9 +68,9 @@ public partial class DialogBaseProgram : Behaviour
         if (pShowPanelBackground) gPanelImageComp!.Enabled = true;
         gDialog!.SetActive(true);
         gLoadingImage!.SetActive(pShowLoadingImage);
-        gDialogOkButton!.SetActive(pButtonShowStatus == 1);
-        gDialogYesButton!.SetActive(pButtonShowStatus >= 2);
-        gDialogNoButton!.SetActive(pButtonShowStatus >= 2);
+        gDialogOkButton!.SetActive(pButtonShowStatus == ButtonStatusOk);
+        gDialogYesButton!.SetActive(pButtonShowStatus >= ButtonStatusYesNo);
+        gDialogNoButton!.SetActive(pButtonShowStatus >= ButtonStatusYesNo);
         if (pTitle == "") gDialog.Child("Ribbon").SetActive(false);
         else gDialog.Child("Ribbon/Text").Require<Text>().Value = pTitle;
         gDialog.Child("Text").Require<Text>().Value = pMessage;

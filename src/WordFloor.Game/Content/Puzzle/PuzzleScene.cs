@@ -1,6 +1,7 @@
 using WordFloor.Engine;
 using WordFloor.Game.Content.Dialogs;
 using WordFloor.Game.Content.Ui;
+using WordFloor.Game.Core;
 using WordFloor.Game.Play;
 
 namespace WordFloor.Game.Content.Puzzle;
@@ -10,8 +11,8 @@ public static class PuzzleScene
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Register("MainScene001", s => Build(s, threeD: false));
-        scenes.Register("MainScene03D", s => Build(s, threeD: true));
+        scenes.Register(SceneNames.MainScene2D, s => Build(s, threeD: false));
+        scenes.Register(SceneNames.MainScene3D, s => Build(s, threeD: true));
     }
 
     private static void Build(Scene scene, bool threeD)

@@ -21,9 +21,9 @@ public static class StandInScenes
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Register("HomeScene", BuildHome);
-        scenes.Register("LevelScene", BuildLevels);
-        scenes.Register("ScoreboardScene", BuildScoreboard);
+        scenes.Register(SceneNames.Home, BuildHome);
+        scenes.Register(SceneNames.Level, BuildLevels);
+        scenes.Register(SceneNames.Scoreboard, BuildScoreboard);
     }
 
     private static GameObject Backdrop(Scene scene)
@@ -31,7 +31,7 @@ public static class StandInScenes
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<SkyGradient>();
-        CommonLib.gBackgroundType = 1;
+        CommonLib.gBackgroundType = CommonLib.BackgroundDay;
         CommonLib.ChangeBackground(camera.Require<Camera>());
         return UiFactory.Canvas(scene);
     }
@@ -58,7 +58,7 @@ public static class StandInScenes
         UiFactory.Label(name, "WordFloor", 80, Theme.SkyDeep).Bold = true;
         var start = scene.CreateObject("HomeStandIn").AddComponent<SceneMover>();
         UiFactory.TextButton(scene, "StartButton", canvas, new Vector2(0, -250), new Vector2(560, 170), Lang.Pick("Start", "开始", "開始"), Theme.Coral)
-            .OnClick.AddListener(() => start.Go("LevelScene", click));
+            .OnClick.AddListener(() => start.Go(SceneNames.Level, click));
     }
 
     private static void BuildLevels(Scene scene)
@@ -74,7 +74,7 @@ public static class StandInScenes
             var tab = UiFactory.TextButton(scene, $"LevelTypeTab{t}", canvas, new Vector2(-405 + t % 4 * 270, 820 - t / 4 * 130), new Vector2(250, 110), caption,
                 t == CommonLib.gLevelType ? Theme.SkyDeep : Theme.Slate);
             tab.GameObject.Child("Text").Require<Text>().FontSize = 40;
-            tab.OnClick.AddListener(() => { CommonLib.gLevelType = type; mover.Go("LevelScene", click); });
+            tab.OnClick.AddListener(() => { CommonLib.gLevelType = type; mover.Go(SceneNames.Level, click); });
         }
         var view = UiFactory.Centered(scene, "Scroll View", canvas, new Vector2(0, -150), new Vector2(1040, 1450));
         view.AddComponent<Image>().Color = Color.Clear;
@@ -125,7 +125,7 @@ public static class StandInScenes
         next.Interactable = CommonLib.gLevelCurrentScore > 0 && CommonLib.gLevelId + 1 < CommonLib.GetLevelTotalNum();
         next.OnClick.AddListener(() => { CommonLib.MoveToNextLevel(); mover.Go(CommonLib.GetMainSceneName(CommonLib.gLevelId), click); });
         UiFactory.TextButton(scene, "LevelsButton", canvas, new Vector2(0, -560), new Vector2(480, 160), Lang.Pick("Levels", "关卡", "關卡"), Theme.Slate)
-            .OnClick.AddListener(() => mover.Go("LevelScene", click));
+            .OnClick.AddListener(() => mover.Go(SceneNames.Level, click));
     }
 
     /// <summary>Plays the click and loads a scene 0.2 s later, as every scene change after a click does.</summary>
