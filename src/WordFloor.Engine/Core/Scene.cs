@@ -16,6 +16,16 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => _roots;
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>
+    /// The scene is on its way out (a scene load was asked for, at once or after a delay): from
+    /// then on none of its objects take input. Pointer events, immediate-mode buttons and the back
+    /// key are ignored, so a second tap during a delayed load cannot act twice.
+    /// </summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>Marks the scene as leaving (see <see cref="IsLeaving"/>); it stays so until it is unloaded.</summary>
+    public void BeginLeaving() => IsLeaving = true;
+
     /// <summary>Creates an object, at the root or under a parent.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null) => Create(name, parent, rectTransform: false);
 

@@ -23,12 +23,16 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Asks for <paramref name="name"/> to replace the current scene at the start of the next frame.</summary>
+    /// <summary>
+    /// Asks for <paramref name="name"/> to replace the current scene at the start of the next frame;
+    /// the current scene takes no more input meanwhile (<see cref="Scene.IsLeaving"/>).
+    /// </summary>
     public void Load(string name)
     {
         if (!_builders.ContainsKey(name))
             throw new ArgumentException($"No scene is registered under the name '{name}'.", nameof(name));
         _pending = name;
+        Active.BeginLeaving();
     }
 
     public bool HasPendingLoad => _pending is not null;

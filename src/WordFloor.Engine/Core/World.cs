@@ -26,12 +26,13 @@ public sealed class World
         Persistent = new Scene("DontDestroyOnLoad", this);
         Gui = new GuiContext(this);
         Events = new EventSystem(this);
+        Input = new InputState(() => Scenes.Active.IsLeaving);
     }
 
     public SceneManager Scenes { get; }
     public Scene Persistent { get; }
     public GameTime Time { get; } = new();
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
     public ScreenInfo Screen { get; } = new();
     public EngineLog Log { get; }
     public ResourceStore Resources { get; }

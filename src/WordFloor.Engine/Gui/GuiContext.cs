@@ -38,13 +38,14 @@ public sealed class GuiContext(World world)
 
     public void Box(Rect rect, string text, GuiStyle? style = null) => Add(GuiCommandKind.Box, rect, text, style ?? Skin.Box, false);
 
-    /// <summary>Draws a button; true in the pass where it was clicked.</summary>
+    /// <summary>Draws a button; true in the pass where it was clicked, never while the active scene is leaving.</summary>
     public bool Button(Rect rect, string text, GuiStyle? style = null)
     {
         var input = world.Input;
         var pressed = input.PointerHeld && _pressAt is { } p && rect.Contains(p) && rect.Contains(input.PointerPosition);
         Add(GuiCommandKind.Button, rect, text, style ?? Skin.Button, pressed);
-        return Pass == GuiPass.Repaint && input.PointerReleased && _pressAt is { } at && rect.Contains(at) && rect.Contains(input.PointerPosition);
+        return Pass == GuiPass.Repaint && input.PointerReleased && _pressAt is { } at && rect.Contains(at) && rect.Contains(input.PointerPosition)
+               && !world.Scenes.Active.IsLeaving;
     }
 
     private void Add(GuiCommandKind kind, Rect rect, string text, GuiStyle style, bool pressed)

@@ -7,7 +7,7 @@ namespace WordFloor.Engine.Input;
 /// view pixels (origin top left), the wheel, typed text, a gamepad's left stick, and a joystick
 /// vector forced by a script.
 /// </summary>
-public sealed class InputState
+public sealed class InputState(Func<bool>? sceneLeaving = null)
 {
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
@@ -28,8 +28,11 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
-    /// <summary>The back key went down this frame (Escape, or a device back button).</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.Back);
+    /// <summary>
+    /// The back key went down this frame (Escape, or a device back button) and the active scene is
+    /// not leaving: a scene on its way out answers no back key.
+    /// </summary>
+    public bool BackPressed => (GetKeyDown(Key.Escape) || GetKeyDown(Key.Back)) && sceneLeaving?.Invoke() != true;
 
     public void PressKey(Key key)
     {

@@ -5,7 +5,8 @@ namespace WordFloor.Engine.Ui;
 /// <summary>
 /// Turns the pointer into UI events. The topmost element under the pointer is hit; each kind of
 /// event goes to the first handler of its kind on that element or its parents. A click needs the
-/// press and the release on the same handler and no drag in between.
+/// press and the release on the same handler and no drag in between. Handlers in a scene that is
+/// leaving take no events.
 /// </summary>
 public sealed class EventSystem(World world)
 {
@@ -83,7 +84,7 @@ public sealed class EventSystem(World world)
         if (_pressed is { IsDestroyed: false } pressed) Bubble<IPointerUpHandler>(pressed)?.OnPointerUp(e);
         if (_dragging is not null) Send(_dragging, d => d.OnEndDrag(e));
         else if (_clickCandidate is not null && hit is not null && Bubble<IPointerClickHandler>(hit) == _clickCandidate
-                 && _clickCandidate is Behaviour { IsActiveAndEnabled: true })
+                 && _clickCandidate is Behaviour b && TakesInput(b))
             _clickCandidate.OnPointerClick(e);
         _pressed = null;
         _dragging = null;
@@ -93,15 +94,17 @@ public sealed class EventSystem(World world)
 
     private void Send(IDragHandler handler, Action<IDragHandler> action)
     {
-        if (handler is Behaviour b && !b.Destroyed) world.RunGuarded(b, "drag", () => action(handler));
+        if (handler is Behaviour b && !b.Destroyed && !b.GameObject.Scene.IsLeaving) world.RunGuarded(b, "drag", () => action(handler));
     }
+
+    private static bool TakesInput(Behaviour b) => b.IsActiveAndEnabled && !b.GameObject.Scene.IsLeaving;
 
     private static T? Bubble<T>(GameObject from) where T : class
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
         {
             foreach (var c in t.GameObject.Components)
-                if (c is T handler && c is Behaviour { IsActiveAndEnabled: true }) return handler;
+                if (c is T handler && c is Behaviour b && TakesInput(b)) return handler;
         }
         return null;
     }

@@ -9,9 +9,12 @@ public static partial class CommonLib
     /// <summary>
     /// Waits, then loads a scene: started by a scene's controller, it dies with that controller, so
     /// a load asked for by a scene that is left meanwhile never happens. The wait lets a click sound start.
+    /// From its start the scene is leaving: its buttons, dialogs and back key take no more input, so a
+    /// second tap within the wait cannot start a second move.
     /// </summary>
     public static IEnumerator LoadSceneAsync(SceneManager pScenes, string pSceneName, float pDelayTime)
     {
+        pScenes.Active.BeginLeaving();
         yield return Wait.Seconds(pDelayTime);
         pScenes.Load(pSceneName);
     }

@@ -37,9 +37,10 @@ public partial class DialogBaseProgram
         gGuiDialogIsShow = true;
     }
 
+    /// <summary>Closes the immediate-mode dialog; the shared backdrop stays while the panel dialog is open.</summary>
     public virtual void HideOnGUI()
     {
-        gPanelImageComp!.Enabled = false;
+        gPanelImageComp!.Enabled = IsPanelShowing;
         gGuiDialogIsShow = false;
     }
 

@@ -76,9 +76,10 @@ public partial class DialogBaseProgram : Behaviour
         gDialog.Child("Text").Require<Text>().Value = pMessage;
     }
 
+    /// <summary>Closes the panel dialog; the shared backdrop stays while the immediate-mode dialog is open.</summary>
     public virtual void Hide()
     {
-        gPanelImageComp!.Enabled = false;
+        gPanelImageComp!.Enabled = gGuiDialogIsShow;
         gDialog!.SetActive(false);
     }
 

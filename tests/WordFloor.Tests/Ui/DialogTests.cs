@@ -170,3 +170,57 @@ public class DialogTests
         Assert.False(dialog.gPanelImageComp!.Enabled);
     }
 }
+
+[Collection(GameStateCollection.Name)]
+public class DialogBackdropTests
+{
+    private static (EngineTestKit Kit, RecordingBackdropDialog Dialog, List<string> Clicks) Scene()
+    {
+        CommonLib.ResetState();
+        var kit = new EngineTestKit();
+        var clicks = new List<string>();
+        RecordingBackdropDialog? dialog = null;
+        kit.Load("S", s =>
+        {
+            var canvas = UiFactory.Canvas(s);
+            UiFactory.TextButton(s, "Behind", canvas, new System.Numerics.Vector2(0, -800), new System.Numerics.Vector2(400, 160), "Next", Theme.Leaf, () => clicks.Add("behind"));
+            dialog = AlertDialogContent.Build<RecordingBackdropDialog>(s, canvas, null);
+        });
+        return (kit, dialog!, clicks);
+    }
+
+    internal sealed class RecordingBackdropDialog : DialogBaseProgram;
+
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("immediate")]
+    [InlineData("both, panel closed")]
+    [InlineData("both, immediate closed")]
+    public void While_a_dialog_is_open_the_buttons_behind_its_backdrop_take_no_click(string open)
+    {
+        var (kit, dialog, clicks) = Scene();
+        if (open != "immediate") dialog.Show("t", "m", 1, true, "", false);
+        if (open != "panel") dialog.ShowOnGUI("t", "m", "", "", 0.8f, 0.2f);
+        if (open == "both, panel closed") dialog.Hide();
+        if (open == "both, immediate closed") dialog.HideOnGUI();
+
+        var result = new WordFloor.Engine.Scripting.ScriptRunner(kit.Host).Run(["click Behind"]);
+
+        Assert.False(result.Passed);
+        Assert.Contains("covered by 'Canvas/Panel'", result.Message);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Closing_the_last_dialog_frees_the_buttons_behind()
+    {
+        var (kit, dialog, clicks) = Scene();
+        dialog.Show("t", "m", 1, true, "", false);
+        dialog.ShowOnGUI("t", "m", "", "", 0.8f, 0.2f);
+        dialog.Hide();
+        dialog.HideOnGUI();
+
+        Assert.True(new WordFloor.Engine.Scripting.ScriptRunner(kit.Host).Run(["click Behind"]).Passed);
+        Assert.Equal(["behind"], clicks);
+    }
+}
