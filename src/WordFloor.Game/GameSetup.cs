@@ -17,6 +17,7 @@ public static class GameSetup
         PuzzleScene.Register(world.Scenes);
         StandInScenes.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);
+        Storage.DatabaseFailureNotice.Install(world);
         world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;
     }
 

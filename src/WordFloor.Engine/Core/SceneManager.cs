@@ -51,6 +51,11 @@ public sealed class SceneManager
         {
             _builders[name](scene);
         }
+        catch (Exception e)
+        {
+            // The scene keeps what was built before the failure, so the game can still say what went wrong.
+            _world.ReportException(e, $"the build of scene '{name}'");
+        }
         finally
         {
             _world.Lifecycle.EndBuild();

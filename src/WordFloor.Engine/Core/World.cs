@@ -53,6 +53,9 @@ public sealed class World
     /// <summary>Exceptions raised by callbacks since the world started; each one was logged.</summary>
     public int ExceptionCount { get; private set; }
 
+    /// <summary>Raised after a callback's exception was logged, so the game can tell the player what they must know.</summary>
+    public event Action<Exception>? ExceptionReported;
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
@@ -115,6 +118,15 @@ public sealed class World
     {
         ExceptionCount++;
         Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        try
+        {
+            ExceptionReported?.Invoke(e);
+        }
+        catch (Exception handlerFailure)
+        {
+            // Not reported again: a failing handler would be called for its own failure.
+            Log.Error($"Exception while handling an exception in {where}: {handlerFailure}");
+        }
     }
 
     private static string SafePath(Component c) => c.IsAttached ? c.GameObject.Path : "(detached)";

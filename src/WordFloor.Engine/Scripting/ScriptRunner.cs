@@ -26,6 +26,7 @@ public sealed class ScriptRunner(IFrameHost host)
 
     public ScriptResult Run(IReadOnlyList<string> lines)
     {
+        var exceptionsBefore = _world.ExceptionCount;
         // A script starts on the first scene as the player first sees it.
         if (_world.Scenes.HasPendingLoad) host.RunFrame();
         for (var i = 0; i < lines.Count; i++)
@@ -44,8 +45,9 @@ public sealed class ScriptRunner(IFrameHost host)
             if (failure is not null) return new ScriptResult(false, i + 1, failure);
             if (!host.IsOpen) return new ScriptResult(false, i + 1, "the game closed before the script ended");
         }
-        return _world.ExceptionCount > 0
-            ? new ScriptResult(false, 0, $"{_world.ExceptionCount} exception(s) were raised by the game during the run; the log has each one")
+        var raised = _world.ExceptionCount - exceptionsBefore;
+        return raised > 0
+            ? new ScriptResult(false, 0, $"{raised} exception(s) were raised by the game during the run; the log has each one")
             : new ScriptResult(true, 0, $"script passed ({lines.Count} lines)");
     }
 

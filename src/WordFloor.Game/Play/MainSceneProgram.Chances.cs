@@ -71,8 +71,7 @@ public sealed partial class MainSceneProgram
     private static void SpendStars(int price)
     {
         CommonLib.gStarNum -= price;
-        var db = new Storage.SQLiteHelper();
+        using var db = new Storage.SQLiteHelper();
         db.WriteAssetRecord(0, CommonLib.gStarNum);
-        db.CloseDatabase();
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class MainSceneProgram
         gGameRunFlag = false;
         if (pGameOverSuccessFlag)
         {
-            CommonLib.gLevelGameOverSuccessCnt++;
+            CommonLib.gLevelGameOverSuccessCnt = Counter.Increment(CommonLib.gLevelGameOverSuccessCnt);
             CommonLib.gLevelSceneScrollbarPosition = -CommonLib.gLevelId;
         }
         SetGameOverScore();
@@ -110,17 +110,20 @@ public sealed partial class MainSceneProgram
 
     private void SaveRecord(int pScore)
     {
-        var db = new SQLiteHelper();
         if (CommonLib.gLevelBestScore < pScore) CommonLib.gLevelBestScore = pScore;
-        db.WriteScoreRecord(CommonLib.gLevelId, PlatformServices.Now().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), pScore);
-        db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
-        if (EarnsNextLevel(pScore))
+        using var db = new SQLiteHelper();
+        // The score, the level's row and the next level's unlock are saved together or not at all.
+        db.InOneTransaction(() =>
         {
-            var next = CommonLib.gLevelId + 1;
-            var type = next > CommonLib.GetLevelTypeEndLevelId(CommonLib.gLevelType) ? CommonLib.gLevelType + 1 : CommonLib.gLevelType;
-            db.WriteLevelRecord(next, type, 1, 0, 0);
-        }
-        db.CloseDatabase();
+            db.WriteScoreRecord(CommonLib.gLevelId, PlatformServices.Now().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), pScore);
+            db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
+            if (EarnsNextLevel(pScore))
+            {
+                var next = CommonLib.gLevelId + 1;
+                var type = next > CommonLib.GetLevelTypeEndLevelId(CommonLib.gLevelType) ? CommonLib.gLevelType + 1 : CommonLib.gLevelType;
+                db.WriteLevelRecord(next, type, 1, 0, 0);
+            }
+        });
     }
 
     private static bool EarnsNextLevel(int pScore) =>

@@ -32,31 +32,31 @@ public sealed partial class MainSceneProgram
 
     private void ReadRecord()
     {
-        var db = new SQLiteHelper();
+        using var db = new SQLiteHelper();
         var condition = "game_level_id = " + CommonLib.gLevelId.ToString(CultureInfo.InvariantCulture);
         CommonLib.gLevelBestScore = 0;
         CommonLib.gLevelGameOverSuccessCnt = 0;
-        var levels = db.SelectFullData("levelRecord", condition);
-        while (levels.Read())
+        using (var levels = db.SelectFullData("levelRecord", condition))
         {
-            CommonLib.gLevelBestScore = levels.GetInt32(levels.GetOrdinal("level_best_score"));
-            CommonLib.gLevelGameOverSuccessCnt = levels.GetInt32(levels.GetOrdinal("level_success_cnt"));
+            while (levels.Read())
+            {
+                CommonLib.gLevelBestScore = levels.GetInt32(levels.GetOrdinal("level_best_score"));
+                CommonLib.gLevelGameOverSuccessCnt = levels.GetInt32(levels.GetOrdinal("level_success_cnt"));
+            }
         }
-        levels.Close();
-        var plays = db.SelectFullData("gameTimesRecord", condition);
-        while (plays.Read()) gLevelPlayTimes = plays.GetInt32(plays.GetOrdinal("game_play_times"));
-        plays.Close();
-        gLevelPlayTimes++;
+        using (var plays = db.SelectFullData("gameTimesRecord", condition))
+        {
+            while (plays.Read()) gLevelPlayTimes = plays.GetInt32(plays.GetOrdinal("game_play_times"));
+        }
+        gLevelPlayTimes = Counter.Increment(gLevelPlayTimes);
         db.WriteGamePlayTimesRecord(CommonLib.gLevelId, gLevelPlayTimes);
         gUnlockList = [.. Enumerable.Range(1, UnlockPersonSceneLib.gDefaultUnlockedRange)];
-        var unlocks = db.SelectFullData("unlockRecord", "lock_type = 1");
+        using var unlocks = db.SelectFullData("unlockRecord", "lock_type = 1");
         while (unlocks.Read())
         {
             if (unlocks.GetInt32(unlocks.GetOrdinal("unlock")) == 1)
                 gUnlockList.Add(unlocks.GetInt32(unlocks.GetOrdinal("lock_id")));
         }
-        unlocks.Close();
-        db.CloseDatabase();
     }
 
     private List<char> GenerateChooseWordList() =>

@@ -10,7 +10,7 @@ namespace WordFloor.Game.Storage;
 /// insert, update, write, delete and select statements from a table name, column names and a
 /// condition. Conditions are pasted into the SQL as they are, so callers compose them from literal
 /// text and integers only; every written value is a bound parameter. Each statement commits on its
-/// own. An object lives for one scene operation: create it, use it, <see cref="CloseDatabase"/>.
+/// own unless run inside <see cref="InOneTransaction"/>. An object lives for one scene operation: create it, use it, <see cref="CloseDatabase"/>.
 /// </summary>
 public class SQLiteBase : IDisposable
 {
@@ -43,6 +43,26 @@ public class SQLiteBase : IDisposable
     public IReadOnlyList<string> SentStatements => _sentStatements;
 
     private SqliteCommand Command => command ?? throw new InvalidOperationException("The database object has been closed.");
+
+    /// <summary>
+    /// Runs writes as one transaction: when any of them fails, none of them stays in the file.
+    /// </summary>
+    public void InOneTransaction(Action work)
+    {
+        var statement = Command;
+        using var transaction = statement.Connection!.BeginTransaction();
+        statement.Transaction = transaction;
+        try
+        {
+            work();
+            transaction.Commit();
+        }
+        finally
+        {
+            // Disposing the transaction without a commit rolls it back.
+            statement.Transaction = null;
+        }
+    }
 
     /// <summary>The connection string of a save file; not pooled, so a closed object leaves the file free.</summary>
     public static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>

@@ -16,14 +16,31 @@ public sealed class SQLiteCursor : IDisposable
     public bool Read() => _reader.Read();
 
     /// <summary>The index of a column by its name or by the alias of an expression ("cnt", "score_sum").</summary>
-    public int GetOrdinal(string name) => _reader.GetOrdinal(name);
+    /// <exception cref="SqliteException">The table has no such column: a save file the game cannot use, reported like any database error.</exception>
+    public int GetOrdinal(string name)
+    {
+        try
+        {
+            return _reader.GetOrdinal(name);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new SqliteException($"SQLite Error 1: 'no such column: {name}'.", SQLitePCL.raw.SQLITE_ERROR);
+        }
+    }
 
-    /// <summary>The value of a column as a 32-bit integer.</summary>
-    /// <exception cref="InvalidCastException">The value is NULL, as a sum over no rows is; readers of sums catch this and use 0.</exception>
-    public int GetInt32(int ordinal) =>
-        _reader.IsDBNull(ordinal)
-            ? throw new InvalidCastException($"The column '{_reader.GetName(ordinal)}' is NULL and has no integer value.")
-            : _reader.GetInt32(ordinal);
+    /// <summary>
+    /// The value of a column as a 32-bit integer. What a save file holds is never trusted to fit:
+    /// NULL (as a sum over no rows is), text that is no number and a number beyond 32 bits all read
+    /// as 0, so a damaged row costs its value and never the scene that reads it.
+    /// </summary>
+    public int GetInt32(int ordinal)
+    {
+        if (_reader.IsDBNull(ordinal)) return 0;
+        // SQLite turns text it cannot read as a number into 0 itself.
+        var value = _reader.GetInt64(ordinal);
+        return value is >= int.MinValue and <= int.MaxValue ? (int)value : 0;
+    }
 
     public void Close() => _reader.Close();
 

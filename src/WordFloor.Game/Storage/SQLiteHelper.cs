@@ -1,4 +1,5 @@
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
 
 namespace WordFloor.Game.Storage;
 
@@ -20,10 +21,16 @@ public sealed class SQLiteHelper : SQLiteBase
         "create table if not exists scoreRecord (  game_level_id int, record_time   text, score         int)",
     ];
 
-    /// <summary>Creates the tables that are missing; no rows.</summary>
+    // The save file whose tables this run has already created: one database object a run does it.
+    private static string? s_tablesCreatedIn;
+
+    /// <summary>Creates the tables that are missing; no rows. Once a run for a save file.</summary>
     public override void CreateDefaultTables()
     {
+        var path = PlatformServices.DatabasePath;
+        if (s_tablesCreatedIn == path) return;
         foreach (var statement in CreateTableStatements) ExecuteStatement(statement);
+        s_tablesCreatedIn = path;
     }
 
     /// <summary>

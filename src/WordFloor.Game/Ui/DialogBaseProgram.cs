@@ -83,6 +83,13 @@ public partial class DialogBaseProgram : Behaviour
         gDialog!.SetActive(false);
     }
 
+    /// <summary>The key of the dialog that reports a save file the game could not use.</summary>
+    public const string DatabaseFailureKey = "database_failure";
+
+    /// <summary>Reports a save file problem with an OK; its answer (OK or the back key) leads to the home scene.</summary>
+    public void ShowDatabaseFailure(string pMessage) =>
+        Show(Lang.Pick("Notice", "提示", "提示"), pMessage, ButtonStatusOk, true, DatabaseFailureKey, false);
+
     public virtual void OkButtonProcess(AudioSource? pButtonClickAudio) => AnswerButton(pButtonClickAudio);
 
     public virtual void YesButtonProcess(AudioSource? pButtonClickAudio) => AnswerButton(pButtonClickAudio);
@@ -93,5 +100,7 @@ public partial class DialogBaseProgram : Behaviour
     {
         if (CommonLib.gSoundEnableFlag && pButtonClickAudio is not null) pButtonClickAudio.Play();
         Hide();
+        // The scene met a save file it could not use and may be half built: home is the safe way on.
+        if (gDialogWhich == DatabaseFailureKey) World.Scenes.Load(SceneNames.Home);
     }
 }

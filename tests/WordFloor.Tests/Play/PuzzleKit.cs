@@ -92,12 +92,10 @@ internal sealed class PuzzleKit
     /// <summary>The columns of the last row matching a condition, read as the game reads them; null when none matches.</summary>
     public static int[]? LastRow(string table, string condition, params string[] columns)
     {
-        var db = new SQLiteHelper();
-        var rows = db.SelectFullData(table, condition);
+        using var db = new SQLiteHelper();
+        using var rows = db.SelectFullData(table, condition);
         int[]? found = null;
         while (rows.Read()) found = [.. columns.Select(c => rows.GetInt32(rows.GetOrdinal(c)))];
-        rows.Close();
-        db.CloseDatabase();
         return found;
     }
 

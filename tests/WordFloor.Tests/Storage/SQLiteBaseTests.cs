@@ -121,15 +121,14 @@ public sealed class SQLiteBaseTests : GameStateFixture
     }
 
     [Fact]
-    public void Reading_NULL_as_an_integer_is_an_invalid_cast()
+    public void Reading_NULL_as_an_integer_gives_0()
     {
         using var db = new SQLiteHelper();
         db.InsertData("levelRecord", ["game_level_id"], [5], "", null);
 
         using var sum = db.SelectData("levelRecord", ["sum(level_best_score) score_sum"], "level_unlock = 1");
         Assert.True(sum.Read());
-        var e = Assert.Throws<InvalidCastException>(() => sum.GetInt32(sum.GetOrdinal("score_sum")));
-        Assert.Contains("score_sum", e.Message, StringComparison.Ordinal);
+        Assert.Equal(0, sum.GetInt32(sum.GetOrdinal("score_sum")));
     }
 
     [Fact]

@@ -30,6 +30,27 @@ public static class SaveFile
         }
     }
 
+    /// <summary>
+    /// Tries one write from a connection of its own, waiting at most a second for the file; null when
+    /// it went through, else SQLite's message (a connection someone left open answers "database is locked").
+    /// </summary>
+    public static string? TryWrite(string path, string sql)
+    {
+        try
+        {
+            using var connection = Open(path, SqliteOpenMode.ReadWrite);
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.CommandTimeout = 1;
+            command.ExecuteNonQuery();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e.Message;
+        }
+    }
+
     private static SqliteConnection Open(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());

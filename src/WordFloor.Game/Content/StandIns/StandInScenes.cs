@@ -99,12 +99,10 @@ public static class StandInScenes
 
     private static HashSet<int> UnlockedLevels()
     {
-        var db = new SQLiteHelper();
-        var rows = db.SelectFullData("levelRecord", "level_unlock = 1");
+        using var db = new SQLiteHelper();
+        using var rows = db.SelectFullData("levelRecord", "level_unlock = 1");
         var ids = new HashSet<int>();
         while (rows.Read()) ids.Add(rows.GetInt32(rows.GetOrdinal("game_level_id")));
-        rows.Close();
-        db.CloseDatabase();
         return ids;
     }
 

@@ -1,0 +1,119 @@
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
+using WordFloor.Tests.Play;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Reliability;
+
+/// <summary>Save files with odd rows, odd tables and failing writes, met by the puzzle scene.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SaveRowFaultTests : GameStateFixture
+{
+    private const int Level = 5;
+
+    private void Prepare(params string[] statements)
+    {
+        new SQLiteHelper().Dispose();
+        SaveFile.Execute(DatabasePath, statements);
+    }
+
+    private static void AssertPuzzleWhole(PuzzleKit kit)
+    {
+        var puzzle = kit.Puzzle;
+        Assert.DoesNotContain(kit.Log, line => line.Contains("Exception", StringComparison.Ordinal));
+        Assert.Equal(60, puzzle.gTimer);
+        Assert.All(puzzle.gChooseWordWordObjTextComp, cell => Assert.NotEqual("", cell.Value));
+        Assert.Equal(puzzle.gTopicText, puzzle.gBigTextObj!.Require<TextMesh3D>().Text);
+        Assert.False(kit.Scene.Require("AlertDialog").ActiveSelf);
+    }
+
+    private static string DialogText(PuzzleKit kit) => kit.Scene.Require("AlertDialog").Child("Text").Require<Text>().Value;
+
+    [Theory]
+    [InlineData("99999999999")]
+    [InlineData("-99999999999")]
+    [InlineData("NULL")]
+    [InlineData("'abc'")]
+    [InlineData("1e300")]
+    [InlineData("x'00ff'")]
+    public void A_level_row_value_that_does_not_fit_reads_as_0_and_the_puzzle_starts_whole(string value)
+    {
+        Prepare($"insert into levelRecord values ({Level}, 0, 1, {value}, {value}, NULL)",
+            $"insert into gameTimesRecord values ({Level}, {value})");
+
+        var kit = PuzzleKit.Start(Level);
+
+        AssertPuzzleWhole(kit);
+        Assert.Equal(0, CommonLib.gLevelBestScore);
+        Assert.Equal(0, CommonLib.gLevelGameOverSuccessCnt);
+        Assert.Equal(1, PuzzleKit.PlayCount(Level));
+    }
+
+    [Fact]
+    public void Counters_at_the_largest_32_bit_value_stay_there()
+    {
+        Prepare($"insert into levelRecord values ({Level}, 0, 1, 10, {int.MaxValue}, NULL)",
+            $"insert into gameTimesRecord values ({Level}, {int.MaxValue})");
+
+        var kit = PuzzleKit.Start(Level);
+        kit.Type(kit.Puzzle.gTopicText);
+        kit.Click("AnswerConfirmButton");
+        kit.RunUntilScene(SceneNames.Scoreboard);
+
+        Assert.Equal(int.MaxValue, PuzzleKit.PlayCount(Level));
+        Assert.Equal(int.MaxValue, PuzzleKit.LevelRow(Level)!.Value.Success);
+    }
+
+    [Theory]
+    [InlineData("click Button_OK")]
+    [InlineData("key Escape")]
+    public void A_table_without_a_column_the_game_reads_is_reported_and_leads_home_with_the_file_free(string answer)
+    {
+        Prepare("drop table unlockRecord", "create table unlockRecord (lock_type int, lock_id int)", "insert into unlockRecord values (1, 3)");
+
+        var kit = PuzzleKit.Start(Level);
+
+        Assert.True(kit.Scene.Require("AlertDialog").ActiveSelf);
+        Assert.Equal(DialogBaseProgram.DatabaseFailureKey, kit.Scene.Require("DialogProgramObj").Require<DialogBaseProgram>().gDialogWhich);
+        Assert.Contains(DatabasePath, DialogText(kit), StringComparison.Ordinal);
+        Assert.Contains("no such column: unlock", DialogText(kit), StringComparison.Ordinal);
+        Assert.Contains(kit.Log, line => line.Contains("SqliteException", StringComparison.Ordinal) && line.Contains("ReadRecord", StringComparison.Ordinal));
+        // The read that failed closed its connection: nothing holds the file.
+        Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into assetRecord values (0, 7)"));
+
+        kit.Play(answer);
+        kit.RunUntilScene(SceneNames.Home);
+    }
+
+    [Fact]
+    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows()
+    {
+        Prepare($"create trigger no_room before insert on levelRecord when new.game_level_id = {Level + 1} begin select raise(abort, 'no room for the unlock'); end");
+
+        var kit = PuzzleKit.Start(Level);
+        kit.Type(kit.Puzzle.gTopicText);
+        kit.Click("AnswerConfirmButton");
+        kit.Seconds(6);
+
+        Assert.Equal(SceneNames.MainScene2D, kit.Scene.Name);
+        Assert.Contains("no room for the unlock", DialogText(kit), StringComparison.Ordinal);
+        Assert.Empty(SaveFile.Rows(DatabasePath, "select * from scoreRecord"));
+        Assert.Empty(SaveFile.Rows(DatabasePath, "select * from levelRecord"));
+        Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into assetRecord values (0, 7)"));
+        kit.Play("click Button_OK");
+        kit.RunUntilScene(SceneNames.Home);
+    }
+
+    [Fact]
+    public void The_tables_are_created_by_the_first_database_object_of_a_run_only()
+    {
+        using (var first = new SQLiteHelper())
+            Assert.Equal(SQLiteHelper.CreateTableStatements, first.SentStatements);
+
+        using var second = new SQLiteHelper();
+        Assert.Empty(second.SentStatements);
+    }
+}
