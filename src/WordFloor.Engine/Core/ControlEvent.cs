@@ -7,38 +7,48 @@ namespace WordFloor.Engine;
 /// </summary>
 public sealed class ControlEvent : IRemappable
 {
-    private List<(Delegate Handler, object? Argument)> _calls = [];
+    private List<IListener> _listeners = [];
 
-    public int Count => _calls.Count;
+    public int Count => _listeners.Count;
 
-    public void AddListener(Action handler) => _calls.Add((handler, null));
+    public void AddListener(Action handler) => _listeners.Add(new Plain(handler));
 
-    public void AddListener<T>(Action<T> handler, T argument) => _calls.Add((handler, argument));
+    public void AddListener<T>(Action<T> handler, T argument) => _listeners.Add(new Bound<T>(handler, argument));
 
-    public void RemoveAll() => _calls.Clear();
+    public void RemoveAll() => _listeners.Clear();
 
+    // Each listener is called directly with its own type, so a fault in a handler surfaces as itself.
     public void Invoke()
     {
-        foreach (var (handler, argument) in _calls.ToArray())
-        {
-            if (handler is Action action) action();
-            else handler.DynamicInvoke(argument);
-        }
+        foreach (var listener in _listeners.ToArray()) listener.Invoke();
     }
 
     /// <summary>A copy of this event for a copied control, with its own list.</summary>
-    internal ControlEvent Copy() => new() { _calls = [.. _calls] };
+    internal ControlEvent Copy() => new() { _listeners = [.. _listeners] };
 
     void IRemappable.Remap(IReadOnlyDictionary<object, object> map)
     {
-        for (var i = 0; i < _calls.Count; i++)
-        {
-            var (handler, argument) = _calls[i];
-            if (handler.Target is not null && map.TryGetValue(handler.Target, out var target))
-                handler = handler.Method.CreateDelegate(handler.GetType(), target);
-            if (argument is not null && map.TryGetValue(argument, out var arg)) argument = arg;
-            _calls[i] = (handler, argument);
-        }
+        for (var i = 0; i < _listeners.Count; i++) _listeners[i] = _listeners[i].Remap(map);
+    }
+
+    private interface IListener
+    {
+        void Invoke();
+        IListener Remap(IReadOnlyDictionary<object, object> map);
+    }
+
+    private sealed record Plain(Action Handler) : IListener
+    {
+        public void Invoke() => Handler();
+        public IListener Remap(IReadOnlyDictionary<object, object> map) => new Plain(Retarget.Delegate(Handler, map));
+    }
+
+    private sealed record Bound<T>(Action<T> Handler, T Argument) : IListener
+    {
+        public void Invoke() => Handler(Argument);
+
+        public IListener Remap(IReadOnlyDictionary<object, object> map) =>
+            new Bound<T>(Retarget.Delegate(Handler, map), Argument is not null && map.TryGetValue(Argument, out var copy) ? (T)copy : Argument);
     }
 }
 
@@ -60,11 +70,15 @@ public sealed class ControlEvent<TValue> : IRemappable
 
     void IRemappable.Remap(IReadOnlyDictionary<object, object> map)
     {
-        for (var i = 0; i < _handlers.Count; i++)
-        {
-            var h = _handlers[i];
-            if (h.Target is not null && map.TryGetValue(h.Target, out var target))
-                _handlers[i] = h.Method.CreateDelegate<Action<TValue>>(target);
-        }
+        for (var i = 0; i < _handlers.Count; i++) _handlers[i] = Retarget.Delegate(_handlers[i], map);
     }
+}
+
+internal static class Retarget
+{
+    /// <summary>The same method bound to the copy of its target, when the target was copied.</summary>
+    public static TDelegate Delegate<TDelegate>(TDelegate handler, IReadOnlyDictionary<object, object> map) where TDelegate : System.Delegate =>
+        handler.Target is not null && map.TryGetValue(handler.Target, out var target)
+            ? handler.Method.CreateDelegate<TDelegate>(target)
+            : handler;
 }

@@ -25,19 +25,8 @@ internal sealed class DelayedCalls(World world)
         {
             _calls.Remove(call);
             if (call.Owner.Destroyed) continue;
-            world.RunGuarded(call.Owner, call.Method.Name, () => InvokeUnwrapped(call));
-        }
-    }
-
-    private static void InvokeUnwrapped(Call call)
-    {
-        try
-        {
-            call.Method.Invoke(call.Owner, null);
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            world.RunGuarded(call.Owner, call.Method.Name,
+                () => call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null));
         }
     }
 }

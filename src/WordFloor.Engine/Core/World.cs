@@ -113,11 +113,15 @@ public sealed class World
         }
     }
 
-    /// <summary>Logs an exception raised by a callback outside a component (a click handler, a script step).</summary>
+    /// <summary>
+    /// Logs an exception raised by a callback outside a component (a click handler, a script step)
+    /// in full: its real cause, inner exceptions and stack trace.
+    /// </summary>
     public void ReportException(Exception e, string where)
     {
         ExceptionCount++;
-        Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        while (e is System.Reflection.TargetInvocationException { InnerException: { } cause }) e = cause;
+        Log.Error($"Exception in {where}: {e}");
         try
         {
             ExceptionReported?.Invoke(e);

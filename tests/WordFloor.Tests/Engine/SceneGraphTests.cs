@@ -12,6 +12,20 @@ public class SceneGraphTests
         public List<string> Clicks { get; } = [];
 
         public void Clicked() => Clicks.Add(Name);
+
+        public void ClickedWith(Text label) => Clicks.Add($"{Name} {label.Value}");
+    }
+
+    /// <summary>Handlers that fail the way a broken game handler does: with a cause inside.</summary>
+    private sealed class Faulty : Behaviour
+    {
+        public void Pressed(Text label) => throw Fault(label.Value);
+
+        public void Pressed() => throw Fault("plain");
+
+        public void Later() => throw Fault("later");
+
+        private static InvalidOperationException Fault(string what) => new($"cell {what} broke", new IOException("disk gone"));
     }
 
     [Fact]
@@ -52,7 +66,9 @@ public class SceneGraphTests
             cell.Outside = outside;
             var text = s.CreateUiObject("Text", template).AddComponent<Text>();
             text.Value = "字";
-            template.AddComponent<Button>().OnClick.AddListener(cell.Clicked);
+            var button = template.AddComponent<Button>();
+            button.OnClick.AddListener(cell.Clicked);
+            button.OnClick.AddListener(cell.ClickedWith, text);
         });
 
         var copies = Enumerable.Range(0, 3).Select(i =>
@@ -64,10 +80,12 @@ public class SceneGraphTests
         template!.SetActive(false);
         copies[1].Find("Text")!.Require<Text>().Value = "心";
         copies[2].Require<Button>().OnClick.Invoke();
+        copies[1].Require<Button>().OnClick.Invoke();
 
         Assert.Equal(["ChooseWord000", "ChooseWord001", "ChooseWord002"], content!.Transform.Children.Skip(1).Select(c => c.GameObject.Name));
         Assert.Equal("字", template.Find("Text")!.Require<Text>().Value);
-        Assert.Equal(["ChooseWord002"], copies[2].Require<Cell>().Clicks);
+        Assert.Equal(["ChooseWord002", "ChooseWord002 字"], copies[2].Require<Cell>().Clicks);
+        Assert.Equal(["ChooseWord001", "ChooseWord001 心"], copies[1].Require<Cell>().Clicks);
         Assert.Empty(template.Require<Cell>().Clicks);
         Assert.Same(outside, copies[0].Require<Cell>().Outside);
         Assert.NotSame(copies[0].Require<Cell>(), copies[1].Require<Cell>());
@@ -159,6 +177,38 @@ public class SceneGraphTests
         Assert.Equal(2, kit.World.ExceptionCount);
         Assert.Contains(kit.Log, l => l.Contains("Update of Probe on 'Bad' in scene 'Puzzle'") && l.Contains("broken") && l.Contains("at "));
         Assert.Equal(3, good!.Events.Count(e => e == "update"));
+    }
+
+    [Theory]
+    [InlineData("bound click", "click of Button on 'Cell' in scene 'Puzzle'", "cell 字 broke")]
+    [InlineData("plain click", "click of Button on 'Cell' in scene 'Puzzle'", "cell plain broke")]
+    [InlineData("delayed call", "Later of Faulty on 'Cell' in scene 'Puzzle'", "cell later broke")]
+    public void A_fault_in_a_handler_is_logged_as_itself_with_its_cause_and_stack(string how, string where, string message)
+    {
+        var kit = new EngineTestKit();
+        Button? button = null;
+        Faulty? faulty = null;
+        kit.Load("Puzzle", s =>
+        {
+            var cell = s.CreateUiObject("Cell");
+            var label = cell.AddComponent<Text>();
+            label.Value = "字";
+            faulty = cell.AddComponent<Faulty>();
+            button = cell.AddComponent<Button>();
+            if (how == "bound click") button.OnClick.AddListener(faulty.Pressed, label);
+            else button.OnClick.AddListener(faulty.Pressed);
+        });
+
+        if (how == "delayed call") faulty!.Invoke(nameof(Faulty.Later), 0);
+        else button!.OnPointerClick(default);
+        kit.Frames(2);
+
+        var line = Assert.Single(kit.Log, l => l.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Contains($"Exception in {where}: System.InvalidOperationException: {message}", line);
+        Assert.Contains("---> System.IO.IOException: disk gone", line);
+        Assert.Contains($"{nameof(Faulty)}.{(how == "delayed call" ? nameof(Faulty.Later) : nameof(Faulty.Pressed))}", line);
+        Assert.DoesNotContain(nameof(System.Reflection.TargetInvocationException), line);
+        Assert.Equal(1, kit.World.ExceptionCount);
     }
 
     [Theory]
