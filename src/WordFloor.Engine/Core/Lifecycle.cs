@@ -1,19 +1,27 @@
 namespace WordFloor.Engine;
 
-/// <summary>
-/// Keeps the behaviours of the world and calls their callbacks in order. Behaviours added while a
-/// scene is being built wake once the whole scene exists, so a start can find every object.
-/// </summary>
 internal enum Callback { Update, LateUpdate, OnGUI }
 
+/// <summary>
+/// Keeps the behaviours of the world and calls their callbacks in order. Behaviours added while a
+/// scene is being built wake once the whole scene exists, so a start can find every object. A
+/// behaviour joins the list of each every-frame callback its type has when it wakes and leaves
+/// when it is destroyed, so a frame visits only behaviours with work to do.
+/// </summary>
 internal sealed class Lifecycle(World world)
 {
-    private readonly List<Behaviour> _live = [];
+    private static readonly Action<Behaviour>[] Runners = [static b => b.RunUpdate(), static b => b.RunLateUpdate(), static b => b.RunOnGUI()];
+    private static readonly string[] Names = [.. Enum.GetNames<Callback>()];
+
+    // One list per callback, in wake order; destroyed members leave after the pass that saw them go.
+    private readonly List<Behaviour>[] _byCallback = [[], [], []];
+    private readonly bool[] _hasDestroyed = new bool[3];
+
+    // Waiting to start, kept in execution order (wake order among equals).
     private readonly List<Behaviour> _toStart = [];
+    private readonly List<Behaviour> _ready = [];
     private readonly List<Behaviour> _createdDuringBuild = [];
     private int _buildDepth;
-
-    public int LiveCount => _live.Count;
 
     public void BeginBuild() => _buildDepth++;
 
@@ -42,19 +50,28 @@ internal sealed class Lifecycle(World world)
     {
         if (b.Awoken || b.Destroyed || !b.GameObject.ActiveInHierarchy) return;
         b.Awoken = true;
-        _live.Add(b);
-        _toStart.Add(b);
+        var callbacks = CallbacksOf(b.GetType());
+        for (var c = 0; c < callbacks.Length; c++)
+            if (callbacks[c]) _byCallback[c].Add(b);
+        InsertInStartOrder(b);
         world.RunGuarded(b, "Awake", b.RunAwake);
+    }
+
+    private void InsertInStartOrder(Behaviour b)
+    {
+        var at = _toStart.Count;
+        while (at > 0 && _toStart[at - 1].ExecutionOrder > b.ExecutionOrder) at--;
+        _toStart.Insert(at, b);
     }
 
     /// <summary>Starts, in execution order, every woken behaviour that is active and has not started.</summary>
     public void RunStarts()
     {
-        while (true)
+        if (_toStart.Count == 0) return;
+        // A start may wake more behaviours; they start in a further round of the same call.
+        while (TakeReady())
         {
-            var ready = _toStart.Where(b => !b.Destroyed && b.IsActiveAndEnabled).OrderBy(b => b.ExecutionOrder).ToList();
-            if (ready.Count == 0) break;
-            foreach (var b in ready)
+            foreach (var b in _ready)
             {
                 // An earlier start may have switched this one's object off: it starts when it is back on.
                 if (b.Destroyed || !b.IsActiveAndEnabled) continue;
@@ -63,42 +80,46 @@ internal sealed class Lifecycle(World world)
                 world.RunGuarded(b, "Start", b.RunStart);
             }
         }
-        _toStart.RemoveAll(b => b.Destroyed);
+        _toStart.RemoveAll(static b => b.Destroyed);
+    }
+
+    private bool TakeReady()
+    {
+        _ready.Clear();
+        foreach (var b in _toStart)
+            if (!b.Destroyed && b.IsActiveAndEnabled) _ready.Add(b);
+        return _ready.Count > 0;
     }
 
     /// <summary>Runs one every-frame callback on each started, active behaviour whose type has it.</summary>
     public void ForEachActive(Callback callback)
     {
-        var count = _live.Count;
-        for (var i = 0; i < count && i < _live.Count; i++)
+        var c = (int)callback;
+        var list = _byCallback[c];
+        var run = Runners[c];
+        // Behaviours that wake during the pass wait for the next one.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
-            var b = _live[i];
-            if (!b.Started || b.Destroyed || !Overrides(b.GetType(), callback) || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (callback)
-                {
-                    case Callback.Update: b.RunUpdate(); break;
-                    case Callback.LateUpdate: b.RunLateUpdate(); break;
-                    case Callback.OnGUI: b.RunOnGUI(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                world.ReportException(e, $"{callback} of {b.GetType().Name} on '{b.GameObject.Path}' in scene '{b.GameObject.Scene.Name}'");
-            }
+            var b = list[i];
+            if (b.Started && !b.Destroyed && b.IsActiveAndEnabled) world.RunGuarded(b, Names[c], b, run);
         }
-        _live.RemoveAll(b => b.Destroyed);
+        if (!_hasDestroyed[c]) return;
+        _hasDestroyed[c] = false;
+        list.RemoveAll(static b => b.Destroyed);
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Callback), bool> OverrideCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool[]> CallbackCache = new();
 
-    // Most components (texts, images) have no every-frame work; skipping them keeps frames cheap.
-    private static bool Overrides(Type type, Callback callback) => OverrideCache.GetOrAdd((type, callback), static key =>
+    // Most components (texts, images) have no every-frame work: they join no list.
+    private static bool[] CallbacksOf(Type type) => CallbackCache.GetOrAdd(type, static t =>
+        [.. Enum.GetNames<Callback>().Select(name => Overrides(t, name))]);
+
+    private static bool Overrides(Type type, string method)
     {
-        var method = key.Item1.GetMethod(key.Item2.ToString(), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Behaviour);
-    });
+        var found = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return found is not null && found.DeclaringType != typeof(Behaviour);
+    }
 
     /// <summary>Destroys an object and everything below it; end callbacks run at once.</summary>
     public void Destroy(GameObject go)
@@ -110,11 +131,19 @@ internal sealed class Lifecycle(World world)
         {
             if (c is not Behaviour b || b.Destroyed) continue;
             b.Destroyed = true;
+            MarkLeaving(b);
             world.Routines.StopAll(b);
             world.DelayedCalls.CancelAll(b);
             if (b.Awoken) world.RunGuarded(b, "OnDestroy", b.RunOnDestroy);
         }
         go.Transform.DetachFromParent();
         go.Scene.RemoveRoot(go);
+    }
+
+    private void MarkLeaving(Behaviour b)
+    {
+        if (!b.Awoken) return;
+        var callbacks = CallbacksOf(b.GetType());
+        for (var c = 0; c < callbacks.Length; c++) _hasDestroyed[c] |= callbacks[c];
     }
 }

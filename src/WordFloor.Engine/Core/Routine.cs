@@ -67,7 +67,7 @@ internal sealed class RoutineScheduler(World world)
     {
         if (owner.Destroyed) throw new InvalidOperationException($"{owner} is destroyed and cannot start a routine.");
         var routine = new Routine(owner, body);
-        if (!world.RunGuarded(owner, "routine", () => routine.Step(world.Time))) routine.Stop();
+        if (!world.RunGuarded(owner, "routine", routine, StepRoutine)) routine.Stop();
         if (!routine.IsDone) _routines.Add(routine);
         return routine;
     }
@@ -88,8 +88,10 @@ internal sealed class RoutineScheduler(World world)
             if (r.IsDone) continue;
             if (r.Owner.Destroyed) { r.Stop(); continue; }
             if (!r.Wait.IsOver(world.Time)) continue;
-            if (!world.RunGuarded(r.Owner, "routine", () => r.Step(world.Time))) r.Stop();
+            if (!world.RunGuarded(r.Owner, "routine", r, StepRoutine)) r.Stop();
         }
         _routines.RemoveAll(r => r.IsDone);
     }
+
+    private static void StepRoutine(Routine r) => r.Step(r.Owner.World.Time);
 }

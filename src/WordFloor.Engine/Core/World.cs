@@ -99,11 +99,14 @@ public sealed class World
     public GameObject? Find(string path) => Scenes.Active.Find(path) ?? Persistent.Find(path);
 
     /// <summary>Runs a callback; an exception is logged with the object and the scene, and the frame goes on.</summary>
-    public bool RunGuarded(Component owner, string callback, Action action)
+    public bool RunGuarded(Component owner, string callback, Action action) => RunGuarded(owner, callback, action, static a => a());
+
+    /// <summary>The same, with the callback's state handed in, so a frame loop makes no closure per call.</summary>
+    internal bool RunGuarded<TState>(Component owner, string callback, TState state, Action<TState> action)
     {
         try
         {
-            action();
+            action(state);
             return true;
         }
         catch (Exception e)

@@ -145,4 +145,123 @@ public class RoutineTests
             }
         }
     }
+
+    /// <summary>A behaviour whose update, routines and delayed calls note the frame they run in, counted from the test's start.</summary>
+    private sealed class Sequencer : Behaviour
+    {
+        public List<string> Log { get; } = [];
+        public long Origin { get; set; }
+        public Action<Sequencer, long>? EachUpdate { get; set; }
+        public Routine? First { get; set; }
+        public Routine? Second { get; set; }
+
+        private long Frame => World.Time.FrameCount - Origin;
+
+        private void Note(string what) => Log.Add($"{what}@{Frame}");
+
+        protected override void Update() => EachUpdate?.Invoke(this, Frame);
+
+        public IEnumerator Steps(string name, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Note($"{name}{i}");
+                yield return null;
+            }
+        }
+
+        public IEnumerator StartsInner()
+        {
+            Note("o0");
+            yield return null;
+            StartCoroutine(Steps("i", 2));
+            Note("o1");
+            yield return null;
+            Note("o2");
+        }
+
+        /// <summary>Steps like <see cref="Steps"/> and stops <paramref name="victim"/> in its step of <paramref name="frame"/>.</summary>
+        public IEnumerator Stops(string name, long frame, Func<Routine?> victim)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                Note($"{name}{i}");
+                if (Frame == frame) StopCoroutine(victim());
+                yield return null;
+            }
+        }
+
+        public void Delayed() => Note("delayed");
+
+        public void Other() => Note("other");
+    }
+
+    private static readonly Dictionary<string, Action<Sequencer>> Sequences = new()
+    {
+        ["update starts a routine"] = s => s.EachUpdate = (q, f) =>
+        {
+            if (f == 1) q.StartCoroutine(q.Steps("r", 3));
+        },
+        ["a routine starts another"] = s => s.StartCoroutine(s.StartsInner()),
+        ["a routine stops a later one"] = s =>
+        {
+            s.First = s.StartCoroutine(s.Stops("a", 2, () => s.Second));
+            s.Second = s.StartCoroutine(s.Steps("b", 5));
+        },
+        ["a routine stops an earlier one"] = s =>
+        {
+            s.First = s.StartCoroutine(s.Steps("b", 5));
+            s.Second = s.StartCoroutine(s.Stops("a", 2, () => s.First));
+        },
+        ["StopCoroutine from update"] = s =>
+        {
+            s.First = s.StartCoroutine(s.Steps("r", 5));
+            s.EachUpdate = (q, f) =>
+            {
+                if (f == 2) q.StopCoroutine(q.First);
+            };
+        },
+        ["StopAllCoroutines leaves delayed calls"] = s =>
+        {
+            s.StartCoroutine(s.Steps("r", 5));
+            s.StartCoroutine(s.Steps("s", 5));
+            s.Invoke(nameof(Sequencer.Delayed), 3 / 60f);
+            s.EachUpdate = (q, f) =>
+            {
+                if (f == 2) q.StopAllCoroutines();
+            };
+        },
+        ["CancelInvoke cancels only its name"] = s =>
+        {
+            s.Invoke(nameof(Sequencer.Delayed), 2 / 60f);
+            s.Invoke(nameof(Sequencer.Other), 2 / 60f);
+            s.EachUpdate = (q, f) =>
+            {
+                if (f == 1) q.CancelInvoke(nameof(Sequencer.Delayed));
+            };
+        },
+    };
+
+    // Each frame runs updates, then the routine pass, then delayed calls; a routine's first step
+    // runs where it is started, its later steps in the routine pass of later frames.
+    [Theory]
+    [InlineData("update starts a routine", "r0@1 r1@2 r2@3")]
+    [InlineData("a routine starts another", "o0@0 i0@1 o1@1 o2@2 i1@2")]
+    [InlineData("a routine stops a later one", "a0@0 b0@0 a1@1 b1@1 a2@2 a3@3 a4@4")]
+    [InlineData("a routine stops an earlier one", "b0@0 a0@0 b1@1 a1@1 b2@2 a2@2 a3@3 a4@4")]
+    [InlineData("StopCoroutine from update", "r0@0 r1@1")]
+    [InlineData("StopAllCoroutines leaves delayed calls", "r0@0 s0@0 r1@1 s1@1 delayed@3")]
+    [InlineData("CancelInvoke cancels only its name", "other@2")]
+    public void Routines_and_delayed_calls_started_and_stopped_from_callbacks_run_in_frame_order(string sequence, string expected)
+    {
+        var kit = new EngineTestKit();
+        Sequencer? sequencer = null;
+        kit.Load("S", s => sequencer = s.CreateObject("Q").AddComponent<Sequencer>());
+        sequencer!.Origin = kit.World.Time.FrameCount;
+        Sequences[sequence](sequencer);
+        kit.Frames(5);
+
+        Assert.Equal(expected, string.Join(' ', sequencer.Log));
+        Assert.Equal(0, kit.World.ExceptionCount);
+    }
 }
