@@ -10,8 +10,12 @@ public static class AudioStartup
 
     public static IAudioDevice Open(EngineLog log)
     {
-        Raylib.InitAudioDevice();
-        return Choose(Raylib.IsAudioDeviceReady(), log);
+        var ready = AlsaErrorOutput.Silenced(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        return Choose(ready, log);
     }
 
     /// <summary>The device to use once it is known whether the output opened.</summary>

@@ -35,3 +35,36 @@ public sealed class AudioStartupTests
         Assert.Empty(lines);
     }
 }
+
+/// <summary>The program in a window of its own, its terminal output read as a player would see it.</summary>
+public sealed class AudioTerminalOutputTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("wordfloor-audio-").FullName;
+
+    [Fact]
+    public void Probing_for_sound_prints_no_alsa_errors_and_a_silent_machine_is_reported_once()
+    {
+        var script = Path.Combine(_folder, "script.txt");
+        File.WriteAllText(script, "frames 3\n");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "WordFloor.dll"), "--data-dir", _folder, "--script", script },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var program = System.Diagnostics.Process.Start(start)!;
+        var output = program.StandardOutput.ReadToEndAsync();
+        var errors = program.StandardError.ReadToEnd();
+        program.WaitForExit();
+        var terminal = output.Result + errors;
+
+        Assert.True(program.ExitCode == 0, terminal);
+        Assert.DoesNotContain("ALSA lib", terminal, StringComparison.Ordinal);
+        var silent = terminal.Split('\n').Count(l => l.Contains(AudioStartup.SilentMessage, StringComparison.Ordinal));
+        Assert.InRange(silent, 0, 1);
+        var soundCard = Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcm*").Any();
+        if (!soundCard) Assert.Equal(1, silent);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
