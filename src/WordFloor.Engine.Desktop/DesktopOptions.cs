@@ -16,4 +16,7 @@ public sealed record DesktopOptions
 
     /// <summary>Frames are paced to the game's frame rate (60 unless it asks for another); off for measuring.</summary>
     public bool PaceFrames { get; init; } = true;
+
+    /// <summary>4x multisampling: by default on for hardware OpenGL and off for a software renderer.</summary>
+    public MsaaChoice Msaa { get; init; } = MsaaChoice.Auto;
 }

@@ -18,12 +18,13 @@ public sealed class DesktopWindow : IDisposable
 
     private bool _closed;
 
-    private DesktopWindow(DesktopOptions options, FontLibrary fonts, IAudioDevice audio)
+    private DesktopWindow(DesktopOptions options, FontLibrary fonts, IAudioDevice audio, string gpuRenderer, bool msaa)
     {
         Options = options;
         Fonts = fonts;
         Audio = audio;
-        GpuRenderer = GlInfo.Renderer();
+        GpuRenderer = gpuRenderer;
+        Msaa = msaa;
     }
 
     public DesktopOptions Options { get; }
@@ -37,6 +38,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The OpenGL renderer drawing the window.</summary>
     public string GpuRenderer { get; }
 
+    /// <summary>Whether the window draws with 4x multisampling.</summary>
+    public bool Msaa { get; }
+
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
@@ -45,17 +49,49 @@ public sealed class DesktopWindow : IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new DisplayUnavailableException(problem);
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new DisplayUnavailableException("the window could not be opened on the display");
+        var (renderer, msaa) = OpenMultisampledAsWanted(options);
+        log.Info($"Drawing with {renderer}, {(msaa ? "4x multisampling" : "no multisampling")}.");
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(Path.Combine(options.AssetsFolder, IconPath), log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"), log);
-        return new DesktopWindow(options, fonts, AudioStartup.Open(log));
+        return new DesktopWindow(options, fonts, AudioStartup.Open(log), renderer, msaa);
+    }
+
+    /// <summary>
+    /// Opens the window with multisampling when it is wanted. The renderer is only known once a
+    /// window exists, so by default a hidden one is asked first and opened again only when a
+    /// hardware renderer wants multisampling.
+    /// </summary>
+    private static (string Renderer, bool Msaa) OpenMultisampledAsWanted(DesktopOptions options)
+    {
+        var msaa = options.Msaa == MsaaChoice.On;
+        InitWindow(options, msaa, hidden: options.Msaa == MsaaChoice.Auto);
+        var renderer = GlInfo.Renderer();
+        if (options.Msaa == MsaaChoice.Auto)
+        {
+            if (Multisampling.Wanted(options.Msaa, renderer))
+            {
+                Raylib.CloseWindow();
+                InitWindow(options, msaa = true, hidden: false);
+                renderer = GlInfo.Renderer();
+            }
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        return (renderer, msaa);
+    }
+
+    private static void InitWindow(DesktopOptions options, bool msaa, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("the window could not be opened on the display");
     }
 
     /// <summary>Switches between a window and the whole screen (F11).</summary>

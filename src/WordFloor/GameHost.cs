@@ -48,6 +48,7 @@ public sealed class GameHost : IDisposable
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen,
+                Msaa = options.Msaa switch { true => MsaaChoice.On, false => MsaaChoice.Off, null => MsaaChoice.Auto },
                 AssetsFolder = Launcher.AssetsRoot,
                 IgnorePlayerInput = options.ScriptFile is not null,
             }, log);

@@ -15,6 +15,7 @@ public sealed record ProgramOptions
           --level ID        start straight in the puzzle of global level ID (0..679)
           --window WxH      window size in pixels (default 540x960)
           --fullscreen      start in fullscreen (F11 toggles)
+          --msaa on|off     4x multisampling (default: on for hardware OpenGL, off for a software renderer)
           --offline         no network for the rewarded videos
           --seed N          seed the game's random numbers for a reproducible run
           --help            show this text
@@ -29,6 +30,9 @@ public sealed record ProgramOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Null: the window chooses by its renderer.</summary>
+    public bool? Msaa { get; init; }
     public bool Offline { get; init; }
     public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
@@ -52,6 +56,7 @@ public sealed record ProgramOptions
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--window" => WithWindow(options, Value()),
                 "--fullscreen" => options with { Fullscreen = true },
+                "--msaa" => options with { Msaa = ParseOnOff(arg, Value()) },
                 "--offline" => options with { Offline = true },
                 "--seed" => options with { Seed = ParseInt(arg, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -72,6 +77,13 @@ public sealed record ProgramOptions
             throw new UsageException($"bad value for --window: '{value}' (expected WIDTHxHEIGHT, such as 540x960, at least 90x160)");
         return options with { WindowWidth = w, WindowHeight = h };
     }
+
+    private static bool ParseOnOff(string option, string value) => value switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new UsageException($"bad value for {option}: '{value}' (expected on or off)"),
+    };
 
     // The level arithmetic owns the valid range; here only the number's form is checked.
     private static int ParseLevel(string value) => ParseInt("--level", value);

@@ -5,7 +5,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws line renderers as flat ribbons turned toward the camera. A line is never thinner than
-/// about a pixel, so the floor grid seen from far away stays visible instead of breaking up.
+/// about a pixel, so the floor grid seen from far away stays visible instead of breaking up, and
+/// its edges fade over a pixel.
 /// </summary>
 internal sealed class LinePainter
 {
@@ -43,18 +44,32 @@ internal sealed class LinePainter
         var side = Vector3.Cross(along, pass.Basis.Eye - (a + b) * 0.5f);
         if (side.LengthSquared() < 1e-12f) return;
         side = Vector3.Normalize(side);
-        var halfA = side * HalfWidth(pass, a, widthA);
-        var halfB = side * HalfWidth(pass, b, widthB);
-        Quads.Reserve(4);
-        Quads.Vertex(a - halfA, colorA);
-        Quads.Vertex(b - halfB, colorB);
-        Quads.Vertex(b + halfB, colorB);
-        Quads.Vertex(a + halfA, colorA);
+        var (coreA, fringeA) = Edges(pass, a, widthA);
+        var (coreB, fringeB) = Edges(pass, b, widthB);
+        // A solid core and, on each side, a pixel wide band fading out: the edge a box filter of
+        // one pixel would give, so the grid is smooth without multisampling.
+        Band(a + side * coreA, b + side * coreB, a - side * coreA, b - side * coreB, colorA, colorB, colorA, colorB);
+        Band(a + side * fringeA, b + side * fringeB, a + side * coreA, b + side * coreB, Clear(colorA), Clear(colorB), colorA, colorB);
+        Band(a - side * coreA, b - side * coreB, a - side * fringeA, b - side * fringeB, colorA, colorB, Clear(colorA), Clear(colorB));
     }
 
-    private static float HalfWidth(CameraPass pass, Vector3 point, float width)
+    /// <summary>A quad from its upper edge (a to b) to its lower edge, each corner with its colour.</summary>
+    private static void Band(Vector3 upperA, Vector3 upperB, Vector3 lowerA, Vector3 lowerB, Color32 upperColorA, Color32 upperColorB, Color32 lowerColorA, Color32 lowerColorB)
+    {
+        Quads.Reserve(4);
+        Quads.Vertex(lowerA, lowerColorA);
+        Quads.Vertex(lowerB, lowerColorB);
+        Quads.Vertex(upperB, upperColorB);
+        Quads.Vertex(upperA, upperColorA);
+    }
+
+    private static Color32 Clear(Color32 c) => c with { A = 0 };
+
+    /// <summary>How far the solid core and the faded edge reach from the line's middle, in world units.</summary>
+    private static (float Core, float Fringe) Edges(CameraPass pass, Vector3 point, float width)
     {
         var pixel = Math.Max(0.0001f, pass.Depth(point)) * pass.PixelSlope;
-        return Math.Max(width, pixel * MinPixels) * 0.5f;
+        var half = Math.Max(width, pixel * MinPixels) * 0.5f;
+        return (Math.Max(0, half - pixel * 0.5f), half + pixel * 0.5f);
     }
 }

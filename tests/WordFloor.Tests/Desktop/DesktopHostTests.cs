@@ -139,6 +139,49 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
     }
 
     [Fact]
+    public void Shape_and_line_edges_fade_over_a_pixel_without_growing_the_shape()
+    {
+        var shot = Path.Combine(_folder, "edges.png");
+        var disc = window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene, Color.Black);
+                var line = scene.CreateObject("Line").AddComponent<LineRenderer>();
+                // Slightly sloped, so a hard edge would step along it.
+                line.SetPositions([LineFrom, LineTo + new Vector3(0, 0.4f, 0)]);
+                line.StartWidth = line.EndWidth = 0.02f;
+                line.StartColor = line.EndColor = Color.White;
+                var go = scene.CreateUiObject("Disc", AddCanvas(scene));
+                go.RectTransform!.AnchoredPosition = new Vector2(0, 400);
+                go.RectTransform.SizeDelta = new Vector2(601, 601);
+                var image = go.AddComponent<Image>();
+                image.Shape = ImageShape.Circle;
+                image.Color = Color.White;
+            });
+            host.SaveScreenshot(shot);
+            return ToView(host.World.Find("Canvas/Disc")!.RectTransform!.WorldRect, host.World.Screen);
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        static bool Partial(Color32 c) => Picture.Luminance(c) is > 25 and < 230;
+        static bool Lit(Color32 c) => Picture.Luminance(c) >= 128;
+        // Every row across the top of the disc, where its edge slopes, enters it through a part-covered pixel.
+        var rows = Enumerable.Range((disc.Y + disc.Height * 0.05f).Round(), (disc.Height * 0.3f).Round()).ToList();
+        var softRows = rows.Count(y => Enumerable.Range(disc.X.Round() - 2, (disc.Width / 2).Round()).Any(x => Partial(picture.At(x, y))));
+        Assert.True(softRows >= rows.Count * 0.95f, $"only {softRows} of {rows.Count} rows have a soft left edge");
+        // Half covered pixels count half: the disc keeps its area (pi/4 of its box).
+        Assert.InRange(picture.Share(disc, Lit), MathF.PI / 4 - 0.02f, MathF.PI / 4 + 0.02f);
+
+        var (fromX, lineY) = Project(LineFrom, picture);
+        var (toX, _) = Project(LineTo, picture);
+        // Hard edges would cover one pixel in some columns and two in others: the line would step.
+        var ink = Enumerable.Range(fromX + 10, toX - fromX - 20)
+            .Select(x => Enumerable.Range(lineY - 32, 40).Sum(y => Picture.Luminance(picture.At(x, y)) / 255f)).ToList();
+        Assert.True(ink.Max() - ink.Min() < 0.5f, $"the line's ink a column goes from {ink.Min():F2} to {ink.Max():F2} pixels");
+    }
+
+    [Fact]
     public void Pictures_made_by_code_show_top_row_up_and_are_drawn_again_when_their_pixels_change()
     {
         var before = Path.Combine(_folder, "before.png");
@@ -299,11 +342,15 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         text.Color = TextColor;
     }
 
-    private static void AddCamera(Scene scene)
+    private static void AddCamera(Scene scene) => AddCamera(scene, SkyBottom, SkyTop);
+
+    private static void AddCamera(Scene scene, Color sky) => AddCamera(scene, sky, sky);
+
+    private static void AddCamera(Scene scene, Color bottom, Color top)
     {
         var go = scene.CreateObject("Main Camera");
         go.AddComponent<Camera>().FieldOfView = FieldOfView;
-        go.AddComponent<SkyGradient>().SetKeys([new(SkyBottom, 0), new(SkyTop, 1)]);
+        go.AddComponent<SkyGradient>().SetKeys([new(bottom, 0), new(top, 1)]);
     }
 
     private static void AddMesh(Scene scene, Vector3 at, Color color, bool lit)

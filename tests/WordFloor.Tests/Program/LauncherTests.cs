@@ -25,6 +25,7 @@ public class LauncherTests : GameStateFixture
     [InlineData(new[] { "--window", "big" }, "bad value for --window: 'big'")]
     [InlineData(new[] { "--window", "10x10" }, "bad value for --window: '10x10'")]
     [InlineData(new[] { "--seed", "x" }, "bad value for --seed: 'x'")]
+    [InlineData(new[] { "--msaa", "4" }, "bad value for --msaa: '4' (expected on or off)")]
     [InlineData(new[] { "--level", "680" }, "bad value for --level: '680' (levels are 0 to 679)")]
     [InlineData(new[] { "--level", "-1" }, "bad value for --level: '-1'")]
     [InlineData(new[] { "--data-dir" }, "option --data-dir needs a value")]
