@@ -109,19 +109,12 @@ public static class Launcher
         return SingleInstance.TryAcquire(dataDirectory, out problem);
     }
 
-    private static StreamWriter? OpenLogFile(string dataDirectory, EngineLog log)
+    private static LogFile? OpenLogFile(string dataDirectory, EngineLog log)
     {
-        try
-        {
-            var writer = new StreamWriter(Path.Combine(dataDirectory, "log.txt"), append: false) { AutoFlush = true };
-            log.AddSink(EngineLog.WriterSink(writer));
-            return writer;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The log file cannot be written ({e.Message}); logging to the terminal only.");
-            return null;
-        }
+        var file = LogFile.Open(Path.Combine(dataDirectory, "log.txt"), out var problem);
+        if (file is null) log.Warning($"The log file cannot be written ({problem}); logging to the terminal only.");
+        else log.AddSink(file.Sink);
+        return file;
     }
 
     /// <summary>Tells the player what is wrong (in the window, if there is one) and leaves every file as it was.</summary>

@@ -49,7 +49,7 @@ public sealed record ProgramOptions
                 : throw new UsageException($"option {arg} needs a value");
             options = arg switch
             {
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = ParseFolder(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--script" => options with { ScriptFile = Value() },
                 "--scene" => options with { Scene = Value() },
@@ -84,6 +84,18 @@ public sealed record ProgramOptions
         "off" => false,
         _ => throw new UsageException($"bad value for {option}: '{value}' (expected on or off)"),
     };
+
+    private static string ParseFolder(string option, string value)
+    {
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (ArgumentException)
+        {
+            throw new UsageException($"bad value for {option}: '{value}' (expected a folder)");
+        }
+    }
 
     // The level arithmetic owns the valid range; here only the number's form is checked.
     private static int ParseLevel(string value) => ParseInt("--level", value);

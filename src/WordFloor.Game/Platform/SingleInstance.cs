@@ -34,7 +34,9 @@ public sealed class SingleInstance : IDisposable
         }
         catch (IOException)
         {
-            problem = $"WordFloor is already running with the data folder {dataDirectory}.";
+            // Only a lock held by another process means another copy; a read-only or full folder fails here too.
+            problem = Storage.DatabaseHealth.FolderWriteProblem(dataDirectory)
+                ?? $"WordFloor is already running with the data folder {dataDirectory}.";
         }
         return null;
     }

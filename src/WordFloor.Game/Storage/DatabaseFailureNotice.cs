@@ -21,13 +21,11 @@ public static class DatabaseFailureNotice
     private static void Report(World world, Exception e)
     {
         if (DatabaseCause(e) is not { } failure) return;
+        var sentence = Describe(failure);
+        world.Log.Error(sentence);
         var dialog = world.Scenes.Active.Find("DialogProgramObj")?.GetComponent<DialogBaseProgram>();
-        if (dialog?.gDialog is null)
-        {
-            world.Log.Warning($"{Describe(failure)} (scene '{world.Scenes.Active.Name}' has no dialog to show it in)");
-            return;
-        }
-        dialog.ShowDatabaseFailure(Describe(failure));
+        if (dialog?.gDialog is null) world.Log.Warning($"Scene '{world.Scenes.Active.Name}' has no dialog to tell the player.");
+        else dialog.ShowDatabaseFailure(sentence);
     }
 
     // Reflection and other layers may wrap the database's own exception.

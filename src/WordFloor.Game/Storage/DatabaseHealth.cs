@@ -10,6 +10,9 @@ namespace WordFloor.Game.Storage;
 /// </summary>
 public static class DatabaseHealth
 {
+    // Room a save needs at least: a few pages of the file and of its journal.
+    private const int RoomNeeded = 64 * 1024;
+
     // The first 16 bytes of every SQLite 3 database file.
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
@@ -33,11 +36,21 @@ public static class DatabaseHealth
         {
             return $"The data folder {dataDirectory} cannot be created ({e.Message}).";
         }
+        return FolderWriteProblem(dataDirectory);
+    }
+
+    /// <summary>
+    /// Null when the folder takes a new file with some room in it: SQLite writes its journal beside the
+    /// save file, so a read-only or full folder would fail at the first save. Writes nothing that stays.
+    /// </summary>
+    public static string? FolderWriteProblem(string dataDirectory)
+    {
         try
         {
-            // SQLite writes its journal beside the save file, so the folder itself must take new files.
             using var probe = new FileStream(Path.Combine(dataDirectory, $".write-check-{Guid.NewGuid():N}"),
                 FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            probe.Write(new byte[RoomNeeded]);
+            probe.Flush(flushToDisk: false);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -48,9 +61,22 @@ public static class DatabaseHealth
 
     private static string? CheckDatabaseFile(string path, SqliteOpenMode openMode)
     {
-        // A missing file is made from the packaged copy on first use.
-        if (!File.Exists(path) && !Directory.Exists(path)) return null;
-        return CheckHeader(path) ?? CheckWithSqlite(path, openMode);
+        if (File.Exists(path) || Directory.Exists(path)) return CheckHeader(path) ?? CheckWithSqlite(path, openMode);
+        // A fresh folder: the save file is made now, so a path SQLite cannot open is found before the first scene.
+        return CreateSaveFile(path) ?? CheckWithSqlite(path, openMode == SqliteOpenMode.ReadWrite ? SqliteOpenMode.ReadWriteCreate : openMode);
+    }
+
+    private static string? CreateSaveFile(string path)
+    {
+        try
+        {
+            SQLiteBase.CopyPackagedDatabase(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The save file {path} cannot be created ({e.Message}).";
+        }
     }
 
     private static string? CheckHeader(string path)
@@ -79,9 +105,9 @@ public static class DatabaseHealth
             connection.Open();
             // Opening read-write lets SQLite roll back the journal a killed run left: its own recovery,
             // which keeps every committed write.
-            var problem = IntegrityProblem(connection, path);
+            var problem = IntegrityProblem(connection, path) ?? SchemaProblem(connection, path);
             if (problem is not null) return problem;
-            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1 || !ModeGrantsWrite(path))
                 return $"The save file {path} cannot be written (it is read-only) and was left untouched.";
             TakeAndReleaseWriteLock(connection);
             return null;
@@ -99,6 +125,37 @@ public static class DatabaseHealth
         var verdict = integrity.ExecuteScalar() as string;
         return verdict == "ok" ? null : Damaged(path, verdict);
     }
+
+    /// <summary>A table of the game that exists without a column the game reads or writes; missing tables are created, extra ones and extra columns are fine.</summary>
+    private static string? SchemaProblem(SqliteConnection connection, string path)
+    {
+        foreach (var (table, columns) in SQLiteHelper.UsedColumns)
+        {
+            var present = ColumnsOf(connection, table);
+            if (present.Count == 0) continue;
+            var missing = columns.Where(c => !present.Contains(c)).ToList();
+            if (missing.Count > 0)
+                return $"The save file {path} has a table {table} without the column {string.Join(", ", missing)} the game uses, and was left untouched.";
+        }
+        return null;
+    }
+
+    private static HashSet<string> ColumnsOf(SqliteConnection connection, string table)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "select name from pragma_table_info(@table)";
+        info.Parameters.AddWithValue("@table", table);
+        using var rows = info.ExecuteReader();
+        // SQLite matches column names without regard to case.
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        while (rows.Read()) names.Add(rows.GetString(0));
+        return names;
+    }
+
+    // Root may write a file whatever its mode; a file nobody may write is the player's wish to keep it as it is.
+    private static bool ModeGrantsWrite(string path) =>
+        OperatingSystem.IsWindows()
+        || (File.GetUnixFileMode(path) & (UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) != 0;
 
     // Taking the write lock and giving it back writes nothing, yet fails while another program writes the file.
     private static void TakeAndReleaseWriteLock(SqliteConnection connection)

@@ -149,7 +149,8 @@ public class SQLiteBase : IDisposable
     /// <summary>Runs a statement without parameters, such as a table creation.</summary>
     protected void ExecuteStatement(string sql) => Execute(sql, []);
 
-    private static void CopyPackagedDatabase(string path)
+    /// <summary>Puts the packaged save file at <paramref name="path"/>; without one SQLite starts an empty file on open.</summary>
+    internal static void CopyPackagedDatabase(string path)
     {
         var packaged = PlatformServices.PackagedDatabasePath;
         // Without the packaged copy SQLite starts an empty file, and the game creates its tables itself.

@@ -21,6 +21,18 @@ public sealed class SQLiteHelper : SQLiteBase
         "create table if not exists scoreRecord (  game_level_id int, record_time   text, score         int)",
     ];
 
+    /// <summary>The columns of each table that the game reads or writes (all but the never used level_failure_cnt).</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> UsedColumns = CreateTableStatements.ToDictionary(
+        TableName, s => ColumnNames(s).Where(c => c != "level_failure_cnt").ToArray());
+
+    private static string TableName(string createStatement) => createStatement.Split(' ')[5];
+
+    private static IEnumerable<string> ColumnNames(string createStatement)
+    {
+        var open = createStatement.IndexOf('(');
+        return createStatement[(open + 1)..^1].Split(',').Select(c => c.Trim().Split(' ')[0]);
+    }
+
     // The save file whose tables this run has already created: one database object a run does it.
     private static string? s_tablesCreatedIn;
 

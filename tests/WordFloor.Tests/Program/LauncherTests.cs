@@ -29,6 +29,8 @@ public class LauncherTests : GameStateFixture
     [InlineData(new[] { "--level", "680" }, "bad value for --level: '680' (levels are 0 to 679)")]
     [InlineData(new[] { "--level", "-1" }, "bad value for --level: '-1'")]
     [InlineData(new[] { "--data-dir" }, "option --data-dir needs a value")]
+    [InlineData(new[] { "--data-dir", "" }, "bad value for --data-dir: '' (expected a folder)")]
+    [InlineData(new[] { "--data-dir", "a\0b" }, "bad value for --data-dir: 'a\0b' (expected a folder)")]
     [InlineData(new[] { "--script", "/no/such/script.txt" }, "cannot read the script file '/no/such/script.txt'")]
     public void A_bad_command_line_names_what_is_wrong_shows_the_usage_and_exits_2(string[] args, string message)
     {

@@ -24,13 +24,6 @@ public sealed class DatabaseHealthTests : GameStateFixture
     }
 
     [Fact]
-    public void No_save_file_yet_is_fine()
-    {
-        Assert.Null(DatabaseHealth.Check(DataDirectory));
-        Assert.False(File.Exists(DatabasePath));
-    }
-
-    [Fact]
     public void An_empty_file_is_an_empty_database()
     {
         File.WriteAllBytes(DatabasePath, []);
@@ -100,7 +93,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
 
         Assert.Null(DatabaseHealth.Check(folder));
         Assert.True(Directory.Exists(folder));
-        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        Assert.Equal([WordFloor.Game.Platform.PlatformServices.DatabaseFileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
     }
 
     [Fact]
