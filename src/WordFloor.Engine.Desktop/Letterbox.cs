@@ -27,5 +27,8 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
     /// <summary>A window pixel as a view pixel; points over the bars fall outside 0..size.</summary>
     public Vector2 WindowToView(Vector2 window) => new(window.X - X, window.Y - Y);
 
+    /// <summary>Whether a window pixel lies over the view rather than over a bar.</summary>
+    public bool Covers(Vector2 window) => window.X >= X && window.X < X + Width && window.Y >= Y && window.Y < Y + Height;
+
     public Vector2 ViewToWindow(Vector2 view) => new(view.X + X, view.Y + Y);
 }

@@ -32,12 +32,16 @@ internal sealed class InputPoller
 
     private static void PollPointer(InputState input, Letterbox view)
     {
-        var position = view.WindowToView(Raylib.GetMousePosition());
+        var window = Raylib.GetMousePosition();
+        var position = view.WindowToView(window);
         input.MovePointer(position);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(position);
+        // The bars are not part of the game: a press or a wheel turn there reaches nothing. A release
+        // still counts, so a drag that wanders out of the view ends.
+        var overView = view.Covers(window);
+        if (overView && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(position);
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.Scroll(wheel);
+        if (overView && wheel != 0) input.Scroll(wheel);
     }
 
     private void PollTyping(InputState input)

@@ -5,7 +5,7 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a world into the letterboxed view: background, the main camera's 3D scene,
-/// the UI, then the immediate-mode GUI. The bars around the view stay a neutral dark grey.
+/// the UI, then the immediate-mode GUI. The background also fills the bars around the view.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -43,7 +43,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
         _scene.Gather(world);
-        _background.Draw(_scene.MainCamera, view);
+        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
         _ui.Draw(view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);

@@ -240,19 +240,21 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         Assert.InRange(Picture.Distance(picture.At(270, 480), Color.Lerp(SkyBottom, SkyTop, 0.5f)), 0, 12);
     }
 
-    [Fact]
-    public void A_wider_window_keeps_the_view_9_by_16_between_dark_bars()
+    /// <summary>A window of another shape: the view stays 9:16 and the bars carry on the sky, a little dimmer.</summary>
+    [Theory]
+    [InlineData(960, 960, 210, 0, 100, 480)]
+    [InlineData(540, 1200, 0, 120, 270, 60)]
+    public void A_window_of_another_shape_keeps_the_view_9_by_16_and_fills_the_bars_with_the_sky(int width, int height, int viewX, int viewY, int barX, int barY)
     {
-        var shot = Path.Combine(_folder, "wide.png");
-        var (view, screen, bar, middle) = window.Run(w =>
+        var shot = Path.Combine(_folder, "shaped.png");
+        var (view, screen, full) = window.Run(w =>
         {
             using var host = Start(w, scene => AddCamera(scene));
             try
             {
-                Resize(host, 960, 960);
+                Resize(host, width, height);
                 host.SaveScreenshot(shot);
-                var full = Picture.FromScreen();
-                return (host.View, (host.World.Screen.Width, host.World.Screen.Height), full.At(100, 480), full.At(480, 480));
+                return (host.View, (host.World.Screen.Width, host.World.Screen.Height), Picture.FromScreen());
             }
             finally
             {
@@ -261,12 +263,25 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         });
         var picture = window.Run(_ => Picture.Load(shot));
 
-        Assert.Equal(new Letterbox(210, 0, 540, 960), view);
+        Assert.Equal(new Letterbox(viewX, viewY, 540, 960), view);
         Assert.Equal((540, 960), screen);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
-        Assert.InRange(Picture.Distance(bar, FrameRenderer.BarColor.ToEngine()), 0, 6);
-        Assert.InRange(Picture.Luminance(middle), 150, 255);
+        // The sky at the bar's height, as the view's gradient would have it there, dimmed.
+        var height01 = Math.Clamp((viewY + 960 - barY) / 960f, 0, 1);
+        var sky = Color.Lerp(SkyBottom, SkyTop, height01);
+        var dimmed = Color.Lerp(sky, Color.Black, BackgroundPainter.BarDimming);
+        Assert.InRange(Picture.Distance(full.At(barX, barY), dimmed), 0, 8);
+        Assert.InRange(Picture.Distance(full.At(viewX + 270, Math.Clamp(barY, viewY, viewY + 959)), sky), 0, 8);
     }
+
+    [Theory]
+    [InlineData(209, 480, false)]
+    [InlineData(210, 480, true)]
+    [InlineData(749, 959, true)]
+    [InlineData(750, 480, false)]
+    [InlineData(480, 960, false)]
+    public void Only_points_over_the_view_count_as_over_it(float x, float y, bool over) =>
+        Assert.Equal(over, Letterbox.Fit(960, 960).Covers(new Vector2(x, y)));
 
     [Theory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
