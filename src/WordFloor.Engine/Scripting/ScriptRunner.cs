@@ -21,9 +21,6 @@ public sealed class ScriptRunner(IFrameHost host)
 {
     private readonly World _world = host.World;
 
-    /// <summary>Frames any command may take before it gives up (ten minutes of game time).</summary>
-    public long FrameLimit { get; init; } = 60 * 600;
-
     public ScriptResult Run(IReadOnlyList<string> lines)
     {
         var exceptionsBefore = _world.ExceptionCount;
@@ -81,11 +78,11 @@ public sealed class ScriptRunner(IFrameHost host)
         for (long i = 0; i < n && host.IsOpen; i++) host.RunFrame();
     }
 
+    // Every host's clock moves on each frame, so a wait ends however long it is.
     private void Wait(double seconds)
     {
         var end = _world.Time.Time + seconds - GameTime.Tolerance;
-        long frames = 0;
-        while (_world.Time.Time < end && host.IsOpen && frames++ < FrameLimit) host.RunFrame();
+        while (_world.Time.Time < end && host.IsOpen) host.RunFrame();
     }
 
     private void Click(GameObject target)
@@ -170,7 +167,7 @@ public sealed class ScriptRunner(IFrameHost host)
     {
         var (name, expected) = SplitNameAndText(args);
         var go = AnyObject(name);
-        var text = (go.GetComponent<Text>() ?? go.Find("Text")?.GetComponent<Text>())
+        var text = OwnText(go)
             ?? throw new ScriptException($"'{go.Path}' has no text");
         return text.Value == expected ? null : $"text of '{go.Path}' is \"{Escape(text.Value)}\", expected \"{Escape(expected)}\"";
     }
@@ -198,17 +195,23 @@ public sealed class ScriptRunner(IFrameHost host)
         Candidates(name).OrderByDescending(g => g.ActiveInHierarchy).FirstOrDefault()
         ?? throw new ScriptException($"no object '{name}' in scene '{_world.Scenes.Active.Name}'");
 
+    /// <summary>The one active clickable object showing the text; a text two of them show names both, never picking one.</summary>
     private GameObject ClickableWithText(string text)
     {
-        foreach (var go in AllObjects())
+        var matches = AllObjects().Where(go => IsClickable(go) && OwnText(go)?.Value == text).ToList();
+        return matches.Count switch
         {
-            if (!go.ActiveInHierarchy || go.RectTransform is null) continue;
-            if (go.GetComponent<IPointerClickHandler>() is null && go.GetComponent<IPointerDownHandler>() is null) continue;
-            var own = go.GetComponent<Text>() ?? go.Find("Text")?.GetComponent<Text>();
-            if (own?.Value == text) return go;
-        }
-        throw new ScriptException($"no active clickable object shows the text \"{text}\"");
+            1 => matches[0],
+            0 => throw new ScriptException($"no active clickable object shows the text \"{text}\""),
+            _ => throw new ScriptException($"{matches.Count} active clickable objects show the text \"{Escape(text)}\": {string.Join(", ", matches.Select(m => $"'{m.Path}'"))}; click one by name"),
+        };
     }
+
+    private static bool IsClickable(GameObject go) =>
+        go.ActiveInHierarchy && go.RectTransform is not null
+        && (go.GetComponent<IPointerClickHandler>() is not null || go.GetComponent<IPointerDownHandler>() is not null);
+
+    private static Text? OwnText(GameObject go) => go.GetComponent<Text>() ?? go.Find("Text")?.GetComponent<Text>();
 
     private IEnumerable<GameObject> AllObjects() => _world.Scenes.Active.AllObjects().Concat(_world.Persistent.AllObjects());
 
@@ -278,7 +281,9 @@ public sealed class ScriptRunner(IFrameHost host)
     }
 
     private static float Float(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptException($"'{s}' is not a number");
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v
+            : throw new ScriptException($"'{s}' is not a number");
 
     private static int Int(string s) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptException($"'{s}' is not a whole number");

@@ -26,9 +26,13 @@ public static partial class CommonLib
             grid.Spacing = new Vector2(Math.Max((usable - n * cell) / n, 0), grid.Spacing.Y);
     }
 
-    /// <summary>One less than the first count of cells whose row reaches the usable width.</summary>
+    /// <summary>
+    /// One less than the first count of cells whose row reaches the usable width. A row that does not
+    /// grow with its cells (no width, or gaps that eat the cells) fits one column.
+    /// </summary>
     internal static int ColumnsThatFit(float usable, float cell, float gap)
     {
+        if (!(cell > 0 && cell + gap > 0)) return 1;
         var k = 1;
         while (k * cell + (k - 1) * gap < usable) k++;
         return k - 1;

@@ -61,6 +61,10 @@ public class ScriptRunnerTests
     [InlineData("click Missing", "line 2: no object 'Missing' in scene 'Start'")]
     [InlineData("jump 3", "line 2: unknown command 'jump'")]
     [InlineData("wait soon", "line 2: 'soon' is not a number")]
+    [InlineData("wait NaN", "line 2: 'NaN' is not a number")]
+    [InlineData("wait Infinity", "line 2: 'Infinity' is not a number")]
+    [InlineData("wait 1e39", "line 2: '1e39' is not a number")]
+    [InlineData("joystick 1 -Infinity 0.5", "line 2: '-Infinity' is not a number")]
     [InlineData("key Hyperspace", "line 2: unknown key 'Hyperspace'")]
     [InlineData("screenshot out.png", "line 2: screenshot needs a window; this run is headless (drop --headless to take screenshots)")]
     [InlineData("expect-scene Next", "line 2: expected scene 'Next', but 'Start' is showing")]
@@ -78,6 +82,32 @@ public class ScriptRunnerTests
         var kit = Scene();
         kit.World.Scenes.Active.Require("Panel").SetActive(true);
         Assert.Equal("line 1: 'Canvas/Count Button' is covered by 'Canvas/Panel'", Run(kit, "click \"Count Button\"").ToString());
+    }
+
+    [Fact]
+    public void A_wait_longer_than_ten_minutes_runs_the_whole_time()
+    {
+        var kit = Scene();
+        var result = Run(kit, "wait 900");
+        Assert.True(result.Passed, result.ToString());
+        // The first frame shows the scene, then the wait runs its 54,000 frames.
+        Assert.InRange(kit.World.Time.Time, 900 - 1e-3, 900 + 2.0 / 60);
+    }
+
+    [Fact]
+    public void Click_text_shown_by_two_clickable_objects_fails_naming_both_and_clicks_neither()
+    {
+        var kit = Scene();
+        var original = kit.World.Scenes.Active.Require("Count Button");
+        var twin = kit.World.Instantiate(original, kit.World.Scenes.Active.Require("Canvas"));
+        twin.Name = "Twin Button";
+        twin.RectTransform!.AnchoredPosition = new Vector2(0, 400);
+
+        var result = Run(kit, "frames 1", "click-text 0");
+
+        Assert.Equal("line 2: 2 active clickable objects show the text \"0\": 'Canvas/Count Button', 'Canvas/Twin Button'; click one by name", result.ToString());
+        Assert.Equal("0", original.Child("Text").Require<Text>().Value);
+        Assert.Equal("0", twin.Child("Text").Require<Text>().Value);
     }
 
     [Fact]

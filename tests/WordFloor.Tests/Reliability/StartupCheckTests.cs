@@ -26,35 +26,6 @@ public sealed class StartupCheckTests : GameStateFixture
 
     private void SaveFileWith(params string[] statements) => SaveFile.Execute(DatabasePath, statements);
 
-    [Theory]
-    [InlineData("a table without a column the game reads", "has a table levelRecord without the column level_best_score the game uses")]
-    [InlineData("a table without two columns", "has a table unlockRecord without the column lock_id, unlock the game uses")]
-    [InlineData("a file nobody may write", "cannot be written (it is read-only)")]
-    public void A_save_file_the_game_cannot_use_is_named_and_left_byte_for_byte(string fault, string expected)
-    {
-        switch (fault)
-        {
-            case "a table without a column the game reads":
-                SaveFileWith("create table levelRecord (game_level_id int, level_type int, level_unlock int, level_success_cnt int)");
-                break;
-            case "a table without two columns":
-                SaveFileWith("create table unlockRecord (lock_type int)");
-                break;
-            default:
-                SaveFileWith("create table assetRecord (asset_type int, asset_num int)", "insert into assetRecord values (0, 90)");
-                File.SetUnixFileMode(DatabasePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-                break;
-        }
-        var before = File.ReadAllBytes(DatabasePath);
-
-        var problem = DatabaseHealth.Check(DataDirectory);
-
-        Assert.NotNull(problem);
-        Assert.Contains(DatabasePath, problem, StringComparison.Ordinal);
-        Assert.Contains(expected, problem, StringComparison.Ordinal);
-        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
-    }
-
     [Fact]
     public void Extra_tables_extra_columns_and_a_missing_table_are_allowed()
     {

@@ -35,6 +35,9 @@ public sealed class DatabaseHealthTests : GameStateFixture
     [InlineData("short text", "is not a SQLite database")]
     [InlineData("damaged page", "is damaged")]
     [InlineData("damaged header", "is not a SQLite database")]
+    [InlineData("a table without a column", "has a table levelRecord without the column level_best_score the game uses")]
+    [InlineData("a table without two columns", "has a table unlockRecord without the column lock_id, unlock the game uses")]
+    [InlineData("a mode nobody may write", "cannot be written (it is read-only)")]
     public void A_bad_save_file_is_named_and_left_byte_for_byte(string damage, string expected)
     {
         MakeBadFile(damage);
@@ -119,6 +122,17 @@ public sealed class DatabaseHealthTests : GameStateFixture
                 break;
             case "short text":
                 File.WriteAllText(DatabasePath, "SQLite");
+                break;
+            case "a table without a column":
+                SaveFile.Execute(DatabasePath, "create table levelRecord (game_level_id int, level_type int, level_unlock int, level_success_cnt int)");
+                break;
+            case "a table without two columns":
+                SaveFile.Execute(DatabasePath, "create table unlockRecord (lock_type int)");
+                break;
+            case "a mode nobody may write":
+                // Root could write it all the same; the game must not.
+                WriteSaveFileWithRows(1);
+                File.SetUnixFileMode(DatabasePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
                 break;
             case "damaged page":
                 WriteSaveFileWithRows(300);

@@ -130,6 +130,10 @@ public class ListLayoutTests
     [InlineData(1040, 1100, 140, 0)]
     [InlineData(1040, 440, 160, 1)]
     [InlineData(1040, 150, 10, 6)]
+    [InlineData(1040, 0, 0, 1)]
+    [InlineData(1040, -300, 20, 1)]
+    [InlineData(1040, 150, -150, 1)]
+    [InlineData(1040, float.NaN, 10, 1)]
     public void Columns_are_the_most_whose_cells_and_gaps_fit_strictly(float usable, float cell, float gap, int columns) =>
         Assert.Equal(columns, CommonLib.ColumnsThatFit(usable, cell, gap));
 
