@@ -52,6 +52,8 @@ public sealed class AudioTerminalOutputTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A home folder of its own, so a null sound device set up in ~/.asoundrc (as CI does) does not count as a card.
+        start.Environment["HOME"] = _folder;
         using var program = System.Diagnostics.Process.Start(start)!;
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEnd();
