@@ -2,7 +2,10 @@ using WordFloor.Engine;
 using WordFloor.Game.Content;
 using WordFloor.Game.Content.Puzzle;
 using WordFloor.Game.Content.StandIns;
+using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Platform.Ads;
 
 namespace WordFloor.Game;
 
@@ -18,6 +21,7 @@ public static class GameSetup
         StandInScenes.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);
         Storage.DatabaseFailureNotice.Install(world);
+        if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
         world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;
     }
 

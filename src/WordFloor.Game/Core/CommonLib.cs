@@ -38,6 +38,8 @@ public static partial class CommonLib
     public static int gMusicType;
     public static string[] gMusicTypeString;
     public static GameObject? gMusicObj;
+    /// <summary>The banner of the run, absent until the home scene creates it.</summary>
+    public static Platform.Ads.IBannerView? bannerView;
     /// <summary>The background <see cref="ChangeBackground"/> draws: one of the Background codes below.</summary>
     public static int gBackgroundType;
     public static bool gIsBackgroundDeep;
@@ -105,6 +107,7 @@ public static partial class CommonLib
         gMusicType = 1;
         gMusicTypeString = ["none", "get_outside", "xmas", "chinese_new_year"];
         gMusicObj = null;
+        bannerView = null;
         gBackgroundType = BackgroundDay;
         gIsBackgroundDeep = false;
         gTopScoreEffectType = 0;

@@ -7,5 +7,8 @@ public static class Network
 {
     public static bool ForcedOffline { get; set; }
 
-    public static bool IsAvailable => !ForcedOffline && NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>Asks the machine; tests replace it to play either case.</summary>
+    public static Func<bool> Probe { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+
+    public static bool IsAvailable => !ForcedOffline && Probe();
 }

@@ -25,6 +25,9 @@ public static class PlatformServices
     /// <summary>The one random number generator of the game (--seed makes it reproducible).</summary>
     public static GameRandom Random { get; set; }
 
+    /// <summary>The advertising service: rewarded videos and the banner (local stand-ins on the desktop).</summary>
+    public static Ads.IAdService Ads { get; set; }
+
     /// <summary>The save file inside <see cref="DataDirectory"/>.</summary>
     public static string DatabasePath => Path.Combine(DataDirectory, DatabaseFileName);
 
@@ -33,7 +36,7 @@ public static class PlatformServices
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "WordFloor");
 
     /// <summary>Back to the services of a normal run.</summary>
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DataDirectory), nameof(PackagedDatabasePath), nameof(Now), nameof(NewGuid), nameof(Random))]
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DataDirectory), nameof(PackagedDatabasePath), nameof(Now), nameof(NewGuid), nameof(Random), nameof(Ads))]
     public static void Reset()
     {
         DataDirectory = DefaultDataDirectory;
@@ -42,5 +45,8 @@ public static class PlatformServices
         NewGuid = Guid.NewGuid;
         // Looked up at each reseed, so a test that replaces NewGuid also steers an unseeded generator.
         Random = GameRandom.Unseeded(() => NewGuid());
+        Ads = new Ads.DemoAdService();
+        Network.ForcedOffline = false;
+        Network.Probe = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
     }
 }

@@ -36,7 +36,9 @@ public sealed class MainAlertDialogProgram : DialogBaseProgram
         switch (gDialogWhich)
         {
             case "again": gMainProgram?.GetOneChance(true, "star"); break;
+            case "again_reward": gMainProgram?.ShowAdmobRewardAds(MainSceneProgram.RewardTypeChance); break;
             case "prompt": gMainProgram?.PromptConfirmOk("star"); break;
+            case "prompt_reward": gMainProgram?.ShowAdmobRewardAds(MainSceneProgram.RewardTypePrompt); break;
         }
     }
 

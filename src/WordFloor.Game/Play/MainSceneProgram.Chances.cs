@@ -22,7 +22,7 @@ public sealed partial class MainSceneProgram
         var title = Lang.Pick("One more time", "再一次机会", "再一次機會");
         if (stars < price)
         {
-            if (adsRewardUnitId is not null)
+            if (CanOfferVideo(RewardTypeChance))
                 ShowChanceDialog(title, Lang.Pick(
                     $"You only have {stars} stars,\n\nbut you need {price} stars to get one chance,\n\nDo you watch ads to get a chance ?",
                     $"目前您只有 {stars} 颗星星，\n\n但获得机会需 {price} 颗星星，\n\n是否「看广告」来获得机会？",
@@ -40,7 +40,7 @@ public sealed partial class MainSceneProgram
                 $"目前您有 {stars} 顆星星，\n\n是否扣除 {price} 顆星星\n來獲得一次機會？"), "again", DialogBaseProgram.ButtonStatusYesNo);
         else if (price == 0)
             ShowChanceDialog(title, Lang.Pick("do you get one chance ?", "是否再一次机会？", "是否再一次機會？"), "again", DialogBaseProgram.ButtonStatusYesNo);
-        else if (adsRewardUnitId is not null)
+        else if (CanOfferVideo(RewardTypeChance))
             ShowChanceDialog(title, Lang.Pick("Do you watch ads to get a chance ?", "是否「看广告」来获得机会？", "是否「看廣告」來獲得機會？"), "again_reward", DialogBaseProgram.ButtonStatusYesNo);
         else
             ShowChanceDialog("再一次機會", "adsRewardUnitId 為 null,\n\n目前無法提供「看廣告」來獲得機會 !!", "", DialogBaseProgram.ButtonStatusOk);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
+using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 
@@ -14,6 +15,7 @@ public sealed partial class MainSceneProgram
     private bool HandleBackKey()
     {
         if (!World.Input.BackPressed) return false;
+        if (RewardedVideo is { IsVideoShowing: true }) return true;
         if (gDialogProgram!.IsPanelShowing)
         {
             gDialogProgram.NoButtonProcess(null);
@@ -84,5 +86,10 @@ public sealed partial class MainSceneProgram
         else World.Scenes.Load(target);
     }
 
-    private void SceneEnd() => CommonLib.gBackgroundType = CommonLib.BackgroundDay;
+    /// <summary>The rewarded-video flow unsubscribes itself as it ends with the scene.</summary>
+    private void SceneEnd()
+    {
+        CommonLib.gBackgroundType = CommonLib.BackgroundDay;
+        BannerAds.Hide();
+    }
 }

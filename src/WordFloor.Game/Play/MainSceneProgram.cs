@@ -3,22 +3,20 @@ using WordFloor.Engine.Audio;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
+using WordFloor.Game.Ads;
 
 namespace WordFloor.Game.Play;
 
 /// <summary>
 /// The controller of the two puzzle scenes: one attempt at one level, from set-up to game over.
-/// Its concerns live in partial files: set-up, answer entry, timer, outcome, play field, movement.
+/// Its concerns live in partial files: set-up, answer entry, timer, outcome, hints, chances, rewarded videos, play field, movement.
 /// </summary>
 public sealed partial class MainSceneProgram : Behaviour
 {
-    /// <summary>The rewarded-video unit of the puzzle scenes, for hints and extra chances.</summary>
-    public const string PuzzleRewardedUnitId = "wordfloor-puzzle-rewarded";
-
     // Configuration: constants of the build, set here and changed by nothing.
     public readonly bool hasAdsBanner = false;
-    public readonly string? adsRewardUnitId = PuzzleRewardedUnitId;
-    public readonly string? adsRewardUnitIdForPrompt = PuzzleRewardedUnitId;
+    public readonly string? adsRewardUnitId = AdUnitIds.PuzzleRewarded;
+    public readonly string? adsRewardUnitIdForPrompt = AdUnitIds.PuzzleRewarded;
     public readonly int gAgainMaxTimes = 0;
     public readonly int gAgainStarNum = 10;
     public readonly int gPromptMaxTimes = 2;
@@ -92,6 +90,8 @@ public sealed partial class MainSceneProgram : Behaviour
         InitialData();
         InitialView();
         Restart();
+        BannerAds.ApplyOnSceneStart(hasAdsBanner);
+        InitAdmobRewardAds();
     }
 
     protected override void Update()

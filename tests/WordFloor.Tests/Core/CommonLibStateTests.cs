@@ -84,6 +84,7 @@ public sealed class CommonLibStateTests : GameStateFixture
         int[] => new[] { 1 },
         string[] => new[] { "x" },
         _ when type == typeof(GuiStyle) => new GuiStyle(),
+        _ when type == typeof(WordFloor.Game.Platform.Ads.IBannerView) => new WordFloor.Game.Platform.Ads.DemoBannerView("changed"),
         _ => value,
     };
 }

@@ -4,6 +4,8 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
+using WordFloor.Game.Ads;
+using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
@@ -57,6 +59,7 @@ public static class StandInScenes
         var name = UiFactory.Centered(scene, "NameText", canvas, new Vector2(0, 240), new Vector2(900, 120));
         UiFactory.Label(name, "WordFloor", 80, Theme.SkyDeep).Bold = true;
         var start = scene.CreateObject("HomeStandIn").AddComponent<SceneMover>();
+        BannerAds.ShowAdmobBannerAds(AdUnitIds.HomeBanner, scene.World.Log);
         UiFactory.TextButton(scene, "StartButton", canvas, new Vector2(0, -250), new Vector2(560, 170), Lang.Pick("Start", "开始", "開始"), Theme.Coral)
             .OnClick.AddListener(() => start.Go(SceneNames.Level, click));
     }
@@ -66,6 +69,7 @@ public static class StandInScenes
         var canvas = Backdrop(scene);
         var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
         var mover = scene.CreateObject("LevelStandIn").AddComponent<SceneMover>();
+        mover.HasAdsBanner = true;
         var unlocked = UnlockedLevels();
         for (var t = 0; t < CommonLib.gLevelCount.Length; t++)
         {
@@ -76,7 +80,8 @@ public static class StandInScenes
             tab.GameObject.Child("Text").Require<Text>().FontSize = 40;
             tab.OnClick.AddListener(() => { CommonLib.gLevelType = type; mover.Go(SceneNames.Level, click); });
         }
-        var view = UiFactory.Centered(scene, "Scroll View", canvas, new Vector2(0, -150), new Vector2(1040, 1450));
+        // The list ends above the banner strip at the bottom of the view.
+        var view = UiFactory.Rect(scene, "Scroll View", canvas, new Vector2(0.5f, 0), new Vector2(0, DemoAdLayer.BannerHeight + 20), new Vector2(1040, 1380));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -126,16 +131,29 @@ public static class StandInScenes
             .OnClick.AddListener(() => mover.Go(SceneNames.Level, click));
     }
 
-    /// <summary>Plays the click and loads a scene 0.2 s later, as every scene change after a click does.</summary>
+    /// <summary>
+    /// Plays the click and loads a scene 0.2 s later, as every scene change after a click does; shows
+    /// the banner while its scene has one, hides it when the scene ends, destroys it when the back key quits.
+    /// </summary>
     private sealed class SceneMover : Behaviour
     {
+        public bool HasAdsBanner;
+
+        protected override void Start() => BannerAds.ApplyOnSceneStart(HasAdsBanner);
+
         protected override void Update()
         {
             if (!World.Input.BackPressed) return;
             var previous = CommonLib.GetPreviousSceneName(Scene.Name);
-            if (previous is null) World.Quit();
+            if (previous is null)
+            {
+                BannerAds.Destroy();
+                World.Quit();
+            }
             else World.Scenes.Load(previous);
         }
+
+        protected override void OnDestroy() => BannerAds.Hide();
 
         public void Go(string sceneName, AudioSource click)
         {
