@@ -42,7 +42,7 @@ public static class DemoAdLayer
     private static GameObject Overlay(Scene scene, GameObject canvas, DemoRewardBasedVideo video)
     {
         var overlay = UiFactory.Stretched(scene, OverlayName, canvas);
-        UiFactory.Panel(overlay, new Color(0.06f, 0.08f, 0.16f, 0.97f), 0);
+        UiFactory.Panel(overlay, new Color(0.06f, 0.08f, 0.16f, 1), 0);
         var caption = UiFactory.Centered(scene, "RewardedVideoCaption", overlay, new Vector2(0, 560), new Vector2(960, 200));
         UiFactory.Label(caption, "", Theme.TitleSize, Color.White).Bold = true;
         var disc = UiFactory.Centered(scene, "RewardedVideoPicture", overlay, new Vector2(0, 80), new Vector2(520, 520));

@@ -1,0 +1,67 @@
+using WordFloor.Game.Platform;
+using WordFloor.Tests.Play;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Program;
+
+/// <summary>A player out of stars pays for a hint with the demo video, through the program's headless script mode.</summary>
+[Collection(GameStateCollection.Name)]
+public class RewardedVideoScriptTests : GameStateFixture
+{
+    public RewardedVideoScriptTests() => Network.Probe = () => true;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_spending_the_stars_a_hint_video_watched_to_its_end_pays_the_hint_and_one_closed_early_does_not(bool watchToTheEnd)
+    {
+        string[] afterTheVideo = watchToTheEnd
+            ?
+            [
+                "wait 5.2",
+                "expect-text RewardedVideoHint \"已獲得獎勵，請關閉\"",
+                "click RewardedVideoCloseButton",
+                "wait 1",
+                "expect-active AlertDialog false",
+                // A second video pays the second hint of the try; then the limit is reached.
+                "click PromptButton", "click Button_Yes", "wait 1.2",
+                "expect-active RewardedVideoOverlay true",
+                "wait 5.2", "click RewardedVideoCloseButton", "wait 1",
+                "click PromptButton",
+                "expect-text AlertDialog/Text \"最多提示 2 次 !!\"",
+            ]
+            :
+            [
+                "wait 2",
+                "click RewardedVideoCloseButton",
+                "wait 0.2",
+                "expect-text AlertDialog/Text \"廣告沒看完，沒有獎勵 !!\"",
+                "click Button_OK",
+                // No hint was given: the next request offers the video again.
+                "click PromptButton",
+                "expect-text AlertDialog/Text \"目前您只有 0 顆星星，\\n\\n但獲得提示需 10 顆星星，\\n\\n是否「看廣告」來獲得提示？\"",
+            ];
+        var script = Path.Combine(DataDirectory, "video.txt");
+        File.WriteAllLines(script, [
+            "click PromptButton", "click Button_Yes", "wait 1",
+            "click PromptButton", "click Button_Yes", "wait 1",
+            "click AnswerButton", "wait 0.5", "click AnswerCloseButton",
+            "wait 62",
+            "expect-scene ScoreboardScene",
+            "click RetryButton", "wait 1",
+            "expect-scene MainScene001",
+            "click PromptButton", "click Button_Yes",
+            "expect-text AlertDialog/Text \"開啟 Google 獎勵廣告中 ...\"",
+            "wait 1.2",
+            "expect-active RewardedVideoOverlay true",
+            .. afterTheVideo,
+        ]);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var code = Launcher.Run(["--headless", "--data-dir", DataDirectory, "--seed", "5", "--level", "0", "--script", script], stdout, stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        Assert.Equal(0, PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0]);
+    }
+}
