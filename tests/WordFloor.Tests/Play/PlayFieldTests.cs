@@ -26,7 +26,7 @@ public class PlayFieldTests : GameStateFixture
     }
 
     [Fact]
-    public void A_four_character_3d_floor_has_fifty_by_sixteen_lines_and_twelve_clouds_behind_it()
+    public void A_four_character_3d_floor_has_fifty_by_sixteen_lines_and_twelve_clouds()
     {
         var kit = PuzzleKit.Start(608);
         Assert.Equal(50, kit.Puzzle.gGridLineNumX);
@@ -110,9 +110,10 @@ public class PlayFieldTests : GameStateFixture
         var kit = PuzzleKit.Start(0);
         var camera = kit.Scene.MainCamera!;
         var distance = -camera.Transform.Position.Z;
-        var visibleHeight = 2 * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360);
+        // The view is 9:16: across the floor it shows 9/16 of its height.
+        var visibleWidth = 2 * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360) * 9 / 16;
         var characterSize = kit.Scene.Require("BigText").Require<TextMesh3D>().CharacterSize;
-        Assert.InRange(visibleHeight, characterSize * 0.3f, characterSize * 0.75f);
+        Assert.InRange(visibleWidth, characterSize * 0.3f, characterSize * 0.75f);
     }
 
     [Fact]

@@ -35,18 +35,36 @@ public static class PlayFieldContent
         return new Parts(camera, player, left, right, bottom, top);
     }
 
-    /// <summary>Close to the floor, so only part of the answer shows until the player walks or asks for a hint.</summary>
+    /// <summary>
+    /// Close to the floor, so only part of the answer shows until the player walks or asks for a hint.
+    /// The fields of view are wide enough that the right-answer overview (its camera targets are
+    /// fixed) holds the whole walled floor with a margin at every answer length: a one-character
+    /// floor is the widest for its distance, about 71 units wide seen from 75 (2D) or 100 (3D).
+    /// </summary>
+    public const float FieldOfView2D = 86;
+
+    /// <inheritdoc cref="FieldOfView2D"/>
+    public const float FieldOfView3D = 70;
+
+    /// <summary>
+    /// The 3D camera rides behind and above the character, pitched to look ahead over it: the
+    /// character stands in the middle of the view and the floor in front of it fills the part
+    /// between the title and the controls.
+    /// </summary>
+    private static readonly Vector3 ChaseOffset3D = new(0, -12, -20);
+    private const float ChasePitch3D = -40;
+
     private static Camera MainCamera(Scene scene, bool threeD)
     {
         var go = scene.CreateObject("Main Camera");
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 60;
+        camera.FieldOfView = threeD ? FieldOfView3D : FieldOfView2D;
         camera.FarClip = 3000;
         go.AddComponent<SkyGradient>();
         if (threeD)
         {
-            go.Transform.LocalPosition = PlayerStart + new Vector3(0, -21, -17);
-            go.Transform.LocalEulerAngles = new Vector3(-42, 0, 0);
+            go.Transform.LocalPosition = PlayerStart + ChaseOffset3D;
+            go.Transform.LocalEulerAngles = new Vector3(ChasePitch3D, 0, 0);
         }
         else go.Transform.LocalPosition = PlayerStart + new Vector3(0, 0, -25);
         return camera;
