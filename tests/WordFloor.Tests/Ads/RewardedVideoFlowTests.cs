@@ -243,6 +243,18 @@ public class RewardedVideoFlowTests : GameStateFixture
     }
 
     [Fact]
+    public void A_subscription_refused_halfway_takes_back_the_handlers_already_added()
+    {
+        _video.RefuseCloseHandler = true;
+        var flow = Start();
+        Assert.Single(_log);
+        Assert.Equal(0, _video.Subscribers);
+        Assert.False(flow.CanOffer(0));
+        Raise("loaded", "completed");
+        Assert.Equal(0, _video.ShowCount);
+    }
+
+    [Fact]
     public void A_scene_without_a_unit_never_subscribes()
     {
         var flow = Start([null, null]);

@@ -10,7 +10,20 @@ internal sealed class ScriptedVideo : IRewardBasedVideoAd
     public event EventHandler? Started;
     public event EventHandler? Completed;
     public event EventHandler<RewardEventArgs>? Rewarded;
-    public event EventHandler? Closed;
+    private EventHandler? _closed;
+
+    /// <summary>The service turns down a handler for the close, after taking the five before it.</summary>
+    public bool RefuseCloseHandler { get; set; }
+
+    public event EventHandler? Closed
+    {
+        add
+        {
+            if (RefuseCloseHandler) throw new AdServiceException(ScriptedAdService.Refusal);
+            _closed += value;
+        }
+        remove => _closed -= value;
+    }
     public event EventHandler<AdFailedToLoadEventArgs>? FailedToLoad;
     public event EventHandler? LeftApplication;
 
@@ -18,7 +31,7 @@ internal sealed class ScriptedVideo : IRewardBasedVideoAd
     public int ShowCount { get; private set; }
     public List<(AdRequest Request, string UnitId)> Loads { get; } = [];
 
-    public int Subscribers => new Delegate?[] { Loaded, Opening, Started, Completed, Rewarded, Closed, FailedToLoad, LeftApplication }
+    public int Subscribers => new Delegate?[] { Loaded, Opening, Started, Completed, Rewarded, _closed, FailedToLoad, LeftApplication }
         .Sum(d => d?.GetInvocationList().Length ?? 0);
 
     public void LoadAd(AdRequest request, string unitId) => Loads.Add((request, unitId));
@@ -42,7 +55,7 @@ internal sealed class ScriptedVideo : IRewardBasedVideoAd
             case "started": Started?.Invoke(this, EventArgs.Empty); break;
             case "completed": Completed?.Invoke(this, EventArgs.Empty); break;
             case "rewarded": Rewarded?.Invoke(this, new RewardEventArgs("coins", double.Parse(argument, System.Globalization.CultureInfo.InvariantCulture))); break;
-            case "closed": Closed?.Invoke(this, EventArgs.Empty); break;
+            case "closed": _closed?.Invoke(this, EventArgs.Empty); break;
             case "failed": FailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(argument)); break;
             case "left": LeftApplication?.Invoke(this, EventArgs.Empty); break;
             default: throw new ArgumentException($"no notification '{name}'", nameof(notification));
