@@ -36,6 +36,9 @@ public sealed class SQLiteHelper : SQLiteBase
     // The save file whose tables this run has already created: one database object a run does it.
     private static string? s_tablesCreatedIn;
 
+    /// <summary>Forgets which save file has its tables, as at the start of a run.</summary>
+    internal static void ResetState() => s_tablesCreatedIn = null;
+
     /// <summary>Creates the tables that are missing; no rows. Once a run for a save file.</summary>
     public override void CreateDefaultTables()
     {

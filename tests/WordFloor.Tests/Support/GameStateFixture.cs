@@ -1,4 +1,3 @@
-using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 
 namespace WordFloor.Tests.Support;
@@ -12,7 +11,7 @@ public abstract class GameStateFixture : IDisposable
 {
     protected GameStateFixture()
     {
-        ResetSharedState();
+        SharedState.Reset();
         DataDirectory = Directory.CreateTempSubdirectory("wordfloor-test-").FullName;
         PlatformServices.DataDirectory = DataDirectory;
     }
@@ -25,18 +24,11 @@ public abstract class GameStateFixture : IDisposable
 
     public void Dispose()
     {
-        ResetSharedState();
+        SharedState.Reset();
         Directory.Delete(DataDirectory, recursive: true);
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetSharedState()
-    {
-        CommonLib.ResetState();
-        MainSceneLib.ResetState();
-        UnlockPersonSceneLib.ResetState();
-        PlatformServices.Reset();
-    }
 }
 
 /// <summary>The tests that change the game's static state, run one at a time.</summary>

@@ -11,7 +11,7 @@ using WordFloor.Tests.Support;
 namespace WordFloor.Tests.Ui;
 
 [Collection(GameStateCollection.Name)]
-public class DialogTests
+public sealed class DialogTests : GameStateFixture
 {
     /// <summary>A dialog that records the answers it routes, as a scene's subclass would.</summary>
     private sealed class RecordingDialog : DialogBaseProgram
@@ -27,7 +27,6 @@ public class DialogTests
 
     private static (EngineTestKit Kit, RecordingDialog Dialog) Scene(int width = 1080, int height = 1920)
     {
-        CommonLib.ResetState();
         var kit = new EngineTestKit();
         kit.World.Screen.Width = width;
         kit.World.Screen.Height = height;
@@ -172,11 +171,10 @@ public class DialogTests
 }
 
 [Collection(GameStateCollection.Name)]
-public class DialogBackdropTests
+public sealed class DialogBackdropTests : GameStateFixture
 {
     private static (EngineTestKit Kit, RecordingBackdropDialog Dialog, List<string> Clicks) Scene()
     {
-        CommonLib.ResetState();
         var kit = new EngineTestKit();
         var clicks = new List<string>();
         RecordingBackdropDialog? dialog = null;

@@ -13,12 +13,10 @@ using WordFloor.Tests.Support;
 namespace WordFloor.Tests.Ui;
 
 [Collection(GameStateCollection.Name)]
-public class BackgroundTests
+public sealed class BackgroundTests : GameStateFixture
 {
     private static (EngineTestKit Kit, Camera Camera) Scene()
     {
-        CommonLib.ResetState();
-        PlatformServices.Reset();
         PlatformServices.Random = GameRandom.Seeded(7);
         var kit = new EngineTestKit();
         kit.World.Resources.Register("Sprite/background0-2", () => new Sprite(Texture.FromPixels("bg", 1, 1, new byte[4])));
@@ -123,7 +121,7 @@ public class BackgroundTests
 }
 
 [Collection(GameStateCollection.Name)]
-public class ListLayoutTests
+public sealed class ListLayoutTests : GameStateFixture
 {
     [Theory]
     [InlineData(1040, 300, 140, 2)]
@@ -139,7 +137,6 @@ public class ListLayoutTests
 
     private static (Scene Scene, GridLayoutGroup Grid) Grid(float cellWidth, int columns, float spacing)
     {
-        CommonLib.ResetState();
         GridLayoutGroup? grid = null;
         var scene = new EngineTestKit().Load("S", s =>
         {

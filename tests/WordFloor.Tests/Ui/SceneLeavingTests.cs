@@ -15,7 +15,7 @@ namespace WordFloor.Tests.Ui;
 
 /// <summary>Once a scene starts leaving, nothing in it acts on the player's input any more.</summary>
 [Collection(Support.GameStateCollection.Name)]
-public class SceneLeavingTests
+public sealed class SceneLeavingTests : Support.GameStateFixture
 {
     /// <summary>A controller whose "Go" button leaves after the click delay, and which counts what reaches it.</summary>
     private sealed class Leaver : Behaviour
@@ -53,7 +53,6 @@ public class SceneLeavingTests
 
     private static Kit Build()
     {
-        CommonLib.ResetState();
         var engine = new EngineTestKit();
         var loads = new List<string>();
         engine.World.Scenes.Loaded += s => loads.Add(s.Name);

@@ -1,0 +1,25 @@
+using WordFloor.Game.Content;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Tests.Support;
+
+/// <summary>
+/// The one reset of everything static the game keeps, as at the start of a run. Every fixture that
+/// touches the game's shared state uses it; <c>SharedStateTests</c> fails when a static field of the
+/// game is not put back here.
+/// </summary>
+public static class SharedState
+{
+    public static void Reset()
+    {
+        CommonLib.ResetState();
+        MainSceneLib.ResetState();
+        UnlockPersonSceneLib.ResetState();
+        PlatformServices.Reset();
+        Network.ForcedOffline = false;
+        StartupProblemScene.Message = "";
+        SQLiteHelper.ResetState();
+    }
+}
