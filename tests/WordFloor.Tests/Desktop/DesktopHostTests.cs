@@ -14,7 +14,7 @@ namespace WordFloor.Tests.Desktop;
 
 /// <summary>The real window host drawing scenes built here, judged from its screenshots with tolerance.</summary>
 [Collection(DesktopWindowCollection.Name)]
-public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
+public sealed class DesktopHostTests(DesktopWindowFixture window)
 {
     private const float FieldOfView = 60;
     private static readonly Color SkyTop = new(0.45f, 0.7f, 1f);
@@ -26,13 +26,13 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
     private static readonly Vector3 LineFrom = new(-4, -5, 15);
     private static readonly Vector3 LineTo = new(4, -5, 15);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wordfloor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly Screenshots _shots = new(nameof(DesktopHostTests));
     private readonly List<string> _log = [];
 
     [Fact]
-    public void A_scene_shows_its_text_cube_line_and_sky_where_they_belong()
+    public void A_scene_shows_its_text_cube_line_and_sky_where_they_belong() => _shots.Judge(() =>
     {
-        var shot = Path.Combine(_folder, "scene.png");
+        var shot = _shots.PathOf("scene.png");
         var textRect = window.Run(w =>
         {
             using var host = Start(w, BuildProbeScene);
@@ -58,12 +58,12 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         Assert.InRange(picture.Share(textRect, Dark), 0.05f, 0.7f);
         var above = textRect with { Y = textRect.Y - textRect.Height };
         Assert.InRange(picture.Share(above, Dark), 0f, 0.001f);
-    }
+    });
 
     [Fact]
-    public void A_single_colour_text_drawn_from_its_cached_picture_looks_like_one_drawn_glyph_by_glyph()
+    public void A_single_colour_text_drawn_from_its_cached_picture_looks_like_one_drawn_glyph_by_glyph() => _shots.Judge(() =>
     {
-        var shot = Path.Combine(_folder, "texts.png");
+        var shot = _shots.PathOf("texts.png");
         var (cached, glyphByGlyph) = window.Run(w =>
         {
             using var host = Start(w, scene =>
@@ -89,13 +89,13 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         Assert.InRange(a.Width - b.Width, -1.5f, 1.5f);
         Assert.InRange(a.Y - cached.Y - (b.Y - glyphByGlyph.Y), -1.5f, 1.5f);
         Assert.InRange(a.Height - b.Height, -1.5f, 1.5f);
-    }
+    });
 
     [Fact]
-    public void Meshes_get_only_the_ambient_light_once_the_light_is_off()
+    public void Meshes_get_only_the_ambient_light_once_the_light_is_off() => _shots.Judge(() =>
     {
-        var lit = Path.Combine(_folder, "lit.png");
-        var dark = Path.Combine(_folder, "dark.png");
+        var lit = _shots.PathOf("lit.png");
+        var dark = _shots.PathOf("dark.png");
         window.Run(w =>
         {
             using var host = Start(w, scene =>
@@ -117,12 +117,12 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         var ambient = Picture.Luminance(without.At(centre.X, centre.Y));
         Assert.InRange(bright, 230, 255);
         Assert.InRange(ambient, 40, bright * 0.6f);
-    }
+    });
 
     [Fact]
-    public void Immediate_mode_boxes_are_drawn_at_their_view_pixel_rectangles()
+    public void Immediate_mode_boxes_are_drawn_at_their_view_pixel_rectangles() => _shots.Judge(() =>
     {
-        var shot = Path.Combine(_folder, "gui.png");
+        var shot = _shots.PathOf("gui.png");
         window.Run(w =>
         {
             using var host = Start(w, scene =>
@@ -136,12 +136,12 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
 
         Assert.InRange(Picture.Distance(picture.At(RedBox.Area.Center.X.Round(), RedBox.Area.Center.Y.Round()), RedBox.Fill), 0, 10);
         Assert.InRange(Picture.Distance(picture.At(RedBox.Area.X.Round() - 6, RedBox.Area.Center.Y.Round()), SkyBottom), 0, 60);
-    }
+    });
 
     [Fact]
-    public void Shape_and_line_edges_fade_over_a_pixel_without_growing_the_shape()
+    public void Shape_and_line_edges_fade_over_a_pixel_without_growing_the_shape() => _shots.Judge(() =>
     {
-        var shot = Path.Combine(_folder, "edges.png");
+        var shot = _shots.PathOf("edges.png");
         var disc = window.Run(w =>
         {
             using var host = Start(w, scene =>
@@ -179,13 +179,13 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         var ink = Enumerable.Range(fromX + 10, toX - fromX - 20)
             .Select(x => Enumerable.Range(lineY - 32, 40).Sum(y => Picture.Luminance(picture.At(x, y)) / 255f)).ToList();
         Assert.True(ink.Max() - ink.Min() < 0.5f, $"the line's ink a column goes from {ink.Min():F2} to {ink.Max():F2} pixels");
-    }
+    });
 
     [Fact]
-    public void Pictures_made_by_code_show_top_row_up_and_are_drawn_again_when_their_pixels_change()
+    public void Pictures_made_by_code_show_top_row_up_and_are_drawn_again_when_their_pixels_change() => _shots.Judge(() =>
     {
-        var before = Path.Combine(_folder, "before.png");
-        var after = Path.Combine(_folder, "after.png");
+        var before = _shots.PathOf("before.png");
+        var after = _shots.PathOf("after.png");
         var texture = Texture.FromPixels("halves", 2, 2, [255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255]);
         window.Run(w =>
         {
@@ -210,17 +210,16 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         Assert.InRange(Picture.Distance(first.At(270, 540), new Color(0, 0, 1)), 0, 40);
         Assert.InRange(Picture.Distance(second.At(270, 420), Color.White), 0, 10);
         Assert.InRange(Picture.Distance(second.At(270, 540), Color.White), 0, 10);
-    }
+    });
 
     [Fact]
-    public void A_damaged_picture_is_logged_once_by_name_and_the_rest_of_the_view_still_draws()
+    public void A_damaged_picture_is_logged_once_by_name_and_the_rest_of_the_view_still_draws() => _shots.Judge(() =>
     {
-        Directory.CreateDirectory(_folder);
-        var file = Path.Combine(_folder, "broken.png");
+        var file = _shots.PathOf("broken.png");
         // A PNG signature and header giving a size, then nothing a decoder can read.
         byte[] head = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 8, 0, 0, 0, 8];
         File.WriteAllBytes(file, [.. head, .. Enumerable.Repeat((byte)0x5A, 64)]);
-        var shot = Path.Combine(_folder, "broken-picture.png");
+        var shot = _shots.PathOf("broken-picture.png");
         window.Run(w =>
         {
             using var host = Start(w, scene =>
@@ -238,15 +237,15 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         var line = Assert.Single(_log, l => l.Contains("Icons/broken", StringComparison.Ordinal));
         Assert.Contains("could not be loaded", line, StringComparison.Ordinal);
         Assert.InRange(Picture.Distance(picture.At(270, 480), Color.Lerp(SkyBottom, SkyTop, 0.5f)), 0, 12);
-    }
+    });
 
     /// <summary>A window of another shape: the view stays 9:16 and the bars carry on the sky, a little dimmer.</summary>
     [Theory]
     [InlineData(960, 960, 210, 0, 100, 480)]
     [InlineData(540, 1200, 0, 120, 270, 60)]
-    public void A_window_of_another_shape_keeps_the_view_9_by_16_and_fills_the_bars_with_the_sky(int width, int height, int viewX, int viewY, int barX, int barY)
+    public void A_window_of_another_shape_keeps_the_view_9_by_16_and_fills_the_bars_with_the_sky(int width, int height, int viewX, int viewY, int barX, int barY) => _shots.Judge(() =>
     {
-        var shot = Path.Combine(_folder, "shaped.png");
+        var shot = _shots.PathOf("shaped.png");
         var (view, screen, full) = window.Run(w =>
         {
             using var host = Start(w, scene => AddCamera(scene));
@@ -272,7 +271,7 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         var dimmed = Color.Lerp(sky, Color.Black, BackgroundPainter.BarDimming);
         Assert.InRange(Picture.Distance(full.At(barX, barY), dimmed), 0, 8);
         Assert.InRange(Picture.Distance(full.At(viewX + 270, Math.Clamp(barY, viewY, viewY + 959)), sky), 0, 8);
-    }
+    });
 
     [Theory]
     [InlineData(209, 480, false)]
@@ -400,11 +399,6 @@ public sealed class DesktopHostTests(DesktopWindowFixture window) : IDisposable
         var topLeft = Canvas.CanvasToScreen(new Vector2(canvas.X, canvas.YMax), screen);
         var bottomRight = Canvas.CanvasToScreen(new Vector2(canvas.XMax, canvas.Y), screen);
         return new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
     private sealed class RedBox : Behaviour

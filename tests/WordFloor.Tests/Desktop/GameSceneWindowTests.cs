@@ -11,20 +11,15 @@ namespace WordFloor.Tests.Desktop;
 
 /// <summary>The game's own scenes in the real window: what a player must see is on the screenshots.</summary>
 [Collection(DesktopWindowCollection.Name)]
-public sealed class GameSceneWindowTests : IDisposable
+public sealed class GameSceneWindowTests : GameStateFixture
 {
     private readonly DesktopWindowFixture _window;
-    private readonly string _folder = Directory.CreateTempSubdirectory("wordfloor-game-window-").FullName;
+    private readonly Screenshots _shots = new(nameof(GameSceneWindowTests));
     private readonly List<string> _log = [];
 
     public GameSceneWindowTests(DesktopWindowFixture window)
     {
         _window = window;
-        CommonLib.ResetState();
-        MainSceneLib.ResetState();
-        UnlockPersonSceneLib.ResetState();
-        PlatformServices.Reset();
-        PlatformServices.DataDirectory = _folder;
         PlatformServices.Random = GameRandom.Seeded(9);
     }
 
@@ -45,7 +40,7 @@ public sealed class GameSceneWindowTests : IDisposable
             var script = lines.Select(line =>
             {
                 if (!line.StartsWith("shot ", StringComparison.Ordinal)) return line;
-                var path = Path.Combine(_folder, line[5..] + ".png");
+                var path = _shots.PathOf(line[5..] + ".png");
                 shots[line[5..]] = path;
                 return "screenshot " + path;
             }).ToList();
@@ -66,7 +61,7 @@ public sealed class GameSceneWindowTests : IDisposable
     [Theory]
     [InlineData(537)]
     [InlineData(610)]
-    public void A_puzzle_shows_its_character_floor_pool_and_at_the_end_the_whole_answer_inside_its_walls(int level)
+    public void A_puzzle_shows_its_character_floor_pool_and_at_the_end_the_whole_answer_inside_its_walls(int level) => _shots.Judge(() =>
     {
         var pictures = Play(level, 1,
             "wait 0.5", "shot start",
@@ -91,10 +86,10 @@ public sealed class GameSceneWindowTests : IDisposable
         var wall = Color.FromBytes(255, 138, 110);
         Assert.True(end.Share(Band(end, 0, 0.1f, 1, 0.9f), c => Near(c, wall, 70)) > 0.0005f, "the walls are not in view");
         Assert.InRange(end.Share(Band(end, 0, 0.2f, 1, 0.8f), Dark), 0.01f, 0.5f);
-    }
+    });
 
     [Fact]
-    public void An_open_dialog_dims_the_scene_and_shows_its_chinese_title_message_and_button()
+    public void An_open_dialog_dims_the_scene_and_shows_its_chinese_title_message_and_button() => _shots.Judge(() =>
     {
         var pictures = Play(0, 1, "wait 0.5", "shot before", "click GamePauseObj", "wait 0.3", "shot dialog");
         var before = pictures["before"];
@@ -107,11 +102,5 @@ public sealed class GameSceneWindowTests : IDisposable
         Assert.InRange(dialog.Share(Band(dialog, 0.2f, 0.38f, 0.8f, 0.52f), Dark), 0.02f, 0.4f);
         Assert.True(dialog.Share(Band(dialog, 0.2f, 0.23f, 0.8f, 0.3f), c => c.B > 200 && c.R < 80) > 0.3f, "the title ribbon is not drawn");
         Assert.True(dialog.Share(Band(dialog, 0.35f, 0.6f, 0.65f, 0.68f), c => c.B > 200 && c.R < 80) > 0.3f, "the OK button is not drawn");
-    }
-
-    public void Dispose()
-    {
-        PlatformServices.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    });
 }

@@ -5,7 +5,8 @@ namespace WordFloor.Tests.Support;
 /// <summary>
 /// Base of tests that touch the game's shared state: each test starts from the start values of a
 /// run, with its own empty data folder, and leaves nothing behind. Such test classes belong to
-/// <see cref="GameStateCollection"/>, so none of them runs while another changes the statics.
+/// <see cref="GameStateCollection"/> (the window tests to their own collection, which also runs
+/// alone), so none of them runs while another changes the statics.
 /// </summary>
 public abstract class GameStateFixture : IDisposable
 {
