@@ -62,6 +62,12 @@ public sealed class SharedStateTests : GameStateFixture
         return changed;
     }
 
+    /// <summary>A do-nothing object of any interface, planted where a field holds an interface.</summary>
+    public class Stand : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => null;
+    }
+
     private static object? ChangedValue(object? value, Type type, FieldInfo field) => value switch
     {
         int n => n + 7,
@@ -74,6 +80,7 @@ public sealed class SharedStateTests : GameStateFixture
         null when type == typeof(string) => "changed",
         null when type.IsArray => Array.CreateInstance(type.GetElementType()!, 1),
         null when type.IsClass && !type.IsAbstract => RuntimeHelpers.GetUninitializedObject(type),
+        null when type.IsInterface => DispatchProxy.Create(type, typeof(Stand)),
         _ => throw new InvalidOperationException($"The test does not know how to change {Describe(field)} ({type.Name}); teach it."),
     };
 }

@@ -18,7 +18,6 @@ public static class SharedState
         MainSceneLib.ResetState();
         UnlockPersonSceneLib.ResetState();
         PlatformServices.Reset();
-        Network.ForcedOffline = false;
         StartupProblemScene.Message = "";
         SQLiteHelper.ResetState();
     }
