@@ -97,6 +97,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Switches between a window and the whole screen (F11).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    /// <summary>Puts text on the system clipboard.</summary>
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
     internal void UpdateAudio() => (Audio as RaylibAudioDevice)?.Update();
 
     private static void SetIcon(string path, EngineLog log)

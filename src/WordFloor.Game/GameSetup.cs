@@ -1,11 +1,13 @@
 using WordFloor.Engine;
 using WordFloor.Game.Content;
+using WordFloor.Game.Content.Home;
 using WordFloor.Game.Content.Puzzle;
 using WordFloor.Game.Content.StandIns;
 using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Scenes.Home;
 
 namespace WordFloor.Game;
 
@@ -17,12 +19,23 @@ public static class GameSetup
     public static void Install(World world)
     {
         GameResources.Register(world.Resources);
+        HomeScene.Register(world.Scenes);
         PuzzleScene.Register(world.Scenes);
         StandInScenes.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);
         Storage.DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
         world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;
+    }
+
+    /// <summary>
+    /// What every run does before its first scene, whichever it is: the saved preferences are
+    /// loaded (once a run) and, on the very first run, the language follows the system's.
+    /// </summary>
+    public static void BeginRun()
+    {
+        HomeSceneProgram.ReadPreferences();
+        HomeSceneProgram.DetectLanguage();
     }
 
     /// <summary>Readies the shared state for starting straight in the puzzle of a global level; false when there is no such level.</summary>

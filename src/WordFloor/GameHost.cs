@@ -2,6 +2,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Resources;
+using WordFloor.Game.Platform;
 
 namespace WordFloor;
 
@@ -59,6 +60,7 @@ public sealed class GameHost : IDisposable
             return null;
         }
         var world = new World(new WorldServices { Log = log, Resources = resources, Fonts = window.Fonts, Audio = window.Audio });
+        PlatformServices.SetClipboardText = window.SetClipboardText;
         var host = new DesktopHost(window, world);
         return new GameHost(world, host, host.Run, () =>
         {

@@ -84,6 +84,7 @@ public static class Launcher
             stderr.WriteLine($"WordFloor: unknown scene '{startScene}' (scenes: {string.Join(", ", host.World.Scenes.Names.Order())})");
             return ExitUsage;
         }
+        GameSetup.BeginRun();
         host.World.Scenes.Load(startScene);
         return script is null ? host.RunUntilClosed() : RunScript(host.Frames, script, stdout, stderr);
     }

@@ -10,6 +10,9 @@ public static class Lang
         _ => traditional,
     };
 
+    /// <summary>The language as an index into three-column tables: 0, 1, or 2 for any other value.</summary>
+    public static int Index => CommonLib.gIsChineseLanguage is 0 or 1 ? CommonLib.gIsChineseLanguage : 2;
+
     /// <summary>The UI font face of the language: Traditional glyph forms for language 2.</summary>
     public static string FontFace => CommonLib.gIsChineseLanguage == 2 ? "tc" : "sc";
 }

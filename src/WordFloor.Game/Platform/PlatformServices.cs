@@ -27,6 +27,14 @@ public static class PlatformServices
 
     /// <summary>The advertising service: rewarded videos and the banner (local stand-ins on the desktop).</summary>
     public static Ads.IAdService Ads { get; set; }
+    /// <summary>Opens a link (store pages, mail) with the system's opener; throws when it cannot.</summary>
+    public static Action<string> OpenUri { get; set; }
+
+    /// <summary>Puts text on the clipboard (the window host's; a headless run keeps it in <see cref="ClipboardText"/> only).</summary>
+    public static Action<string> SetClipboardText { get; set; }
+
+    /// <summary>The text last put on the clipboard by this run.</summary>
+    public static string? ClipboardText { get; private set; }
 
     /// <summary>The save file inside <see cref="DataDirectory"/>.</summary>
     public static string DatabasePath => Path.Combine(DataDirectory, DatabaseFileName);
@@ -36,7 +44,7 @@ public static class PlatformServices
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "WordFloor");
 
     /// <summary>Back to the services of a normal run.</summary>
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DataDirectory), nameof(PackagedDatabasePath), nameof(Now), nameof(NewGuid), nameof(Random), nameof(Ads))]
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DataDirectory), nameof(PackagedDatabasePath), nameof(Now), nameof(NewGuid), nameof(Random), nameof(Ads), nameof(OpenUri), nameof(SetClipboardText))]
     public static void Reset()
     {
         DataDirectory = DefaultDataDirectory;
@@ -48,5 +56,8 @@ public static class PlatformServices
         Ads = new Ads.DemoAdService();
         Network.ForcedOffline = false;
         Network.Probe = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+        OpenUri = UriOpener.Open;
+        SetClipboardText = text => ClipboardText = text;
+        ClipboardText = null;
     }
 }

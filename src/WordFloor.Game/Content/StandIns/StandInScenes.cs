@@ -8,22 +8,22 @@ using WordFloor.Game.Ads;
 using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
-using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Content.StandIns;
 
 /// <summary>
-/// Small home, level and scoreboard scenes that make the puzzle playable end to end until the
-/// menu scenes are built: a title with a start button, the levels of each type with their lock
+/// Small level and scoreboard scenes that make the puzzle playable end to end until the
+/// menu scenes are built: the levels of each type with their lock
 /// state, and the score of the last attempt with retry, next and back.
 /// </summary>
 public static class StandInScenes
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(SceneNames.Home, BuildHome);
+        // The level list shows the level types as tabs, so it stands in for the type selection too.
+        scenes.Register(SceneNames.LevelType, BuildLevels);
         scenes.Register(SceneNames.Level, BuildLevels);
         scenes.Register(SceneNames.Scoreboard, BuildScoreboard);
     }
@@ -36,32 +36,6 @@ public static class StandInScenes
         CommonLib.gBackgroundType = CommonLib.BackgroundDay;
         CommonLib.ChangeBackground(camera.Require<Camera>());
         return UiFactory.Canvas(scene);
-    }
-
-    private static void BuildHome(Scene scene)
-    {
-        // Until a language is chosen the interface follows the system's.
-        if (CommonLib.gIsChineseLanguage == -1)
-        {
-            var system = SystemLanguage.Current;
-            CommonLib.gIsChineseLanguage = system == "ChineseTraditional" ? 2 : system.StartsWith("Chinese", StringComparison.Ordinal) ? 1 : 0;
-            scene.World.FontName = Lang.FontFace;
-        }
-        var canvas = Backdrop(scene);
-        var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
-        var title = UiFactory.Centered(scene, "TitleText", canvas, new Vector2(0, 420), new Vector2(1000, 260));
-        var label = UiFactory.Label(title, Lang.Pick("漫步识字趣", "漫步识字趣", "漫步識字趣"), 170, Color.White);
-        label.Bold = true;
-        label.OutlineColor = new Color(0, 0.2f, 0.45f, 0.6f);
-        var gradient = title.AddComponent<GUITextGradient>();
-        gradient.topColor = new Color32(255, 255, 255, 255);
-        gradient.bottomColor = new Color32(255, 214, 90, 255);
-        var name = UiFactory.Centered(scene, "NameText", canvas, new Vector2(0, 240), new Vector2(900, 120));
-        UiFactory.Label(name, "WordFloor", 80, Theme.SkyDeep).Bold = true;
-        var start = scene.CreateObject("HomeStandIn").AddComponent<SceneMover>();
-        BannerAds.ShowAdmobBannerAds(AdUnitIds.HomeBanner, scene.World.Log);
-        UiFactory.TextButton(scene, "StartButton", canvas, new Vector2(0, -250), new Vector2(560, 170), Lang.Pick("Start", "开始", "開始"), Theme.Coral)
-            .OnClick.AddListener(() => start.Go(SceneNames.Level, click));
     }
 
     private static void BuildLevels(Scene scene)

@@ -1,7 +1,116 @@
 using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Home;
 
-/// <summary>The alert dialog of the home scene; its routing comes with the scene's controller.</summary>
-public sealed class HomeAlertDialogProgram : SceneDialogProgram<Behaviour>;
+/// <summary>
+/// The home scene's dialog: the banner removal's confirmation (Yes buys it) and the app option
+/// menu, an immediate-mode dialog with share, rate, more apps and close stacked in four rows.
+/// </summary>
+public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram>
+{
+    public const string AppOptionKey = "AppOption";
+    public const string InfoKey = "Info";
+    public const string YesNoKey = "YesNo";
+
+    /// <summary>The store's identifier of this application and the web host of its store page.</summary>
+    public readonly string gApplicationId = "com.wordfloor.game";
+    public readonly string gStoreWebHost = "play.google.com";
+    public readonly float gAppOptionButtonHeightScale = 0.09f;
+
+    public string gShareText = "";
+    public string gUrlText = "";
+    public string gShareButtonText = "";
+    public string gRankButtonText = "";
+    public string gMoreAppButtonText = "";
+
+    /// <summary>The store page of this application, written into the shared text.</summary>
+    public string StorePageUrl => $"https://{gStoreWebHost}/store/apps/details?id={Uri.EscapeDataString(gApplicationId)}";
+
+    protected override void InitialData()
+    {
+        base.InitialData();
+        gShareText = Lang.Pick("Share app", "分享 app", "分享 app");
+        gUrlText = Lang.Pick("Url", "网址", "網址");
+        gShareButtonText = Lang.Pick("Share app", "分享 app", "分享 app");
+        gRankButtonText = Lang.Pick("Rank app", "评价 app", "評價 app");
+        gMoreAppButtonText = Lang.Pick("More app", "更多 app", "更多 app");
+    }
+
+    public override void ShowOnGUI(string pTitle, string pMessage, string pGuiDialogButtonStrings, string pDialogWhich, float pDialogWidthScale, float pDialogContentHeight)
+    {
+        base.ShowOnGUI(pTitle, pMessage, pGuiDialogButtonStrings, pDialogWhich, pDialogWidthScale, pDialogContentHeight);
+        if (pDialogWhich != AppOptionKey) return;
+        // The taller rows stay for the rest of the run, for every later immediate-mode dialog.
+        float screenHeight = World.Screen.Height;
+        CommonLib.gGuiDialogButtonHeightScale = gAppOptionButtonHeightScale;
+        gGuiDialogButtonHeight = screenHeight * gAppOptionButtonHeightScale;
+        gGuiDialogStartY = (screenHeight - gGuiDialogContentHeight - screenHeight * CommonLib.gGuiDialogTitleHeightScale - 4 * gGuiDialogButtonHeight) * 0.5f;
+    }
+
+    public override void YesButtonProcess(AudioSource? pButtonClickAudio)
+    {
+        base.YesButtonProcess(pButtonClickAudio);
+        gMainProgram!.UnlockProcess();
+    }
+
+    protected override void OnGUI()
+    {
+        base.OnGUI();
+        if (!gGuiDialogIsShow) return;
+        World.Gui.Color = new Color(1, 0.92f, 0.016f);
+        switch (gDialogWhich)
+        {
+            case AppOptionKey:
+                MenuButton(0, 0, gShareButtonText, Share);
+                MenuButton(1, 0, gRankButtonText, () => PlatformServices.OpenUri("market://details?id=" + gApplicationId));
+                MenuButton(2, 0, gMoreAppButtonText, () => PlatformServices.OpenUri("market://search?q=pub:brivo+app"));
+                MenuButton(3, 0, FirstCaption, null);
+                break;
+            case InfoKey:
+                MenuButton(0, 0, FirstCaption, null);
+                break;
+            case YesNoKey:
+                MenuButton(0, 0, FirstCaption, null);
+                MenuButton(0, 1, gGuiDialogButtonStringArr is { Length: > 1 } captions ? captions[1] : "", null);
+                break;
+        }
+    }
+
+    private string FirstCaption => gGuiDialogButtonStringArr is { Length: > 0 } captions ? captions[0] : "";
+
+    /// <summary>One button of the menu; a press hides the menu first, so a failing action cannot keep it open.</summary>
+    private void MenuButton(int row, int column, string caption, Action? action)
+    {
+        var columns = Math.Max(1, gGuiDialogButtonStringArr?.Length ?? 1);
+        var width = gGuiDialogWidth / columns;
+        var rect = new Rect(gGuiDialogStartX + column * width, gGuiDialogStartY + gGuiDialogTitleHeight + gGuiDialogContentHeight + row * gGuiDialogButtonHeight, width, gGuiDialogButtonHeight);
+        if (!World.Gui.Button(rect, caption, CommonLib.gGuiDialogCustomButtonTextStyle)) return;
+        HideOnGUI();
+        if (action is not null) RunPlatformAction(action);
+    }
+
+    /// <summary>Share: the text with the store page goes to the clipboard, and a mail is opened with it.</summary>
+    private void Share()
+    {
+        var text = gShareText + ", " + gUrlText + ":\n" + StorePageUrl;
+        PlatformServices.SetClipboardText(text);
+        PlatformServices.OpenUri("mailto:?subject=" + Uri.EscapeDataString(gShareText) + "&body=" + Uri.EscapeDataString(text));
+    }
+
+    private void RunPlatformAction(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("An app option failed: " + e);
+            Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This could not be done here:\n\n", "无法完成：\n\n", "無法完成：\n\n") + e.Message, 1, true, "", false);
+        }
+    }
+}

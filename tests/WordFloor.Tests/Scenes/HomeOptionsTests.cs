@@ -1,0 +1,150 @@
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Scenes.Home;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public class HomeOptionsTests : GameStateFixture
+{
+    private readonly List<string> _opened = [];
+
+    public HomeOptionsTests()
+    {
+        PlatformServices.Now = () => new DateTime(2026, 6, 15, 12, 0, 0);
+        PlatformServices.OpenUri = _opened.Add;
+        CommonLib.gIsChineseLanguage = 0;
+    }
+
+    private static MenuKit Home(out HomeSceneProgram home)
+    {
+        var kit = MenuKit.Start("HomeScene");
+        home = kit.Controller<HomeSceneProgram>();
+        return kit;
+    }
+
+    private List<string> Rows(string sql) => SaveFile.Rows(DatabasePath, sql);
+
+    [Fact]
+    public void Exactly_the_price_in_stars_buys_the_banner_removal_on_yes()
+    {
+        CommonLib.gStarNum = 500;
+        var kit = Home(out _);
+
+        kit.Play("click RemoveAdsImage", "expect-text AlertDialog/Text You have 500 stars,\\n\\ndo you reduce 500 stars to remove ads ?",
+            "expect-text Ribbon/Text Remove Ads", "click Button_Yes");
+
+        Assert.Equal((0, true), (CommonLib.gStarNum, CommonLib.gRemoveBannerAds));
+        Assert.False(kit.Scene.Require("RemoveAdsImage").ActiveSelf);
+        Assert.Equal(["0"], Rows("select asset_num from assetRecord where asset_type = 0"));
+        Assert.Equal(["1"], Rows("select unlock from unlockRecord where lock_type = 0 and lock_id = 0"));
+    }
+
+    [Fact]
+    public void One_star_short_is_refused_with_both_numbers_and_changes_nothing()
+    {
+        CommonLib.gStarNum = 499;
+        var kit = Home(out _);
+
+        kit.Play("click RemoveAdsImage",
+            "expect-text AlertDialog/Text You have 499 stars,\\n\\nbut you need 500 stars to remove ads,\\n\\nso you can't remove it.",
+            "expect-active Button_Yes false", "click Button_OK");
+
+        Assert.Equal((499, false), (CommonLib.gStarNum, CommonLib.gRemoveBannerAds));
+        Assert.Empty(Rows("select * from unlockRecord"));
+    }
+
+    [Fact]
+    public void A_price_of_zero_hides_the_remove_banner_icon()
+    {
+        CommonLib.gRemoveBannerAdsStarNum = 0;
+        var kit = Home(out _);
+        Assert.False(kit.Active("RemoveAdsImage"));
+    }
+
+    [Fact]
+    public void The_ad_free_edition_only_explains_and_never_spends()
+    {
+        CommonLib.gPaymentApp = true;
+        CommonLib.gStarNum = 900;
+        var kit = Home(out _);
+
+        kit.Play("expect-text AppOptionImage/Text True App Option", "click RemoveAdsImage",
+            "expect-text AlertDialog/Text True App can invoke this.", "expect-active Button_Yes false", "click Button_OK");
+
+        Assert.Equal(900, CommonLib.gStarNum);
+        Assert.Empty(Rows("select * from assetRecord"));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void Under_the_all_levels_rule_the_banner_goes_only_when_every_level_is_passed(int passed, bool removed)
+    {
+        CommonLib.gRemoveBannerAdsStarNum = -1;
+        CommonLib.gLevelCount = [2, 2];
+        SaveFile.Execute(DatabasePath, [.. WordFloor.Game.Storage.SQLiteHelper.CreateTableStatements,
+            .. Enumerable.Range(0, 4).Select(id => $"insert into levelRecord values ({id}, {id / 2}, 1, 30, {(id < passed ? 1 : 0)}, 0)")]);
+        var kit = Home(out _);
+
+        kit.Play("click RemoveAdsImage");
+
+        Assert.Equal(removed ? "Congratulations, all levels have passed,\n\nand banner ads have been removed !!" : "As long as the all levels pass,\n\nthe banner ads can be removed !!",
+            kit.TextOf("AlertDialog/Text"));
+        Assert.Equal(removed, CommonLib.gRemoveBannerAds);
+        Assert.Equal(!removed, kit.Scene.Require("RemoveAdsImage").ActiveSelf);
+        Assert.Equal(removed ? ["1"] : [], Rows("select unlock from unlockRecord where lock_type = 0 and lock_id = 0"));
+    }
+
+    [Fact]
+    public void The_menu_stacks_four_rows_and_its_taller_rows_stay_for_later_dialogs()
+    {
+        var kit = Home(out var home);
+        var dialog = home.gDialogProgram!;
+        kit.World.Screen.Width = 1080;
+        kit.World.Screen.Height = 1920;
+
+        kit.Play("click AppOptionImage", "frames 1");
+
+        Assert.Equal(["App Option", "Share app", "Rank app", "More app", "Close"], kit.World.Gui.Commands.Select(c => c.Text));
+        Assert.Equal(0.09f, CommonLib.gGuiDialogButtonHeightScale);
+        Assert.Equal(1920 * 0.09f, dialog.gGuiDialogButtonHeight, 3);
+        Assert.Equal((1920 - 1920 * 0.08f - 4 * 1920 * 0.09f) * 0.5f, dialog.gGuiDialogStartY, 3);
+        kit.Play("gui-click Close");
+        Assert.False(dialog.gGuiDialogIsShow);
+
+        dialog.ShowOnGUI("t", "", "OK", HomeAlertDialogProgram.InfoKey, 0.8f, 0);
+        Assert.Equal(1920 * 0.09f, dialog.gGuiDialogButtonHeight, 3);
+    }
+
+    [Fact]
+    public void Share_puts_the_store_page_on_the_clipboard_and_opens_a_mail_and_the_store_buttons_open_their_pages()
+    {
+        var kit = Home(out var home);
+
+        kit.Play("click AppOptionImage", "frames 1", "gui-click Share app");
+        Assert.False(home.gDialogProgram!.gGuiDialogIsShow);
+        Assert.Equal("Share app, Url:\nhttps://play.google.com/store/apps/details?id=com.wordfloor.game", PlatformServices.ClipboardText);
+        Assert.Equal("mailto:?subject=Share%20app&body=Share%20app%2C%20Url%3A%0Ahttps%3A%2F%2Fplay.google.com%2Fstore%2Fapps%2Fdetails%3Fid%3Dcom.wordfloor.game", Assert.Single(_opened));
+
+        kit.Play("click AppOptionImage", "frames 1", "gui-click Rank app", "click AppOptionImage", "frames 1", "gui-click More app");
+        Assert.Equal(["market://details?id=com.wordfloor.game", "market://search?q=pub:brivo+app"], _opened.Skip(1));
+    }
+
+    [Fact]
+    public void A_failing_opener_closes_the_menu_logs_the_cause_and_says_so_once()
+    {
+        PlatformServices.OpenUri = uri => throw new InvalidOperationException($"'{uri}' cannot be opened: xdg-open could not be started.");
+        var kit = Home(out var home);
+
+        kit.Play("click AppOptionImage", "frames 1", "gui-click Rank app", "frames 2");
+
+        Assert.False(home.gDialogProgram!.gGuiDialogIsShow);
+        Assert.True(home.gDialogProgram.IsPanelShowing);
+        Assert.Contains("xdg-open could not be started", kit.TextOf("AlertDialog/Text"));
+        Assert.Single(kit.Log, l => l.Contains("InvalidOperationException", StringComparison.Ordinal));
+        kit.Play("click Button_OK");
+        Assert.False(home.gDialogProgram.IsPanelShowing);
+    }
+}
