@@ -1,28 +1,19 @@
 using WordFloor.Engine;
-using WordFloor.Engine.Hosting;
-using WordFloor.Engine.Scripting;
 using WordFloor.Engine.Ui;
 using WordFloor.Game;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Play;
 using WordFloor.Game.Storage;
+using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;
 
 /// <summary>A puzzle scene running headless on the test's data folder, driven like a player would.</summary>
-internal sealed class PuzzleKit
+internal sealed class PuzzleKit : GameKit
 {
-    private PuzzleKit(World world, HeadlessHost host)
-    {
-        World = world;
-        Host = host;
-    }
+    private PuzzleKit(World world) : base(world) { }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public List<string> Log { get; } = [];
-    public Scene Scene => World.Scenes.Active;
     public MainSceneProgram Puzzle => Scene.Require("MainSceneProgramObj").Require<MainSceneProgram>();
 
     /// <summary>Starts the puzzle of a global level in a language, with a seeded random generator.</summary>
@@ -30,28 +21,13 @@ internal sealed class PuzzleKit
     {
         CommonLib.gIsChineseLanguage = language;
         PlatformServices.Random = GameRandom.Seeded(seed);
-        var world = new World(new WorldServices { Resources = new WordFloor.Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")) });
-        var kit = new PuzzleKit(world, new HeadlessHost(world));
-        world.Log.AddSink((level, message) => kit.Log.Add($"{level}: {message}"));
+        var world = new World(new WorldServices { Resources = ShippedAssets() });
+        var kit = new PuzzleKit(world);
         GameSetup.Install(world);
         Assert.True(GameSetup.PrepareLevel(levelId, out var scene));
         world.Scenes.Load(scene);
         kit.Host.RunFrame();
         return kit;
-    }
-
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Host.RunFrame();
-    }
-
-    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
-
-    /// <summary>Runs a script of player actions; fails the test with the script's message.</summary>
-    public void Play(params string[] lines)
-    {
-        var result = new ScriptRunner(Host).Run(lines);
-        Assert.True(result.Passed, result + "\n" + string.Join("\n", Log));
     }
 
     public void Click(string name) => Play($"click {name}");
@@ -98,6 +74,4 @@ internal sealed class PuzzleKit
         while (rows.Read()) found = [.. columns.Select(c => rows.GetInt32(rows.GetOrdinal(c)))];
         return found;
     }
-
-    public Text TextOf(string name) => Scene.Require(name).Require<Text>();
 }

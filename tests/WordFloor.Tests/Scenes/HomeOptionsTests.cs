@@ -91,7 +91,7 @@ public class HomeOptionsTests : GameStateFixture
         kit.Play("click RemoveAdsImage");
 
         Assert.Equal(removed ? "Congratulations, all levels have passed,\n\nand banner ads have been removed !!" : "As long as the all levels pass,\n\nthe banner ads can be removed !!",
-            kit.TextOf("AlertDialog/Text"));
+            kit.TextOf("AlertDialog/Text").Value);
         Assert.Equal(removed, CommonLib.gRemoveBannerAds);
         Assert.Equal(!removed, kit.Scene.Require("RemoveAdsImage").ActiveSelf);
         Assert.Equal(removed ? ["1"] : [], Rows("select unlock from unlockRecord where lock_type = 0 and lock_id = 0"));
@@ -142,7 +142,7 @@ public class HomeOptionsTests : GameStateFixture
 
         Assert.False(home.gDialogProgram!.gGuiDialogIsShow);
         Assert.True(home.gDialogProgram.IsPanelShowing);
-        Assert.Contains("xdg-open could not be started", kit.TextOf("AlertDialog/Text"));
+        Assert.Contains("xdg-open could not be started", kit.TextOf("AlertDialog/Text").Value);
         Assert.Single(kit.Log, l => l.Contains("InvalidOperationException", StringComparison.Ordinal));
         kit.Play("click Button_OK");
         Assert.False(home.gDialogProgram.IsPanelShowing);

@@ -34,7 +34,7 @@ public class HomeSceneTests : GameStateFixture
         Assert.Equal((0, false, 0, 500, true, 7), (CommonLib.gIsChineseLanguage, CommonLib.gSoundEnableFlag, CommonLib.gMusicType,
             CommonLib.gStarNum, CommonLib.gRemoveBannerAds, UnlockPersonSceneLib.gThingChooseIndex));
         Assert.Equal(["-2|11", "-1|5"], Rows("select game_level_id, game_play_times from gameTimesRecord order by game_level_id"));
-        Assert.Equal(("Music: Off", "Sound: Off"), (kit.TextOf("MusicImage/Text"), kit.TextOf("VoiceImage/Text")));
+        Assert.Equal(("Music: Off", "Sound: Off"), (kit.TextOf("MusicImage/Text").Value, kit.TextOf("VoiceImage/Text").Value));
         Assert.Equal(("HomeScene/music_off", "HomeScene/bell_off"), (SpriteOf(kit, "MusicImage"), SpriteOf(kit, "VoiceImage")));
         Assert.False(kit.Scene.Require("RemoveAdsImage").ActiveSelf);
 
@@ -66,7 +66,7 @@ public class HomeSceneTests : GameStateFixture
             var kit = MenuKit.Start("HomeScene");
             Assert.Equal(2, CommonLib.gIsChineseLanguage);
             Assert.Equal("HomeScene/title_word_tw3", SpriteOf(kit, "TitleWord3"));
-            Assert.Equal(("設定", "音樂: 開"), (kit.TextOf("SetupImage/Text"), kit.TextOf("MusicImage/Text")));
+            Assert.Equal(("設定", "音樂: 開"), (kit.TextOf("SetupImage/Text").Value, kit.TextOf("MusicImage/Text").Value));
             // Detected, not yet saved: the next preference write stores it.
             Assert.Empty(Rows("select * from dbPreferenceBasic"));
             kit.Play("click VoiceImage");
@@ -158,7 +158,7 @@ public class HomeSceneTests : GameStateFixture
 
         kit.Play("click MusicImage");
         Assert.Equal("get_outside", kit.PlayingMusic);
-        Assert.Equal("Music: On", kit.TextOf("MusicImage/Text"));
+        Assert.Equal("Music: On", kit.TextOf("MusicImage/Text").Value);
         Assert.Equal(["1"], Rows("select music_type from dbPreferenceBasic"));
 
         kit.Play("click MusicImage");
@@ -174,7 +174,7 @@ public class HomeSceneTests : GameStateFixture
 
         kit.Play("click VoiceImage");
         Assert.Equal(1, kit.Audio.Count("ButtonClickSound"));
-        Assert.Equal(("Sound: Off", "HomeScene/bell_off"), (kit.TextOf("VoiceImage/Text"), SpriteOf(kit, "VoiceImage")));
+        Assert.Equal(("Sound: Off", "HomeScene/bell_off"), (kit.TextOf("VoiceImage/Text").Value, SpriteOf(kit, "VoiceImage")));
         Assert.Equal(["0"], Rows("select sound_enable from dbPreferenceBasic"));
 
         kit.Play("click VoiceImage");
