@@ -6,6 +6,7 @@ using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Content.Dialogs;
+using WordFloor.Game.Core;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Scenes.Home;
 
@@ -17,11 +18,9 @@ namespace WordFloor.Game.Content.Home;
 /// </summary>
 public static class HomeScene
 {
-    public const string Name = "HomeScene";
-
     private static readonly Vector2 IconSize = new(170, 170);
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Home, Build);
 
     private static void Build(Scene scene)
     {

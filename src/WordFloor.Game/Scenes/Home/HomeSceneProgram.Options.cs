@@ -1,6 +1,7 @@
 using System.Globalization;
 using WordFloor.Game.Core;
 using WordFloor.Game.Storage;
+using static WordFloor.Game.Ui.DialogBaseProgram;
 
 namespace WordFloor.Game.Scenes.Home;
 
@@ -25,14 +26,14 @@ public sealed partial class HomeSceneProgram
         var price = CommonLib.gRemoveBannerAdsStarNum;
         var stars = CommonLib.gStarNum;
         if (CommonLib.gPaymentApp)
-            ShowRemoveAdsDialog(1, Lang.Pick("True App can invoke this.", "True 版本原本就没有广告，可以忽略之 !!", "True 版本原本就沒有廣告，可以忽略之 !!"));
+            ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick("True App can invoke this.", "True 版本原本就没有广告，可以忽略之 !!", "True 版本原本就沒有廣告，可以忽略之 !!"));
         else if (price > 0 && stars < price)
-            ShowRemoveAdsDialog(1, Lang.Pick(
+            ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick(
                 $"You have {Number(stars)} stars,\n\nbut you need {Number(price)} stars to remove ads,\n\nso you can't remove it.",
                 $"目前您有 {Number(stars)} 颗星星，\n\n但移除需要 {Number(price)} 颗星星，\n\n所以，无法移除横幅广告 !!",
                 $"目前您有 {Number(stars)} 顆星星，\n\n但移除需要 {Number(price)} 顆星星，\n\n所以，無法移除橫幅廣告 !!"));
         else if (price > 0)
-            ShowRemoveAdsDialog(2, Lang.Pick(
+            ShowRemoveAdsDialog(ButtonStatusYesNo, Lang.Pick(
                 $"You have {Number(stars)} stars,\n\ndo you reduce {Number(price)} stars to remove ads ?",
                 $"目前您有 {Number(stars)} 颗星星，\n\n是否扣除 {Number(price)} 颗星星来移除？",
                 $"目前您有 {Number(stars)} 顆星星，\n\n是否扣除 {Number(price)} 顆星星來移除？"));
@@ -62,7 +63,7 @@ public sealed partial class HomeSceneProgram
         if (passed < CommonLib.GetLevelTotalNum())
         {
             db.CloseDatabase();
-            ShowRemoveAdsDialog(1, Lang.Pick(
+            ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick(
                 "As long as the all levels pass,\n\nthe banner ads can be removed !!",
                 "只要「全部关卡」都过关，\n\n横幅广告就可以删除 !!",
                 "只要「全部關卡」都過關，\n\n橫幅廣告就可以移除 !!"));
@@ -72,7 +73,7 @@ public sealed partial class HomeSceneProgram
         db.CloseDatabase();
         Scene.Require("RemoveAdsImage").SetActive(false);
         CommonLib.gRemoveBannerAds = true;
-        ShowRemoveAdsDialog(1, Lang.Pick(
+        ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick(
             "Congratulations, all levels have passed,\n\nand banner ads have been removed !!",
             "恭喜您，全部关卡已过关，\n\n横幅广告已经移除了 !!",
             "恭喜您，全部關卡已過關，\n\n橫幅廣告已經移除了 !!"));

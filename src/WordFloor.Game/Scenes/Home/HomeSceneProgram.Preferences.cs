@@ -32,7 +32,7 @@ public sealed partial class HomeSceneProgram
         ForEachRow(db, "assetRecord", "asset_type = 0", row => CommonLib.gStarNum = Int(row, "asset_num"));
         ForEachRow(db, "unlockRecord", "lock_type = 0 and lock_id = 0", row => CommonLib.gRemoveBannerAds = Int(row, "unlock") == 1);
         ForEachRow(db, "gameTimesRecord", "game_level_id = -1", row => CommonLib.gGamePlayTimes = Int(row, "game_play_times"));
-        CommonLib.gGamePlayTimes++;
+        CommonLib.gGamePlayTimes = Counter.Increment(CommonLib.gGamePlayTimes);
         db.WriteGamePlayTimesRecord(-1, CommonLib.gGamePlayTimes);
         ForEachRow(db, "dbPreference", "", row =>
             UnlockPersonSceneLib.gThingChooseIndex = InRangeOr(Int(row, "person_type"), 0, UnlockPersonSceneLib.gThingFileName.Length - 1, 1));

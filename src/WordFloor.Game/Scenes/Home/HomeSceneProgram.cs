@@ -177,7 +177,7 @@ public sealed partial class HomeSceneProgram : Behaviour
     public void SetupProcess()
     {
         PlayClick();
-        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, "SetupScene", 0.2f));
+        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Setup, 0.2f));
     }
 
     public void Restart() { }
