@@ -56,6 +56,9 @@ public class RewardedVideoScriptTests : GameStateFixture
             "expect-active RewardedVideoOverlay true",
             .. afterTheVideo,
         ]);
+        // A player who chose Traditional Chinese: the run reads the choice before its first scene.
+        SaveFile.Execute(DatabasePath, [.. WordFloor.Game.Storage.SQLiteHelper.CreateTableStatements,
+            "insert into dbPreferenceBasic values (2, 1, 1, 1, 0, 2012, 2012)"]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 

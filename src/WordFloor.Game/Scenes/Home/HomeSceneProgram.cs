@@ -80,12 +80,8 @@ public sealed partial class HomeSceneProgram : Behaviour
         World.Gui.Label(new Rect(0, 0, 600, 100), "fps = " + gFPS.ToString(CultureInfo.CurrentCulture), gCustomTextStyle);
     }
 
-    /// <summary>Leaving hides the banner; quitting from here ends it for good.</summary>
-    protected override void OnDestroy()
-    {
-        if (gAppQuit) BannerAds.Destroy();
-        else BannerAds.Hide();
-    }
+    /// <summary>Leaving hides the banner (quitting has already ended it).</summary>
+    protected override void OnDestroy() => BannerAds.Hide();
 
     private void FindObjectsAndComponents()
     {
@@ -189,6 +185,7 @@ public sealed partial class HomeSceneProgram : Behaviour
         else
         {
             gAppQuit = true;
+            BannerAds.Destroy();
             World.Quit();
         }
     }
