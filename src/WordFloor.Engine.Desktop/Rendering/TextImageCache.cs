@@ -29,7 +29,7 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
     private long _frame;
 
     /// <summary>Before the frame is drawn: brings the pictures of the texts about to be drawn up to date.</summary>
-    public void Prepare(List<UiTree.Element> elements, List<Matrix3x2> toWindow, FontFace face)
+    public void Prepare(IReadOnlyList<UiTree.Element> elements, List<Matrix3x2> toWindow, FontFace face)
     {
         _frame++;
         atlas.Prepare();

@@ -12,14 +12,14 @@ namespace WordFloor.Engine.Desktop.Rendering;
 internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphRunPainter glyphs, TextImageCache textImages)
 {
     private readonly List<Matrix3x2> _toWindow = [];
-    private List<UiTree.Element> _elements = [];
+    private IReadOnlyList<UiTree.Element> _elements = [];
     private Rect? _clip;
 
     /// <summary>Before the frame: gathers what the UI will draw, where, and makes the text pictures it needs.</summary>
     public void Prepare(World world, Letterbox view)
     {
         var space = new UiSpace(view);
-        _elements = UiTree.Collect(world);
+        _elements = world.UiTree.Elements;
         _toWindow.Clear();
         foreach (var element in _elements)
             _toWindow.Add(element.Object.RectTransform is null ? Matrix3x2.Identity : space.LocalToWindow(element.Object.Transform));

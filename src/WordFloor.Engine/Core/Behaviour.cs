@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (IsAttached) World.HierarchyChanged();
             OnEnabledChanged();
         }
     }

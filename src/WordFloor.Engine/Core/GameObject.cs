@@ -13,6 +13,7 @@ public sealed class GameObject
         Transform = rectTransform ? new Ui.RectTransform() : new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
+        scene.World.HierarchyChanged();
     }
 
     public string Name { get; set; }
@@ -44,6 +45,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        World.HierarchyChanged();
         if (active && ActiveInHierarchy) Scene.World.Lifecycle.OnActivated(this);
     }
 
@@ -60,6 +62,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        World.HierarchyChanged();
         if (component is Behaviour behaviour) Scene.World.Lifecycle.OnAdded(behaviour);
     }
 
@@ -107,7 +110,11 @@ public sealed class GameObject
     public GameObject Child(string path) =>
         Find(path) ?? throw new InvalidOperationException($"'{Path}' in scene '{Scene.Name}' has no child '{path}'.");
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        World.HierarchyChanged();
+    }
 
     internal void ReplaceTransform(Transform transform)
     {

@@ -99,9 +99,14 @@ public sealed class Scene
     internal void AddRoot(GameObject go)
     {
         if (!_roots.Contains(go)) _roots.Add(go);
+        World.HierarchyChanged();
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        _roots.Remove(go);
+        World.HierarchyChanged();
+    }
 
     internal void Unload()
     {

@@ -46,6 +46,7 @@ public sealed class SceneManager
         Active.Unload();
         var scene = new Scene(name, _world);
         Active = scene;
+        _world.HierarchyChanged();
         _world.Lifecycle.BeginBuild();
         try
         {

@@ -81,6 +81,7 @@ public class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        GameObject.World.HierarchyChanged();
         if (keepWorldPosition)
         {
             Position = world;
@@ -93,6 +94,7 @@ public class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+        GameObject.World.HierarchyChanged();
     }
 
     internal virtual void OnParentChanged() { }

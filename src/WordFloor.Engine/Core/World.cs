@@ -26,6 +26,7 @@ public sealed class World
         Persistent = new Scene("DontDestroyOnLoad", this);
         Gui = new GuiContext(this);
         Events = new EventSystem(this);
+        UiTree = new UiTree(this);
         Input = new InputState(() => Scenes.Active.IsLeaving);
     }
 
@@ -40,6 +41,14 @@ public sealed class World
     public IFontMetrics Fonts { get; }
     public GuiContext Gui { get; }
     public EventSystem Events { get; }
+
+    /// <summary>The UI elements in drawing order, shared by the renderer and pointer events.</summary>
+    public UiTree UiTree { get; }
+
+    /// <summary>Goes up whenever objects are made, destroyed, moved, switched on or off, or get or enable a component.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>The font face UI text is drawn in ("sc" and "tc" are the two the assets hold).</summary>
     public string FontName { get; set; } = "sc";

@@ -11,7 +11,18 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
     /// <summary>Canvases with a higher order draw on top and take pointer events first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (IsAttached) World.HierarchyChanged();
+        }
+    }
+
+    private int _sortingOrder;
 
     /// <summary>Canvas units per view pixel.</summary>
     public static float UnitsPerPixel(ScreenInfo screen) => ReferenceSize.X / Math.Max(1, screen.Width);

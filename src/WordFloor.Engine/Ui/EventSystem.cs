@@ -39,8 +39,10 @@ public sealed class EventSystem(World world)
     public GameObject? RaycastAt(Vector2 canvasPoint)
     {
         GameObject? hit = null;
-        foreach (var e in UiTree.Collect(world))
+        var elements = world.UiTree.Elements;
+        for (var i = 0; i < elements.Count; i++)
         {
+            var e = elements[i];
             var g = e.Object.GetComponent<Graphic>();
             if (g is null || !g.RaycastTarget || !g.IsActiveAndEnabled || e.Object.RectTransform is not { } rt) continue;
             if (e.Clip is { } clip && !clip.Contains(canvasPoint)) continue;
