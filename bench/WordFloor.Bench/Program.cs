@@ -1,28 +1,41 @@
 using System.Globalization;
 using Raylib_cs;
-using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 
 namespace WordFloor.Bench;
 
 /// <summary>
-/// Frame cost of a busy scene in the real window host against a bare raylib loop that only clears
-/// and presents the same window, both measured in this run, at the default and at the full
-/// reference window size. Frames are not paced, so each costs what the machine needs for it.
+/// The game measured against the bare limit of this machine: each of its scenes in the real
+/// window host against a bare raylib loop at the same size, start-up, peak memory, headless
+/// frames, allocation a frame and the save file's work at the end of an attempt. Each figure is a
+/// ratio to a baseline measured in this same run, printed with its goal.
 /// </summary>
 internal static class Program
 {
-    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+    private static readonly (int Width, int Height, double Goal)[] Sizes = [(540, 960, 3.0), (1080, 1920, 2.0)];
 
     public static int Main(string[] args)
     {
+        if (ChildRuns.TryRunChild(args, out var childExit)) return childExit;
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 300;
-        var log = new EngineLog();
-        log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}"); });
+        var data = Directory.CreateTempSubdirectory("wordfloor-bench-").FullName;
+        try
+        {
+            return Measure(frames, data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static int Measure(int frames, string data)
+    {
+        var report = new Report();
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(new DesktopOptions { Width = Sizes[0].Width, Height = Sizes[0].Height, AssetsFolder = AssetsFolder(), PaceFrames = false, IgnorePlayerInput = true }, log);
+            window = DesktopWindow.Open(new DesktopOptions { Width = Sizes[0].Width, Height = Sizes[0].Height, AssetsFolder = GameWorlds.AssetsFolder, PaceFrames = false, IgnorePlayerInput = true }, GameWorlds.Log);
         }
         catch (DisplayUnavailableException e)
         {
@@ -32,47 +45,16 @@ internal static class Program
         using (window)
         {
             Raylib.SetTargetFPS(0);
-            Console.WriteLine(MachineInfo.Describe(window.GpuRenderer));
+            Console.WriteLine(MachineInfo.Describe(window.GpuRenderer) + $"; the game draws {(window.Msaa ? "with" : "without")} multisampling");
             Console.WriteLine($"{frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up round; median frame times");
-            var world = new World(new WorldServices { Log = log, Fonts = window.Fonts, Audio = window.Audio });
-            world.Scenes.Register(BusyScene.Name, BusyScene.Build);
-            world.Scenes.Load(BusyScene.Name);
-            using var host = new DesktopHost(window, world);
-            var failed = false;
-            foreach (var (width, height) in Sizes)
-                failed |= !Measure(host, window, width, height, frames);
-            return failed ? 1 : 0;
+            foreach (var (width, height, goal) in Sizes)
+                SceneFigures.Measure(report, window, width, height, goal, allocation: width == Sizes[0].Width, frames, data);
         }
+        HeadlessFigures.Measure(report, frames * 2, data);
+        SqliteFigure.Measure(report, 200, data);
+        ChildRuns.MeasureStartup(report, Sizes[0].Width, Sizes[0].Height, data);
+        foreach (var (width, height, _) in Sizes) ChildRuns.MeasurePeakMemory(report, width, height, data);
+        report.Close();
+        return report.AllMet ? 0 : 1;
     }
-
-    private static bool Measure(DesktopHost host, DesktopWindow window, int width, int height, int frames)
-    {
-        Resize(width, height);
-        if (window.Width != width || window.Height != height)
-        {
-            Console.WriteLine($"{width} x {height}: the window only opened at {window.Width} x {window.Height} (the screen is too small; under Xvfb use -s \"-screen 0 1920x2000x24\")");
-            return false;
-        }
-        var (bare, busy) = FrameTimer.MedianMilliseconds(BareFrame, host.RunFrame, frames);
-        var ratio = busy / bare;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{width} x {height}: bare loop {bare:F3} ms, busy scene ({BusyScene.TextCount} texts, line grid, meshes, sky) {busy:F3} ms, ratio {ratio:F2} (goal at most 1.50)"));
-        return ratio <= 1.5;
-    }
-
-    private static void BareFrame()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
-    }
-
-    private static void Resize(int width, int height)
-    {
-        Raylib.SetWindowSize(width, height);
-        for (var i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) BareFrame();
-    }
-
-    // The program's project copies the assets next to every build that references it.
-    private static string AssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 }
