@@ -55,8 +55,7 @@ public static class DemoAdLayer
         UiFactory.Label(countdown, "", 260, Color.White).Bold = true;
         var hint = UiFactory.Centered(scene, "RewardedVideoHint", overlay, new Vector2(0, -400), new Vector2(960, 160));
         UiFactory.Label(hint, "", Theme.BodySize, Theme.PaperShade);
-        UiFactory.Rect(scene, CloseButtonName, overlay, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(300, 130));
-        var close = overlay.Child(CloseButtonName);
+        var close = UiFactory.Rect(scene, CloseButtonName, overlay, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(300, 130));
         UiFactory.Panel(close, Theme.Slate, 65);
         UiFactory.ChildLabel(scene, close, "", Theme.ButtonSize, Color.White).Bold = true;
         close.AddComponent<Button>().OnClick.AddListener(video.Close);
@@ -89,7 +88,7 @@ public static class DemoAdLayer
             // reaches the game next frame, so the scene below does not take the key as well.
             if (service.Video.IsShowing && World.Input.BackPressed) service.Video.Close();
             ShowVideo(service.Video);
-            ShowBanner(service.Banners.Any(b => b.IsShowingAd));
+            ShowBanner(service.IsShowingBannerAd);
         }
 
         private void ShowVideo(DemoRewardBasedVideo video)

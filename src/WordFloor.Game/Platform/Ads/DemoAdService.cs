@@ -15,6 +15,17 @@ public sealed class DemoAdService : IAdService
     /// <summary>The banner views made so far and not destroyed.</summary>
     public IEnumerable<DemoBannerView> Banners => _banners.Where(b => !b.IsDestroyed);
 
+    /// <summary>Some banner is on screen with an ad in it (checked every frame, so without allocating).</summary>
+    public bool IsShowingBannerAd
+    {
+        get
+        {
+            foreach (var banner in _banners)
+                if (banner.IsShowingAd) return true;
+            return false;
+        }
+    }
+
     public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position)
     {
         var banner = new DemoBannerView(unitId);
