@@ -60,7 +60,9 @@ public static class AlertDialogContent
 
     private static void Busy(Scene scene, GameObject window)
     {
-        var busy = UiFactory.Rect(scene, "LoadImage", window, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(130, 130));
+        var busy = UiFactory.Rect(scene, "LoadImage", window, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(130, 130));
+        // It spins about its own centre, inside the window.
+        busy.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.Picture(busy, scene.World.Resources.Load<Sprite>("Icons/reload"), Theme.Sky).RaycastTarget = false;
         busy.AddComponent<Spinner>();
     }
