@@ -58,12 +58,23 @@ public sealed partial class MainSceneProgram
         gTimeRunFlag = true;
     }
 
+    /// <summary>Showing or sliding in, rather than closed, sliding out, or put away by a complete confirm.</summary>
+    private bool IsInputAreaOpen => gAnswerInputAreaObj!.ActiveInHierarchy && !gAnimatorController!.GetBool("pAnimReverse");
+
+    /// <summary>The controls of walking play, which neither an open input area nor an ended try offers.</summary>
     private void SetPlayControlsActive(bool active)
     {
         gJoystick!.SetActive(active);
         gAnswerButton!.SetActive(active);
-        gPauseButton!.SetActive(active);
+        gPauseButton!.SetActive(active && gShowPauseButtonFlag);
         gReturnPreviousSceneButton!.SetActive(active);
+        gPromptButton!.SetActive(active);
+    }
+
+    /// <summary>The input area's cells, confirm and close; an area left open by a time-out takes no more input.</summary>
+    private void SetInputAreaInteractable(bool interactable)
+    {
+        foreach (var button in gAnswerInputAreaObj!.GetComponentsInChildren<Button>(includeInactive: true)) button.Interactable = interactable;
     }
 
     private IEnumerator AnswerInputArrowShow(float sleepTime)
@@ -122,6 +133,7 @@ public sealed partial class MainSceneProgram
 
     private void CheckAnswerProcess(string pInput)
     {
+        EndTry();
         if (string.Equals(pInput, gTopicText, StringComparison.Ordinal)) StartCoroutine(AnswerRightProcess());
         else StartCoroutine(GameErrorProcess("error"));
     }

@@ -11,7 +11,10 @@ namespace WordFloor.Game.Play;
 /// <summary>Every frame: the back key and the character turning toward the stick; leaving the scene.</summary>
 public sealed partial class MainSceneProgram
 {
-    /// <summary>The back key answers an open dialog, closes the input area, or leaves. True when the frame is done.</summary>
+    /// <summary>
+    /// The back key answers an open dialog, closes the input area, or leaves; once the try has ended it
+    /// does nothing else, so the result always reaches the scoreboard. True when the frame is done.
+    /// </summary>
     private bool HandleBackKey()
     {
         if (!World.Input.BackPressed) return false;
@@ -21,7 +24,9 @@ public sealed partial class MainSceneProgram
             gDialogProgram.NoButtonProcess(null);
             return true;
         }
-        if (gArrowImage!.ActiveSelf)
+        if (_tryOver) return true;
+        // The arrow can show late, after the area was closed while it played in; the key hides it too.
+        if (IsInputAreaOpen || gArrowImage!.ActiveInHierarchy)
         {
             HideAnswerInputArea(gReturnSoundAudio);
             return true;

@@ -52,11 +52,26 @@ public sealed partial class MainSceneProgram
         gPromptTimes++;
         StartCoroutine(PromptHideChooseWords(pPromptFrom));
         var zoom2D = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D;
-        if (gPromptTimes == 1) StartCoroutine(PromptCameraAnimation(0, 0, zoom2D ? -7 : -0.8f));
-        else if (gPromptTimes == 2) StartCoroutine(PromptCameraAnimation(0, 0, zoom2D ? -11 : -0.9f));
+        float? stepBack = gPromptTimes switch
+        {
+            1 => zoom2D ? -7 : -0.8f,
+            2 => zoom2D ? -11 : -0.9f,
+            _ => null,
+        };
+        StartCoroutine(StepBackThenPlayOn(stepBack));
     }
 
-    public void PromptCancel() => gTimeRunFlag = false;
+    /// <summary>The first two hints of a try step the camera back; the clock runs again once it has.</summary>
+    private IEnumerator StepBackThenPlayOn(float? stepBack)
+    {
+        if (stepBack is { } z) yield return PromptCameraAnimation(0, 0, z);
+        PlayOnAfterHint();
+    }
+
+    public void PromptCancel() => PlayOnAfterHint();
+
+    // A hint holds the clock only while it is asked for and given: walking on with a stopped clock would be free time.
+    private void PlayOnAfterHint() => gTimeRunFlag = !_tryOver && !IsInputAreaOpen && !gDialogProgram!.IsPanelShowing;
 
     private IEnumerator PromptHideChooseWords(string pPromptFrom)
     {

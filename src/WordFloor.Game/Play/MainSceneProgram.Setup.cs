@@ -66,14 +66,24 @@ public sealed partial class MainSceneProgram
     {
         gPromptTimes = 0;
         foreach (var cell in gAnswerWordObjTextComp) cell.Value = "";
+        AnswerSwitchInputProcess(gAnswerInputIndex, 0);
         gChooseWordList = GenerateChooseWordList();
-        for (var i = 0; i < gChooseWordNum; i++) gChooseWordWordObjTextComp[i].Value = gChooseWordList[i].ToString();
+        for (var i = 0; i < gChooseWordNum; i++) DealPoolCell(i);
         gBigTextObj!.Require<Engine.World3D.TextMesh3D>().Text = gTopicText;
+        BeginTry();
         if (gTimerStartFlag)
         {
             gTimeRunFlag = true;
             gTimer = gTimerInitialValue;
             ShowTimer();
         }
+    }
+
+    /// <summary>A new try's character in a pool cell, shown and pickable again if a hint of an earlier try hid it.</summary>
+    private void DealPoolCell(int i)
+    {
+        gChooseWordWordObjTextComp[i].Value = gChooseWordList[i].ToString();
+        gChooseWordWordObjTextComp[i].Enabled = true;
+        gChooseWordWordObjImageComp[i].Enabled = true;
     }
 }

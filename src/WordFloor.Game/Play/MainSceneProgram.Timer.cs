@@ -64,8 +64,7 @@ public sealed partial class MainSceneProgram
     private void TimeOutProcess()
     {
         gTimeRunFlag = false;
-        gJoystick!.SetActive(false);
-        gAnswerButton!.SetActive(false);
+        EndTry();
         StartCoroutine(GameErrorProcess("timeout"));
     }
 }

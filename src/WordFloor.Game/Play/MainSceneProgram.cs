@@ -17,7 +17,6 @@ public sealed partial class MainSceneProgram : Behaviour
     public readonly bool hasAdsBanner = false;
     public readonly string? adsRewardUnitId = AdUnitIds.PuzzleRewarded;
     public readonly string? adsRewardUnitIdForPrompt = AdUnitIds.PuzzleRewarded;
-    public readonly int gAgainMaxTimes = 0;
     public readonly int gAgainStarNum = 10;
     public readonly int gPromptMaxTimes = 2;
     public readonly int gPromptStarNum = 10;
@@ -33,6 +32,9 @@ public sealed partial class MainSceneProgram : Behaviour
     public int gGridLineNumX = 2;
     public int gGridLineNumY = 14;
     public readonly float gGridLineBetweenDist = 5.3f;
+
+    // Extra chances a build offers per attempt; this one offers none, and a failed try ends the attempt.
+    public int gAgainMaxTimes = 0;
 
     // Puzzle state.
     public bool gGameRunFlag = true;
@@ -74,6 +76,7 @@ public sealed partial class MainSceneProgram : Behaviour
     public Image[] gChooseWordWordObjImageComp = [];
     public Text[] gChooseWordWordObjTextComp = [];
     public GameObject? gAnswerButton;
+    public GameObject? gPromptButton;
     public GameObject? gAnswerInputAreaObj;
     public Animator? gAnimatorController;
     public GameObject? gArrowImage;

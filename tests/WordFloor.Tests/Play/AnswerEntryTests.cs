@@ -17,8 +17,7 @@ public class AnswerEntryTests : GameStateFixture
         Assert.False(puzzle.gTimeRunFlag);
         Assert.True(puzzle.gAnswerInputAreaObj!.ActiveSelf);
         Assert.False(puzzle.gAnimatorController!.GetBool("pAnimReverse"));
-        foreach (var control in new[] { "TouchJoystick", "AnswerButton", "GamePauseObj", "ReturnPreviousSceneImage" })
-            Assert.False(kit.Scene.Require(control).ActiveSelf, control);
+        Assert.Empty(kit.ShownPlayControls());
         Assert.False(puzzle.gArrowImage!.ActiveSelf);
         kit.Seconds(0.75);
         Assert.True(puzzle.gArrowImage.ActiveSelf);
@@ -131,5 +130,21 @@ public class AnswerEntryTests : GameStateFixture
         Assert.True(kit.Puzzle.gAnimatorController!.GetBool("pAnimReverse"));
         Assert.Equal("MainScene001", kit.Scene.Name);
         Assert.True(kit.Puzzle.gTimeRunFlag);
+    }
+
+    [Fact]
+    public void The_back_key_while_the_area_plays_in_closes_it_and_then_hides_the_arrow_that_shows_late()
+    {
+        var kit = PuzzleKit.Start(0);
+        kit.Play("click AnswerButton", "wait 0.2", "key Escape", "frames 2", "expect-scene MainScene001");
+        Assert.False(kit.IsInputAreaOpen);
+        Assert.Equal(PuzzleKit.PlayControls, kit.ShownPlayControls());
+        Assert.True(kit.Puzzle.gTimeRunFlag);
+
+        kit.Play("wait 0.8");
+        Assert.True(kit.Puzzle.gArrowImage!.ActiveInHierarchy);
+        kit.Play("key Escape", "frames 2", "expect-scene MainScene001");
+        Assert.False(kit.Puzzle.gArrowImage.ActiveSelf);
+        kit.Play("key Escape", "frames 2", "expect-scene LevelScene");
     }
 }

@@ -1,4 +1,3 @@
-using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Tests.Support;
 
@@ -7,8 +6,6 @@ namespace WordFloor.Tests.Play;
 [Collection(GameStateCollection.Name)]
 public class HintAndPauseTests : GameStateFixture
 {
-    private static string Message(PuzzleKit kit) => kit.Puzzle.gDialogProgram!.gDialog!.Child("Text").Require<Text>().Value;
-
     private static int StoredStars() => PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0] ?? -1;
 
     [Fact]
@@ -19,7 +16,7 @@ public class HintAndPauseTests : GameStateFixture
         var cameraZ = kit.Scene.MainCamera!.Transform.Position.Z;
         kit.Click("PromptButton");
         Assert.Equal("prompt", kit.Puzzle.gDialogProgram!.gDialogWhich);
-        Assert.Equal("You have 12 stars,\n\ndo you reduce 10 stars to prompt ?", Message(kit));
+        Assert.Equal("You have 12 stars,\n\ndo you reduce 10 stars to prompt ?", kit.DialogMessage());
 
         kit.Play("click Button_Yes", "wait 1");
         Assert.Equal(2, CommonLib.gStarNum);
@@ -29,11 +26,11 @@ public class HintAndPauseTests : GameStateFixture
         Assert.Equal(6, hidden.Count);
         Assert.All(hidden, c => Assert.DoesNotContain(c, kit.Puzzle.gTopicText));
         Assert.Equal(cameraZ - 7, kit.Scene.MainCamera.Transform.Position.Z, 3);
-        Assert.False(kit.Puzzle.gTimeRunFlag);
+        Assert.True(kit.Puzzle.gTimeRunFlag);
 
         kit.Click("PromptButton");
         Assert.Equal("prompt_reward", kit.Puzzle.gDialogProgram.gDialogWhich);
-        Assert.StartsWith("You only have 2 stars,", Message(kit));
+        Assert.StartsWith("You only have 2 stars,", kit.DialogMessage());
         kit.Click("Button_No");
         Assert.Equal(1, kit.Puzzle.gPromptTimes);
     }
@@ -46,8 +43,53 @@ public class HintAndPauseTests : GameStateFixture
         for (var i = 0; i < 2; i++) kit.Play("click PromptButton", "click Button_Yes", "wait 1");
         kit.Click("PromptButton");
         Assert.Equal("prompt_max", kit.Puzzle.gDialogProgram!.gDialogWhich);
-        Assert.Equal("Prompt max times: 2", Message(kit));
+        Assert.Equal("Prompt max times: 2", kit.DialogMessage());
         Assert.Equal(80, CommonLib.gStarNum);
+    }
+
+    [Theory]
+    [InlineData(100, 0, "Button_Yes")]
+    [InlineData(100, 0, "Button_No")]
+    [InlineData(0, 0, "Button_No")]
+    [InlineData(100, 2, "Button_OK")]
+    public void The_count_down_runs_on_however_a_hint_dialog_is_answered(int stars, int hintsBefore, string answer)
+    {
+        CommonLib.gStarNum = stars;
+        var kit = PuzzleKit.Start(0);
+        for (var i = 0; i < hintsBefore; i++) kit.Play("click PromptButton", "click Button_Yes", "wait 1");
+        kit.Play("wait 1.5", "click PromptButton", $"click {answer}", "wait 0.5");
+        var left = kit.Puzzle.gTimer;
+        kit.Play("joystick 1 0 3");
+        Assert.Equal(left - 3, kit.Puzzle.gTimer);
+    }
+
+    [Fact]
+    public void A_hint_holds_the_clock_through_its_camera_move_and_an_area_opened_meanwhile_keeps_it_held()
+    {
+        CommonLib.gStarNum = 100;
+        var kit = PuzzleKit.Start(0);
+        kit.Play("wait 1.5", "click PromptButton", "click Button_Yes");
+        Assert.False(kit.Puzzle.gTimeRunFlag);
+        kit.Play("click AnswerButton", "wait 1");
+        var left = kit.Puzzle.gTimer;
+        kit.Play("wait 2");
+        Assert.Equal(left, kit.Puzzle.gTimer);
+        kit.Play("click AnswerCloseButton", "wait 2");
+        Assert.Equal(left - 2, kit.Puzzle.gTimer);
+    }
+
+    [Fact]
+    public void A_right_answer_confirmed_during_the_hint_camera_move_keeps_its_seconds()
+    {
+        CommonLib.gStarNum = 100;
+        var kit = PuzzleKit.Start(0);
+        kit.Type("一");
+        kit.Play("click AnswerCloseButton", "wait 2", "click PromptButton", "click Button_Yes", "click AnswerButton");
+        // Confirmed while the area still slides in: judged before the hint's 15-frame camera move ends.
+        var left = kit.Puzzle.gTimer;
+        kit.Puzzle.InputAnswerConfirmProcess();
+        kit.RunUntilScene("ScoreboardScene");
+        Assert.Equal(left, CommonLib.gLevelCurrentScore);
     }
 
     [Fact]
@@ -55,7 +97,7 @@ public class HintAndPauseTests : GameStateFixture
     {
         var kit = PuzzleKit.Start(0, language: 1);
         kit.Play("wait 2.2", "click GamePauseObj");
-        Assert.Equal("游戏暂停 ...\n\n按 [OK 钮] 继续游戏。", Message(kit));
+        Assert.Equal("游戏暂停 ...\n\n按 [OK 钮] 继续游戏。", kit.DialogMessage());
         var paused = kit.Puzzle.gTimer;
         kit.Play("wait 3");
         Assert.Equal(paused, kit.Puzzle.gTimer);

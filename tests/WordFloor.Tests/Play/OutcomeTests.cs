@@ -10,12 +10,6 @@ namespace WordFloor.Tests.Play;
 [Collection(GameStateCollection.Name)]
 public class OutcomeTests : GameStateFixture
 {
-    private static void RunUntilTimer(PuzzleKit kit, int seconds)
-    {
-        for (var i = 0; i < 70 * 60 && kit.Puzzle.gTimer != seconds; i++) kit.Host.RunFrame();
-        Assert.Equal(seconds, kit.Puzzle.gTimer);
-    }
-
     private static void Answer(PuzzleKit kit, string word)
     {
         kit.Type(word);
@@ -27,7 +21,7 @@ public class OutcomeTests : GameStateFixture
     public void A_right_answer_with_42_seconds_left_scores_42_and_unlocks_the_next_level()
     {
         var kit = PuzzleKit.Start(5);
-        RunUntilTimer(kit, 42);
+        kit.RunUntilTimer(42);
         Answer(kit, kit.Puzzle.gTopicText);
 
         Assert.Equal(42, CommonLib.gLevelCurrentScore);
@@ -97,7 +91,7 @@ public class OutcomeTests : GameStateFixture
         db.WriteLevelRecord(7, 0, 1, 59, 2);
         db.CloseDatabase();
         var kit = PuzzleKit.Start(7);
-        RunUntilTimer(kit, 50);
+        kit.RunUntilTimer(50);
         Answer(kit, kit.Puzzle.gTopicText);
 
         Assert.Equal(50, CommonLib.gLevelCurrentScore);
@@ -110,15 +104,15 @@ public class OutcomeTests : GameStateFixture
         var kit = PuzzleKit.Start(121);
         var text = kit.Scene.Require("BigText").Require<TextMesh3D>();
         var original = text.Color;
-        RunUntilTimer(kit, 30);
+        kit.RunUntilTimer(30);
         Assert.Equal(2, CommonLib.gBackgroundType);
         Assert.False(CommonLib.gIsBackgroundDeep);
         Assert.Equal(original, text.Color);
-        RunUntilTimer(kit, 20);
+        kit.RunUntilTimer(20);
         Assert.Equal(3, CommonLib.gBackgroundType);
         Assert.Equal(new WordFloor.Engine.Color(0.5f, 0.9f, 0.9f), text.Color);
         Assert.True(kit.Scene.Require("Directional Light").ActiveSelf);
-        RunUntilTimer(kit, 10);
+        kit.RunUntilTimer(10);
         Assert.Equal(4, CommonLib.gBackgroundType);
         Assert.Equal(new WordFloor.Engine.Color(0.3f, 0.7f, 0.7f), text.Color);
         Assert.False(kit.Scene.Require("Directional Light").ActiveSelf);
@@ -129,9 +123,9 @@ public class OutcomeTests : GameStateFixture
     public void The_time_out_comes_on_the_tick_that_shows_zero_and_ends_on_the_scoreboard_with_nothing_won()
     {
         var kit = PuzzleKit.Start(2, language: 0);
-        RunUntilTimer(kit, 1);
+        kit.RunUntilTimer(1);
         Assert.Equal("1", kit.TextOf("TitleText").Value);
-        RunUntilTimer(kit, 0);
+        kit.RunUntilTimer(0);
         Assert.Equal("0", kit.TextOf("TitleText").Value);
         Assert.False(kit.Puzzle.gTimeRunFlag);
         Assert.False(kit.Scene.Require("TouchJoystick").ActiveSelf);
@@ -150,7 +144,7 @@ public class OutcomeTests : GameStateFixture
     public void Leaving_the_puzzle_puts_the_day_sky_back()
     {
         var kit = PuzzleKit.Start(0);
-        RunUntilTimer(kit, 29);
+        kit.RunUntilTimer(29);
         kit.Play("key Escape", "frames 2", "expect-scene LevelScene");
         Assert.Equal(1, CommonLib.gBackgroundType);
     }

@@ -58,12 +58,35 @@ internal sealed class PuzzleKit : GameKit
         Assert.Equal(name, World.Scenes.Active.Name);
     }
 
+    /// <summary>Runs frames until the count-down shows a value (or fails after a bound).</summary>
+    public void RunUntilTimer(int seconds)
+    {
+        for (var i = 0; i < 70 * 60 && Puzzle.gTimer != seconds; i++) Host.RunFrame();
+        Assert.Equal(seconds, Puzzle.gTimer);
+    }
+
+    /// <summary>The play screen's controls that an end of a try or an open input area hides.</summary>
+    public static readonly string[] PlayControls = ["TouchJoystick", "AnswerButton", "GamePauseObj", "ReturnPreviousSceneImage", "PromptButton"];
+
+    /// <summary>The play controls that are showing now.</summary>
+    public string[] ShownPlayControls() => [.. PlayControls.Where(c => Scene.Require(c).ActiveInHierarchy)];
+
     public static (int Best, int Success)? LevelRow(int levelId) =>
         LastRow("levelRecord", $"game_level_id = {levelId}", "level_best_score", "level_success_cnt") is { } row ? (row[0], row[1]) : null;
 
     public static int? LevelTypeOfRow(int levelId) => LastRow("levelRecord", $"game_level_id = {levelId}", "level_type")?[0];
 
     public static int PlayCount(int levelId) => LastRow("gameTimesRecord", $"game_level_id = {levelId}", "game_play_times")?[0] ?? 0;
+
+    /// <summary>Every saved score of a level, oldest first.</summary>
+    public static List<int> Scores(int levelId)
+    {
+        using var db = new SQLiteHelper();
+        using var rows = db.SelectFullData("scoreRecord", $"game_level_id = {levelId}");
+        var scores = new List<int>();
+        while (rows.Read()) scores.Add(rows.GetInt32(rows.GetOrdinal("score")));
+        return scores;
+    }
 
     /// <summary>The columns of the last row matching a condition, read as the game reads them; null when none matches.</summary>
     public static int[]? LastRow(string table, string condition, params string[] columns)
@@ -74,4 +97,7 @@ internal sealed class PuzzleKit : GameKit
         while (rows.Read()) found = [.. columns.Select(c => rows.GetInt32(rows.GetOrdinal(c)))];
         return found;
     }
+
+    /// <summary>The message of the scene's dialog.</summary>
+    public string DialogMessage() => Puzzle.gDialogProgram!.gDialog!.Child("Text").Require<Text>().Value;
 }

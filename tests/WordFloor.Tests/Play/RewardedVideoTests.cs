@@ -42,7 +42,7 @@ public class RewardedVideoTests : GameStateFixture
     }
 
     [Fact]
-    public void A_hint_video_watched_to_its_end_hides_decoys_for_no_stars_and_the_countdown_waits_throughout()
+    public void A_hint_video_watched_to_its_end_hides_decoys_for_no_stars_and_the_countdown_waits_throughout_the_video()
     {
         var kit = PuzzleKit.Start(0, language: 0);
         kit.Play("wait 2.5");
@@ -50,7 +50,9 @@ public class RewardedVideoTests : GameStateFixture
         Assert.Equal("Opening Google Ads ...", Message(kit));
         kit.Play("wait 1.2");
         Assert.True(OverlayShown(kit));
-        kit.Play("wait 5.2", $"expect-text RewardedVideoHint \"Reward earned. Close to go on.\"", $"click {DemoAdLayer.CloseButtonName}", "wait 1");
+        kit.Play("wait 5.2", $"expect-text RewardedVideoHint \"Reward earned. Close to go on.\"", $"click {DemoAdLayer.CloseButtonName}");
+        Assert.Equal(timer, kit.Puzzle.gTimer);
+        kit.Play("wait 1");
 
         Assert.False(OverlayShown(kit));
         Assert.Null(Message(kit));
@@ -58,8 +60,8 @@ public class RewardedVideoTests : GameStateFixture
         Assert.Equal(6, HiddenDecoys(kit));
         Assert.Equal(0, CommonLib.gStarNum);
         Assert.Equal(-1, StoredStars());
-        Assert.Equal(timer, kit.Puzzle.gTimer);
-        Assert.False(kit.Puzzle.gTimeRunFlag);
+        // Once the hint's camera move has ended, the countdown runs again.
+        Assert.True(kit.Puzzle.gTimeRunFlag);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ using WordFloor.Game.Play;
 
 namespace WordFloor.Game.Content.Puzzle;
 
-/// <summary>The play screen's controls: title and timer, back, pause, hint, answer, the stick and the game-over picture.</summary>
+/// <summary>The play screen's controls: title and timer, back, pause, hint, answer, the stick; and the game-over picture.</summary>
 public static class PuzzleHud
 {
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click, PlayFieldContent.Parts field)
@@ -24,6 +24,11 @@ public static class PuzzleHud
         hint.OnClick.AddListener(controller.PromptProcess);
         AnswerButton(scene, canvas, controller, click);
         Joystick(scene, canvas, field);
+    }
+
+    /// <summary>The failure picture; built after the input area so that it shows above an area left open.</summary>
+    public static void GameOverPicture(Scene scene, GameObject canvas)
+    {
         var gameOver = UiFactory.Centered(scene, "GameOver_Image", canvas, new Vector2(0, 120), new Vector2(420, 420));
         UiFactory.Picture(gameOver, scene.World.Resources.Load<Sprite>("MainScene/game_over")).RaycastTarget = false;
     }

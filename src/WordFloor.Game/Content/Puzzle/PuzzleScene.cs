@@ -26,6 +26,7 @@ public static class PuzzleScene
         var canvas = UiFactory.Canvas(scene);
         PuzzleHud.Build(scene, canvas, controller, click, field);
         PuzzleInputArea.Build(scene, canvas, controller, click);
+        PuzzleHud.GameOverPicture(scene, canvas);
         AlertDialogContent.Build<MainAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
     }
 }

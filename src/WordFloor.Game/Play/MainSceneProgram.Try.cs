@@ -1,0 +1,28 @@
+namespace WordFloor.Game.Play;
+
+/// <summary>
+/// A try is in play from its start until its answer is judged or its time runs out. After that
+/// nothing of play takes input (the back key answers only a dialog) until an extra chance begins a
+/// new try or the scoreboard loads, so the try's result is always the one saved.
+/// </summary>
+public sealed partial class MainSceneProgram
+{
+    private bool _tryOver;
+
+    private void EndTry()
+    {
+        _tryOver = true;
+        SetPlayControlsActive(false);
+        SetInputAreaInteractable(false);
+    }
+
+    /// <summary>Play controls back, the input area put away, the failure picture gone.</summary>
+    private void BeginTry()
+    {
+        _tryOver = false;
+        SetInputAreaInteractable(true);
+        if (IsInputAreaOpen) HideAnswerInputArea(null);
+        SetPlayControlsActive(true);
+        gGameOverImage!.SetActive(false);
+    }
+}

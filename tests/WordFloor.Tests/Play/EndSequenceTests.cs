@@ -1,0 +1,79 @@
+using WordFloor.Game.Core;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Play;
+
+/// <summary>From a judged answer or a time-out to the scoreboard: nothing the player does changes the result.</summary>
+[Collection(GameStateCollection.Name)]
+public class EndSequenceTests : GameStateFixture
+{
+    public enum Ending { Right, Wrong, TimeOut }
+
+    /// <summary>Ends the try on level 0 ("一") with 55 seconds left, or by running out of time.</summary>
+    private static void End(PuzzleKit kit, Ending ending)
+    {
+        if (ending == Ending.TimeOut)
+        {
+            kit.RunUntilTimer(0);
+            return;
+        }
+        kit.RunUntilTimer(55);
+        kit.Type(ending == Ending.Right ? "一" : kit.Puzzle.gChooseWordList.First(c => c != '一').ToString());
+        kit.Click("AnswerConfirmButton");
+    }
+
+    [Theory]
+    [InlineData(Ending.Right, 55)]
+    [InlineData(Ending.Wrong, 0)]
+    [InlineData(Ending.TimeOut, 0)]
+    public void During_an_end_sequence_the_play_controls_stay_hidden_and_the_back_key_throws_nothing_away(Ending ending, int score)
+    {
+        CommonLib.gStarNum = 20;
+        var kit = PuzzleKit.Start(0);
+        End(kit, ending);
+        var timer = kit.Puzzle.gTimer;
+
+        foreach (var wait in new[] { 0.1, 0.3, 0.3 })
+        {
+            kit.Play($"wait {wait}", "key Escape", "frames 2", "key Escape", "frames 2", "expect-scene MainScene001");
+            Assert.Empty(kit.ShownPlayControls());
+            Assert.Equal(timer, kit.Puzzle.gTimer);
+        }
+        kit.RunUntilScene("ScoreboardScene");
+
+        Assert.Equal(score, CommonLib.gLevelCurrentScore);
+        Assert.Equal([score], PuzzleKit.Scores(0));
+        Assert.Equal(score > 0 ? (0, 0) : ((int, int)?)null, PuzzleKit.LevelRow(1));
+        Assert.Equal(20, CommonLib.gStarNum);
+    }
+
+    [Fact]
+    public void A_time_out_with_the_input_area_open_shows_the_failure_above_it_and_the_area_takes_no_more_input()
+    {
+        var kit = PuzzleKit.Start(536, language: 0);
+        kit.Type(kit.Puzzle.gTopicText[..2]);
+        kit.Click("AnswerConfirmButton");
+        Assert.True(DrawsAbove(kit, kit.Puzzle.gDialogProgram!.gDialog!.Name, "InputAnswerArea"));
+        kit.Click("Button_OK");
+        Assert.True(kit.IsInputAreaOpen);
+
+        kit.RunUntilTimer(0);
+        kit.Seconds(0.4);
+        Assert.True(kit.Scene.Require("GameOver_Image").ActiveInHierarchy);
+        Assert.True(DrawsAbove(kit, "GameOver_Image", "InputAnswerArea"));
+
+        var cells = kit.AnswerCells();
+        kit.Play("click AnswerCloseButton", $"click {kit.CellNameOfPoolChar(kit.Puzzle.gTopicText[2])}", "click AnswerConfirmButton", "key Escape", "frames 2");
+        Assert.Equal(cells, kit.AnswerCells());
+        Assert.Empty(kit.ShownPlayControls());
+        Assert.Equal(0, kit.Puzzle.gTimer);
+        kit.RunUntilScene("ScoreboardScene");
+        Assert.Equal([0], PuzzleKit.Scores(536));
+    }
+
+    private static bool DrawsAbove(PuzzleKit kit, string upper, string lower)
+    {
+        var order = kit.World.UiTree.Elements.Select(e => e.Object.Name).ToList();
+        return order.IndexOf(upper) > order.IndexOf(lower) && order.IndexOf(lower) >= 0;
+    }
+}

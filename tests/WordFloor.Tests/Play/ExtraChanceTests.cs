@@ -1,0 +1,83 @@
+using WordFloor.Game.Core;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Play;
+
+/// <summary>A build that offers one extra chance per attempt, for 10 stars.</summary>
+[Collection(GameStateCollection.Name)]
+public class ExtraChanceTests : GameStateFixture
+{
+    private static PuzzleKit StartWithOneChance(int levelId, int stars)
+    {
+        CommonLib.gStarNum = stars;
+        var kit = PuzzleKit.Start(levelId, language: 0);
+        kit.Puzzle.gAgainMaxTimes = 1;
+        return kit;
+    }
+
+    private static void AnswerWrongly(PuzzleKit kit)
+    {
+        var word = kit.Puzzle.gTopicText;
+        var reversed = new string([.. word.Reverse()]);
+        Assert.NotEqual(word, reversed);
+        kit.Type(reversed);
+        kit.Click("AnswerConfirmButton");
+    }
+
+    public enum Failure { WrongAnswer, TimeOut, TimeOutWithTheAreaOpen }
+
+    [Theory]
+    [InlineData(Failure.WrongAnswer)]
+    [InlineData(Failure.TimeOut)]
+    [InlineData(Failure.TimeOutWithTheAreaOpen)]
+    public void An_extra_chance_after_a_hint_gives_a_try_that_can_be_played_and_solved(Failure failure)
+    {
+        var kit = StartWithOneChance(536, stars: 100);
+        kit.Play("click PromptButton", "click Button_Yes", "wait 1");
+        Assert.Equal(6, kit.Puzzle.gChooseWordWordObjTextComp.Count(t => !t.Enabled));
+        if (failure == Failure.WrongAnswer) AnswerWrongly(kit);
+        else
+        {
+            if (failure == Failure.TimeOutWithTheAreaOpen)
+            {
+                // Closing the "full answer" message lets the clock run with the area open.
+                kit.Type(kit.Puzzle.gTopicText[..1]);
+                kit.Play("click AnswerConfirmButton", "click Button_OK");
+            }
+            kit.RunUntilTimer(0);
+        }
+        kit.Seconds(1.5);
+        Assert.Equal("again", kit.Puzzle.gDialogProgram!.gDialogWhich);
+        Assert.Equal("You have 90 stars,\n\ndo you reduce 10 stars to get one chance ?", kit.DialogMessage());
+
+        kit.Click("Button_Yes");
+        Assert.Equal(80, CommonLib.gStarNum);
+        Assert.Equal(PuzzleKit.PlayControls, kit.ShownPlayControls());
+        Assert.False(kit.IsInputAreaOpen);
+        Assert.False(kit.Scene.Require("GameOver_Image").ActiveInHierarchy);
+        Assert.All(kit.AnswerCells(), Assert.Empty);
+        Assert.Equal(0, kit.Puzzle.gAnswerInputIndex);
+        Assert.All(kit.Puzzle.gChooseWordWordObjTextComp, t => Assert.True(t.Enabled));
+        Assert.All(kit.Puzzle.gChooseWordWordObjImageComp, i => Assert.True(i.Enabled));
+        kit.Play("wait 2.1");
+        Assert.Equal(58, kit.Puzzle.gTimer);
+
+        kit.Type(kit.Puzzle.gTopicText);
+        kit.Click("AnswerConfirmButton");
+        kit.RunUntilScene("ScoreboardScene");
+        Assert.Equal([58], PuzzleKit.Scores(536));
+    }
+
+    [Fact]
+    public void The_back_key_on_the_extra_chance_question_declines_it()
+    {
+        var kit = StartWithOneChance(240, stars: 100);
+        AnswerWrongly(kit);
+        kit.Seconds(1.5);
+        Assert.True(kit.Puzzle.gDialogProgram!.IsPanelShowing);
+        kit.Play("key Escape");
+        kit.RunUntilScene("ScoreboardScene");
+        Assert.Equal([0], PuzzleKit.Scores(240));
+        Assert.Equal(100, CommonLib.gStarNum);
+    }
+}
