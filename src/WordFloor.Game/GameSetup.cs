@@ -1,9 +1,8 @@
 using WordFloor.Engine;
 using WordFloor.Game.Content;
 using WordFloor.Game.Content.Home;
-using WordFloor.Game.Content.Setup;
+using WordFloor.Game.Content.Menus;
 using WordFloor.Game.Content.Puzzle;
-using WordFloor.Game.Content.StandIns;
 using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
@@ -21,9 +20,10 @@ public static class GameSetup
     {
         GameResources.Register(world.Resources);
         HomeScene.Register(world.Scenes);
-        SetupScene.Register(world.Scenes);
         PuzzleScene.Register(world.Scenes);
-        StandInScenes.Register(world.Scenes);
+        LevelTypeScene.Register(world.Scenes);
+        LevelScene.Register(world.Scenes);
+        ScoreboardScene.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);
         Storage.DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);

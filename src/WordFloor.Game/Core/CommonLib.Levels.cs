@@ -59,6 +59,13 @@ public static partial class CommonLib
         gLevelId++;
     }
 
+    /// <summary>
+    /// Whether an attempt's score passes its level: it reaches the minimum score, or, in builds with a
+    /// negative minimum, the level's own condition was met.
+    /// </summary>
+    public static bool IsPassingScore(int pScore) =>
+        gOpenNextLevelMiniScore >= 0 ? pScore >= gOpenNextLevelMiniScore : gCustomConditionPassFlag;
+
     private static int SumOfLevelCounts(int typeCount)
     {
         var sum = 0;

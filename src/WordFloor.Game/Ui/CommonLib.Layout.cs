@@ -37,4 +37,15 @@ public static partial class CommonLib
         while (k * cell + (k - 1) * gap < usable) k++;
         return k - 1;
     }
+
+    /// <summary>A list's normalised scroll position on the axis it scrolls: vertical when it scrolls vertically, else horizontal.</summary>
+    public static float GetScrollPosition(ScrollRect pScrollRect) =>
+        pScrollRect.Vertical ? pScrollRect.VerticalNormalizedPosition : pScrollRect.HorizontalNormalizedPosition;
+
+    /// <summary>Sets a list's normalised scroll position on the axis it scrolls (see <see cref="GetScrollPosition"/>).</summary>
+    public static void SetScrollPosition(ScrollRect pScrollRect, float pPosition)
+    {
+        if (pScrollRect.Vertical) pScrollRect.VerticalNormalizedPosition = pPosition;
+        else pScrollRect.HorizontalNormalizedPosition = pPosition;
+    }
 }

@@ -67,11 +67,46 @@ public class LauncherTests : GameStateFixture
             "click AnswerConfirmButton",
             "wait 5",
             "expect-scene ScoreboardScene",
-            "expect-text ScoreText 60"));
+            "expect-text CurrentScore 60"));
 
         Assert.True(code == 0, err);
         Assert.Contains("script passed", output);
         Assert.Equal((60, 1), Play.PuzzleKit.LevelRow(0));
+        Assert.Equal((0, 0), Play.PuzzleKit.LevelRow(1));
+    }
+
+    [Fact]
+    public void A_headless_script_goes_from_home_through_the_lists_and_a_right_answer_to_the_next_level()
+    {
+        using (var db = new WordFloor.Game.Storage.SQLiteHelper()) db.WriteAssetRecord(0, 20);
+        var (code, output, err) = Run("--headless", "--data-dir", DataDirectory, "--seed", "4", "--script", Script(
+            "expect-scene HomeScene",
+            "click StartButton",
+            "wait 0.3",
+            "expect-scene LevelTypeScene",
+            "click LevelTypeGroup00",
+            "wait 0.3",
+            "expect-scene LevelScene",
+            "expect-active LevelGroup001/Lock true",
+            "click LevelGroup000",
+            "wait 0.3",
+            "expect-scene MainScene001",
+            "click AnswerButton",
+            "wait 0.5",
+            "click-text 一",
+            "click AnswerConfirmButton",
+            "wait 5",
+            "expect-scene ScoreboardScene",
+            "expect-text CurrentScore 60",
+            "expect-text star_num 26",
+            "click NextImage",
+            "wait 0.3",
+            "expect-scene MainScene001"));
+
+        Assert.True(code == 0, err);
+        Assert.Contains("script passed", output);
+        Assert.Equal(26, Play.PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0]);
+        Assert.Equal(1, WordFloor.Game.Core.CommonLib.gLevelId);
         Assert.Equal((0, 0), Play.PuzzleKit.LevelRow(1));
     }
 
@@ -86,7 +121,7 @@ public class LauncherTests : GameStateFixture
             "click AnswerConfirmButton",
             "wait 3",
             "expect-scene ScoreboardScene",
-            "expect-text ScoreText 0"));
+            "expect-text CurrentScore 0"));
 
         Assert.True(code == 0, err);
         Assert.Null(Play.PuzzleKit.LevelRow(241));

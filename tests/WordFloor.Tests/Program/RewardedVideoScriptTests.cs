@@ -48,7 +48,7 @@ public class RewardedVideoScriptTests : GameStateFixture
             "click AnswerButton", "wait 0.5", "click AnswerCloseButton",
             "wait 62",
             "expect-scene ScoreboardScene",
-            "click RetryButton", "wait 1",
+            "click RetryImage", "wait 1",
             "expect-scene MainScene001",
             "click PromptButton", "click Button_Yes",
             "expect-text AlertDialog/Text \"開啟 Google 獎勵廣告中 ...\"",

@@ -17,6 +17,7 @@ public static class SharedState
         CommonLib.ResetState();
         MainSceneLib.ResetState();
         UnlockPersonSceneLib.ResetState();
+        ScoreboardSceneLib.ResetState();
         PlatformServices.Reset();
         StartupProblemScene.Message = "";
         SQLiteHelper.ResetState();

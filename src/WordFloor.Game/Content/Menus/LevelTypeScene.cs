@@ -1,0 +1,38 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Content.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.LevelType;
+
+namespace WordFloor.Game.Content.Menus;
+
+/// <summary>"LevelTypeScene": the title bar, the grand total, and a two-column list of the level types.</summary>
+public static class LevelTypeScene
+{
+    private static readonly Vector2 Cell = new(480, 250);
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.LevelType, Build);
+
+    private static void Build(Scene scene)
+    {
+        var controller = scene.CreateObject("LevelTypeSceneProgramObj").AddComponent<LevelTypeSceneProgram>();
+        var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 420, Cell, 40);
+        list.Dialog.gMainProgram = controller;
+        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelTypeGroupOriginal", Cell, Theme.Paper, 76, 40, go =>
+        {
+            var open = go.AddComponent<LevelTypeGroupClickProgram>();
+            (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
+            return open.OpenLevelType;
+        }, go =>
+        {
+            var leaderboard = go.AddComponent<LevelTypeLeaderboardDetailClickProgram>();
+            leaderboard.gMainProgram = controller;
+            return leaderboard.SubmitDetailScoreAndShowDetailLeaderboard;
+        });
+        item.Require<Image>().OutlineColor = Theme.Sky;
+        item.Require<Image>().OutlineWidth = 8;
+        item.Child("Text").Require<Text>().Color = Theme.Ink;
+        item.Child("Score").Require<Text>().Color = Theme.SkyDeep;
+    }
+}

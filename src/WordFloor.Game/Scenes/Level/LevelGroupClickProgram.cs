@@ -1,0 +1,38 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Level;
+
+/// <summary>A level button: opens its level, says it is locked, or offers it for stars.</summary>
+public sealed class LevelGroupClickProgram : Behaviour
+{
+    public LevelAlertDialogProgram? gDialogProgram;
+    public AudioSource? gButtonClickAudio;
+    public AudioSource? gLockClickAudio;
+
+    public void OpenLevel()
+    {
+        var id = LevelListLib.IndexFromName(GameObject, LevelSceneProgram.ItemPrefix);
+        if (!GameObject.Child("Lock").ActiveSelf)
+        {
+            LevelListLib.PlaySound(gButtonClickAudio);
+            CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
+            CommonLib.gLevelId = id;
+            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, CommonLib.GetMainSceneName(id), 0.2f));
+        }
+        else if (CommonLib.gLevelOneByOne)
+        {
+            LevelListLib.PlaySound(gLockClickAudio);
+            gDialogProgram!.Show(LevelListLib.InfoTitle, Lang.Pick("This level is not unlocked yet !!", "此关卡尚未解锁 !!", "此關卡尚未解鎖 !!"),
+                DialogBaseProgram.ButtonStatusOk, true, "", false);
+        }
+        else if (CommonLib.gUnlockLevelStarNum >= 1)
+        {
+            LevelListLib.PlaySound(gButtonClickAudio);
+            gDialogProgram!.gMainProgram!.OfferLevel(id);
+        }
+    }
+}

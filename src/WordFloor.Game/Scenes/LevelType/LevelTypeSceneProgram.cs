@@ -1,0 +1,136 @@
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.LevelType;
+
+/// <summary>
+/// The level type list: one button a type with its caption, lock and best total, and the grand
+/// total of all best scores. Opening a type stores it and goes to the level list.
+/// </summary>
+public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialogProgram>
+{
+    /// <summary>The object-name prefix of the copied type buttons ("LevelTypeGroup07").</summary>
+    public const string ItemPrefix = "LevelTypeGroup";
+
+    public readonly string[,] gLevelTypeTextString = Captions();
+    public readonly string[]? gLevelTypeImagePath = null;
+    public readonly string? gLeaderboardId = null;
+    public readonly string[]? gLeaderboardDetailId = null;
+    public readonly string gScrollViewItemAutoAdjust = "ColumnCnt";
+    public readonly bool gScrollViewItemSpaceWidthAufoAdjust = true;
+    public readonly int gScrollViewSpaceBetweenMin = 30;
+    public readonly int gScrollViewSpaceLeftRight = 20;
+
+    public GameObject? gScrollViewContent;
+    public GameObject? gLevelTypeGroupOriginal;
+    public List<int> gLevelTypeUnlockList = [];
+    public int gTotalScore = -1;
+    public List<int> gScore = [];
+
+    protected override void BackKeyProcess() => ReturnToPreviousScene(null);
+
+    public override void FindObjectsAndComponents()
+    {
+        base.FindObjectsAndComponents();
+        gScrollViewContent = Scene.Require("Content");
+        gLevelTypeGroupOriginal = Scene.Require("LevelTypeGroupOriginal");
+    }
+
+    public override void InitialData()
+    {
+        gLevelTypeUnlockList = [];
+        gScore = [];
+        using var db = new SQLiteHelper();
+        using (var rows = db.SelectData("levelRecord", ["level_type", "sum(level_best_score) score_sum"], "level_unlock = 1 group by level_type"))
+        {
+            while (rows.Read())
+            {
+                var type = rows.GetInt32(rows.GetOrdinal("level_type"));
+                if (gLevelTypeUnlockList.Contains(type)) continue;
+                gLevelTypeUnlockList.Add(type);
+                gScore.Add(rows.GetInt32(rows.GetOrdinal("score_sum")));
+            }
+        }
+        if (gLevelTypeUnlockList.Count == 0) gLevelTypeUnlockList.Add(0);
+        if (gScore.Count == 0) gScore.Add(0);
+        gTotalScore = LevelListLib.ReadScoreSum(db, "level_unlock = 1") ?? gTotalScore;
+    }
+
+    public override void InitialView()
+    {
+        CommonLib.ChangeBackground(Scene.MainCamera!);
+        Scene.Require("Title").Require<Text>().Value = Lang.Pick("Game Type", "游戏类型", "遊戲類型");
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View", gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
+        for (var i = 0; i < CommonLib.gLevelCount.Length; i++) AddTypeButton(i);
+        World.Destroy(gLevelTypeGroupOriginal!);
+        LevelListLib.ShowTotal(Scene, gTotalScore, gLeaderboardId);
+        RestoreScrollPosition();
+    }
+
+    /// <summary>
+    /// Types lock only while both levels and types open one by one, until a level of theirs is
+    /// unlocked; the first type is always open, whatever rows of later types exist.
+    /// </summary>
+    private static bool IsTypeLocked(int pType, int pUnlockIndex) =>
+        CommonLib.gLevelOneByOne && CommonLib.gLevelTypeOneByOne && pUnlockIndex < 0 && pType != 0;
+
+    private void AddTypeButton(int i)
+    {
+        var item = World.Instantiate(gLevelTypeGroupOriginal!, gScrollViewContent);
+        item.Name = ItemPrefix + i.ToString("00", CultureInfo.InvariantCulture);
+        item.SetActive(true);
+        if (gLevelTypeImagePath is not null && i < gLevelTypeImagePath.Length)
+            item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(gLevelTypeImagePath[i]);
+        item.Child("Text").Require<Text>().Value = i < gLevelTypeTextString.GetLength(1)
+            ? gLevelTypeTextString[LanguageIndex, i]
+            : (i + 1).ToString("00", CultureInfo.InvariantCulture);
+        var k = gLevelTypeUnlockList.IndexOf(i);
+        var locked = IsTypeLocked(i, k);
+        item.Child("Lock").SetActive(locked);
+        var score = item.Child("Score").Require<Text>();
+        score.Value = "";
+        if (!locked && k >= 0 && gScore[k] > 0) LevelListLib.ShowBestScore(score, gScore[k]);
+        if (gLeaderboardDetailId is null || i >= gLeaderboardDetailId.Length) item.Child("LeaderboardDetailButton").SetActive(false);
+    }
+
+    private void RestoreScrollPosition()
+    {
+        if (CommonLib.gLevelTypeSceneScrollbarPosition <= 0) return;
+        gScrollViewContent!.Require<GridLayoutGroup>().Apply();
+        CommonLib.SetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>(), CommonLib.gLevelTypeSceneScrollbarPosition);
+    }
+
+    public void SubmitScoreAndShowLeaderboard() => LevelListLib.SubmitScore(gDialogProgram!, gTotalScore, gLeaderboardId, ShowLeaderboard);
+
+    public void SubmitDetailScoreAndShowDetailLeaderboard(int pIndex) =>
+        LevelListLib.SubmitScore(gDialogProgram!, LevelListLib.ScoreOf(gLevelTypeUnlockList, gScore, pIndex), gLeaderboardDetailId?.ElementAtOrDefault(pIndex), ShowLeaderboard);
+
+    /// <summary>No leaderboard service is configured: nothing is shown.</summary>
+    public void ShowLeaderboard(int pSubmitScore, string pLeaderboardId) { }
+
+    public void ReturnToPreviousScene(AudioSource? pAudioSound) => LevelListLib.GoTo(this, SceneNames.Home, pAudioSound);
+
+    // Rows of the caption table: English, Simplified, and Traditional for any other language value.
+    private static int LanguageIndex => CommonLib.gIsChineseLanguage is 0 or 1 ? CommonLib.gIsChineseLanguage : 2;
+
+    private static string[,] Captions()
+    {
+        var table = new string[3, 8];
+        for (var t = 0; t < 8; t++)
+        {
+            var variant = $"\n<color='#888888'>({(CommonLib.IsLevelType3D(t) ? "3D" : "2D")})</color>";
+            var length = CommonLib.GetLevelTypeAnswerLength(t);
+            var n = length.ToString(CultureInfo.InvariantCulture);
+            table[0, t] = n + (length == 1 ? " Word" : " Words") + variant;
+            table[1, t] = n + " 个字" + variant;
+            table[2, t] = n + " 個字" + variant;
+        }
+        return table;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Scenes.Scoreboard;
+
+// What the scoreboard shows on arrival: its buttons, captions, score texts and effects.
+public sealed partial class ScoreboardSceneProgram
+{
+    /// <summary>Seconds after arrival when the arrival effect gives way to the best-score effect and the star count-up.</summary>
+    public const float RibbonDelay = 0.75f;
+
+    public override void InitialView()
+    {
+        CommonLib.ChangeBackground(Scene.MainCamera!);
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View for Buttons", "ColumnCnt", true, 140, 20);
+        ShowBackButton();
+        ShowNextButton();
+        ShowBonusButton();
+        if (gLeaderboardId is not null) Caption("LeaderboardDescText", Lang.Pick("Leaderboard", "全球排行榜", "全球排行榜"));
+        else gLeaderboardImage!.SetActive(false);
+        Caption("RetryDescText", Lang.Pick("Play Again", "再玩一次", "再玩一次"));
+        Scene.Require("CurrentScore").Require<Text>().Value = Score.ToString(CultureInfo.InvariantCulture);
+        ShowConditionText();
+        ShowBestText();
+        if (ScoreboardHasStars) gStarNumText!.Value = gStarOldNum.ToString(CultureInfo.InvariantCulture);
+        else Scene.Require("star_info_bar").SetActive(false);
+        if (CommonLib.gSoundEnableFlag) Scene.Require("LaserSound").Require<AudioSource>().Play();
+        gParticleProjectile!.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        gParticleLiberate05!.SetActive(false);
+        gParticleFirework!.SetActive(false);
+        Invoke(nameof(RibbonPartileProcess), RibbonDelay);
+        if (adRewardUnitId is not null) InitAdmobRewardAds();
+    }
+
+    /// <summary>Stars can change here at all: there is a bonus or a first-pass award.</summary>
+    private bool ScoreboardHasStars => gRewardMaxTimes != 0 || ScoreboardSceneLib.gAddOneStarScore != 0;
+
+    /// <summary>Whether this attempt passed its level.</summary>
+    private static bool Passed => CommonLib.IsPassingScore(Score);
+
+    /// <summary>The number of levels the next button can reach: those up to the end of the type, or of the game.</summary>
+    private static int ReachableLevelCount =>
+        CommonLib.gLevelOneByOne && !CommonLib.gLevelTypeOneByOne
+            ? CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType + 1)
+            : CommonLib.GetLevelTotalNum();
+
+    /// <summary>There is a level after this one that the next button could open.</summary>
+    private static bool HasNextLevel => CommonLib.gLevelOneByOne && CommonLib.gLevelId + 1 < ReachableLevelCount;
+
+    private void ShowBackButton()
+    {
+        var home = CommonLib.gLevelCount.Length == 1 && CommonLib.gLevelCount[CommonLib.gLevelType] == 1;
+        gBackImage!.Require<Image>().Sprite = World.Resources.Load<Sprite>(home ? "ScoreboardScene/home_button" : "ScoreboardScene/level_button");
+        Caption("BackDescText", home ? Lang.Pick("Home", "开始画面", "開始畫面")
+            : CommonLib.gLevelCount.Length > 1 || CommonLib.gLevelOneByOne ? Lang.Pick("Level", "关卡画面", "關卡畫面")
+            : Lang.Pick("Game Type", "游戏类型", "遊戲類型"));
+    }
+
+    private void ShowNextButton()
+    {
+        if (!HasNextLevel || !Passed) gNextImage!.SetActive(false);
+        else Caption("NextDescText", Lang.Pick("Next Level", "下一关卡", "下一關卡"));
+    }
+
+    private void ShowBonusButton()
+    {
+        if (gRewardMaxTimes < 1)
+        {
+            HideBonusButton();
+            return;
+        }
+        var caption = gRewardDescText!.Require<Text>();
+        caption.Value = Lang.Pick("Star +", "星星+", "星星+") + Bonus.ToString(CultureInfo.InvariantCulture);
+        if (CommonLib.gIsBackgroundDeep) caption.Color = Color.White;
+    }
+
+    private void HideBonusButton()
+    {
+        gRewardImage!.SetActive(false);
+        gRewardSunLightImage!.SetActive(false);
+    }
+
+    /// <summary>The stars this visit's bonus video earns.</summary>
+    private int Bonus => ScoreboardSceneLib.gRewardAddStarNum[gRewardAddStarIndex];
+
+    /// <summary>While the next level exists but stays locked after a failed attempt, the score that would open it.</summary>
+    private void ShowConditionText()
+    {
+        if (ReachableLevelCount > 1 && HasNextLevel && !gIsNextLevelUnlocked && !Passed)
+            Caption("NextLevelConditionText", CommonLib.gOpenNextLevelMiniScore < 0
+                ? Lang.Pick("Next Level: Custom Condition XXX", "过关条件：\n自订过关条件 XXX", "過關條件：\n自訂過關條件 XXX")
+                : Lang.Pick("Next Level: Score >= ", "过关条件：分数 >= ", "過關條件：分數 >= ") + CommonLib.gOpenNextLevelMiniScore.ToString(CultureInfo.InvariantCulture));
+        else if (!gIsShowConditionText) Scene.Require("NextLevelConditionText").SetActive(false);
+    }
+
+    private void ShowBestText()
+    {
+        var best = Scene.Require("TopScore");
+        if (CommonLib.gLevelBestScore == 0 || !gIsShowTopText)
+        {
+            best.SetActive(false);
+            return;
+        }
+        best.Require<Text>().Value = CommonLib.gLevelBestScore == Score
+            ? Lang.Pick("Best", "最 佳", "最 佳")
+            : Lang.Pick("Best: ", "最佳: ", "最佳: ") + CommonLib.gLevelBestScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Sets a caption that turns white on a dark background.</summary>
+    private void Caption(string pName, string pText)
+    {
+        var text = Scene.Require(pName).Require<Text>();
+        text.Value = pText;
+        if (CommonLib.gIsBackgroundDeep) text.Color = Color.White;
+    }
+}

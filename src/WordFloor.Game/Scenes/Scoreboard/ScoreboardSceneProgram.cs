@@ -1,0 +1,115 @@
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Game.Ads;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Game.Scenes.Scoreboard;
+
+/// <summary>
+/// The scoreboard after every attempt: awards the stars the attempt earned, shows the score and
+/// the best, offers a star bonus for a video, and leads on to the next level, a retry or back.
+/// Its concerns live in partial files: the award (here), the view, the buttons, the star counter.
+/// </summary>
+public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<ScoreboardAlertDialogProgram>
+{
+    /// <summary>The rewarded-video unit of the star bonus; absent: no videos here.</summary>
+    public readonly string? adRewardUnitId = AdUnitIds.ScoreboardRewarded;
+    public readonly int gRewardMaxTimes = 1;
+    public readonly string? gLeaderboardId = null;
+    public readonly bool gIsShowTopText = true;
+    public readonly int gTargetFrameRate = -1;
+    public readonly bool gIsShowConditionText = false;
+
+    public GameObject? gBackImage;
+    public GameObject? gNextImage;
+    public GameObject? gRewardImage;
+    public GameObject? gRewardDescText;
+    public GameObject? gRewardSunLightImage;
+    public GameObject? gLeaderboardImage;
+    public Text? gStarNumText;
+    public int gStarOldNum;
+    public int gRewardAddStarIndex;
+    public int gRewardCurrentTimes;
+    public bool gIsNextLevelUnlocked;
+    public AudioSource? gButtonClickAudio;
+    public GameObject? gParticleProjectile;
+    public GameObject? gParticleLiberate05;
+    public GameObject? gParticleFirework;
+    /// <summary>The attempt's score, left by the puzzle scene.</summary>
+    private static int Score => CommonLib.gLevelCurrentScore;
+
+    protected override int SceneFrameRate => gTargetFrameRate;
+
+    protected override bool BackKeyTaken => RewardedVideo is { IsVideoShowing: true };
+
+    /// <summary>The back key leaves at once, without the click sound.</summary>
+    protected override void BackKeyProcess() => World.Scenes.Load(BackSceneName);
+
+    public override void FindObjectsAndComponents()
+    {
+        base.FindObjectsAndComponents();
+        gBackImage = Scene.Require("BackImage");
+        gNextImage = Scene.Require("NextImage");
+        gRewardImage = Scene.Require("RewardImage");
+        gRewardDescText = Scene.Require("RewardDescText");
+        gRewardSunLightImage = Scene.Require("RewardSunLightImage");
+        gLeaderboardImage = Scene.Require("LeaderboardImage");
+        gStarNumText = Scene.Require("star_num").Require<Text>();
+        gButtonClickAudio = Scene.Require("ButtonClickSound").Require<AudioSource>();
+        gParticleProjectile = Scene.Require("Projectile_01 Noise");
+        gParticleLiberate05 = Scene.Require("Liberate_05 Fairydust");
+        gParticleFirework = Scene.Require("Fireworks");
+    }
+
+    public override void InitialData()
+    {
+        gStarOldNum = CommonLib.gStarNum;
+        var stars = StarsEarned(Score);
+        gRewardCurrentTimes = 0;
+        ScoreboardSceneLib.gRewardCurrentTimesForUnlock = 0;
+        using var db = new SQLiteHelper();
+        if (stars > 0)
+        {
+            CommonLib.gStarNum += stars;
+            db.WriteAssetRecord(0, CommonLib.gStarNum);
+        }
+        gIsNextLevelUnlocked = IsUnlocked(db, CommonLib.gLevelId + 1);
+        gRewardAddStarIndex = DrawBonusIndex();
+    }
+
+    /// <summary>
+    /// Stars for an attempt: none unless it passes (the same test that opens the next level);
+    /// a level's first pass earns one star per <see cref="ScoreboardSceneLib.gAddOneStarScore"/> points, later passes one.
+    /// </summary>
+    public static int StarsEarned(int pScore)
+    {
+        if (!CommonLib.IsPassingScore(pScore)) return 0;
+        return CommonLib.gLevelGameOverSuccessCnt == 1 && ScoreboardSceneLib.gAddOneStarScore >= 1
+            ? pScore / ScoreboardSceneLib.gAddOneStarScore
+            : 1;
+    }
+
+    private static bool IsUnlocked(SQLiteHelper pDb, int pLevelId)
+    {
+        using var rows = pDb.SelectData("levelRecord", ["1 cnt"], "game_level_id = " + pLevelId.ToString(CultureInfo.InvariantCulture) + " and level_unlock = 1");
+        var unlocked = false;
+        while (rows.Read()) unlocked = rows.GetInt32(rows.GetOrdinal("cnt")) == 1;
+        return unlocked;
+    }
+
+    /// <summary>The bonus: any of the three, or only the two larger on the first three runs and after a new or equalled best.</summary>
+    public static int DrawBonusIndex()
+    {
+        var favourable = CommonLib.gGamePlayTimes < 4 || (Score >= 1 && Score == CommonLib.gLevelBestScore);
+        PlatformServices.Random.Reseed();
+        return PlatformServices.Random.Range(favourable ? 1 : 0, 3);
+    }
+
+    /// <summary>The level list, or home in a build of a single level.</summary>
+    private static string BackSceneName =>
+        CommonLib.gLevelCount.Length < 2 && CommonLib.gLevelCount[CommonLib.gLevelType] < 2 ? SceneNames.Home : SceneNames.Level;
+}
