@@ -14,27 +14,29 @@ internal struct MeshVertex
 }
 
 /// <summary>
-/// Meshes moved into world space, gathered over a frame and drawn in as few calls as the 16-bit
-/// indices allow: one draw instead of one per mesh, which software GL turns into most of a
-/// mesh's cost.
+/// Meshes moved into world space and kept in one vertex buffer on the GPU, drawn in one call:
+/// one draw instead of one per mesh, which software GL turns into most of a mesh's cost. What is
+/// uploaded stays there and can be drawn frame after frame until the batch is cleared.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    private const int MaxVertices = ushort.MaxValue + 1;
+    // 16-bit indices reach this many corners.
+    public const int MaxVertices = ushort.MaxValue + 1;
     // The attribute slots raylib binds its standard vertex inputs to.
     private const uint PositionSlot = 0, NormalSlot = 2, ColorSlot = 3;
 
     private MeshVertex[] _vertices = new MeshVertex[4096];
     private ushort[] _indices = new ushort[8192];
-    private int _vertexCount, _indexCount;
+    private int _vertexCount, _indexCount, _uploadedIndices;
     private uint _vao, _vbo, _ebo;
     private int _vertexCapacity, _indexCapacity;
 
-    /// <summary>Adds a mesh placed by a transform (rows, raylib space); draws what was gathered first if it would not fit.</summary>
-    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit, LitShader shader)
+    public bool Fits(UnitMesh mesh) => _vertexCount + mesh.Positions.Length <= MaxVertices;
+
+    /// <summary>Adds a mesh placed by a transform (rows, raylib space); it must <see cref="Fits"/>.</summary>
+    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit)
     {
-        if (_vertexCount + mesh.Positions.Length > MaxVertices) Draw(shader);
         Grow(mesh.Positions.Length, mesh.Indices.Length);
         var normals = lit && Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : default;
         var first = _vertexCount;
@@ -48,31 +50,35 @@ internal sealed unsafe class MeshBatch : IDisposable
         foreach (var index in mesh.Indices) _indices[_indexCount++] = (ushort)(first + index);
     }
 
-    /// <summary>Uploads and draws what was gathered with the shader, under the current 3D matrices, and starts over.</summary>
+    /// <summary>Forgets what was added; what was uploaded draws until the next upload.</summary>
+    public void Clear() => _vertexCount = _indexCount = 0;
+
+    /// <summary>Sends what was added to the GPU, replacing what was there.</summary>
+    public void Upload()
+    {
+        _uploadedIndices = _indexCount;
+        if (_indexCount == 0) return;
+        if (_vertexCount > _vertexCapacity || _indexCount > _indexCapacity) Allocate(_vertices.Length, _indices.Length);
+        fixed (MeshVertex* data = _vertices) Rlgl.UpdateVertexBuffer(_vbo, data, _vertexCount * sizeof(MeshVertex), 0);
+        fixed (ushort* data = _indices) Rlgl.UpdateVertexBufferElements(_ebo, data, _indexCount * sizeof(ushort), 0);
+    }
+
+    /// <summary>Draws what was uploaded with the shader, under the current 3D matrices.</summary>
     public void Draw(LitShader shader)
     {
-        if (_indexCount == 0) return;
+        if (_uploadedIndices == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Upload();
         shader.Begin(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(_vao);
-        Rlgl.DrawVertexArrayElements(0, _indexCount, null);
+        Rlgl.DrawVertexArrayElements(0, _uploadedIndices, null);
         Rlgl.DisableVertexArray();
         LitShader.End();
-        _vertexCount = _indexCount = 0;
     }
 
     private void Grow(int vertices, int indices)
     {
         if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
         if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
-    }
-
-    private void Upload()
-    {
-        if (_vertexCount > _vertexCapacity || _indexCount > _indexCapacity) Allocate(_vertices.Length, _indices.Length);
-        fixed (MeshVertex* data = _vertices) Rlgl.UpdateVertexBuffer(_vbo, data, _vertexCount * sizeof(MeshVertex), 0);
-        fixed (ushort* data = _indices) Rlgl.UpdateVertexBufferElements(_ebo, data, _indexCount * sizeof(ushort), 0);
     }
 
     private void Allocate(int vertices, int indices)

@@ -1,45 +1,109 @@
+using System.Numerics;
 using WordFloor.Engine.World3D;
 
 namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws the primitive meshes, lit by the scene's lights, with depth written so they hide what is
-/// behind. Every mesh is moved into world space here and all are drawn together.
+/// behind. Meshes that stood still since the last frame (walls, floor, clouds) are moved into
+/// world space once and kept on the GPU until one of them moves or the set changes; the others
+/// (the walking character) are placed and sent again each frame.
 /// </summary>
 internal sealed class MeshPainter : IDisposable
 {
+    // Places of meshes not drawn for this many frames are let go (the level changed).
+    private const int ForgetAfterFrames = 120;
+
     private readonly LitShader _shader = new();
     private readonly UnitMeshes _meshes = new();
-    private readonly MeshBatch _batch = new();
+    private readonly MeshLayer _still = new();
+    private readonly MeshLayer _moving = new();
+    private readonly Dictionary<MeshRenderer, Placement> _placements = [];
+    private readonly List<MeshRenderer> _stillDrawn = [];
+    private readonly List<MeshRenderer> _stillNow = [];
+    private readonly List<MeshRenderer> _forget = [];
+    private long _frame;
 
     public void Draw(SceneContents scene, CameraPass pass)
     {
+        _frame++;
         if (scene.Meshes.Count == 0 || !_shader.IsValid) return;
         _shader.SetLights(scene.Lights);
+        _stillNow.Clear();
+        _moving.Clear();
         foreach (var renderer in scene.Meshes)
-            if (renderer.IsActiveAndEnabled && renderer.Color.A > 0) Add(renderer, pass);
-        _batch.Draw(_shader);
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Color.A == 0) continue;
+            if (Place(renderer, pass)) _stillNow.Add(renderer);
+            else Add(_moving, renderer);
+        }
+        if (!SameRenderers(_stillNow, _stillDrawn)) RebuildStill();
+        _moving.Upload();
+        _still.Draw(_shader);
+        _moving.Draw(_shader);
+        if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
     }
 
-    private void Add(MeshRenderer renderer, CameraPass pass)
+    /// <summary>Notes where a mesh is this frame; true when it is where it was the frame before.</summary>
+    private bool Place(MeshRenderer renderer, CameraPass pass)
     {
         var model = renderer.Transform.LocalToWorld;
-        var color = renderer.Color.ToColor32();
         var scale = Billboard.AxisScale3(model);
         var depth = pass.Depth(SpaceConversion.ToRaylib(model.Translation));
         // Behind the eye counts as near: what crosses the near plane can still fill the view.
         var pixels = depth > 0 ? Math.Max(scale.X, Math.Max(scale.Y, scale.Z)) / (depth * pass.PixelSlope) : float.PositiveInfinity;
-        foreach (var (mesh, place) in _meshes.Parts(renderer.Shape, scale, pixels))
+        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame);
+        var still = _placements.TryGetValue(renderer, out var before) && before.SamePlace(placement);
+        _placements[renderer] = placement;
+        return still;
+    }
+
+    private static bool SameRenderers(List<MeshRenderer> a, List<MeshRenderer> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i] != b[i]) return false;
+        return true;
+    }
+
+    private void RebuildStill()
+    {
+        _still.Clear();
+        foreach (var renderer in _stillNow) Add(_still, renderer);
+        _still.Upload();
+        _stillDrawn.Clear();
+        _stillDrawn.AddRange(_stillNow);
+    }
+
+    private void Add(MeshLayer layer, MeshRenderer renderer)
+    {
+        var p = _placements[renderer];
+        foreach (var (mesh, place) in _meshes.Parts(p.Shape, p.Scale, p.Slices))
         {
             // Mirrored into engine space, placed, mirrored back: see SpaceConversion.
-            var toWorld = SpaceConversion.FlipZ * place * model * SpaceConversion.FlipZ;
-            _batch.Add(mesh, toWorld, color, renderer.Lit, _shader);
+            var toWorld = SpaceConversion.FlipZ * place * p.Model * SpaceConversion.FlipZ;
+            layer.Add(mesh, toWorld, p.Color, p.Lit);
         }
+    }
+
+    private void ForgetUnseen()
+    {
+        foreach (var (renderer, placement) in _placements)
+            if (_frame - placement.Frame > ForgetAfterFrames) _forget.Add(renderer);
+        foreach (var renderer in _forget) _placements.Remove(renderer);
+        _forget.Clear();
     }
 
     public void Dispose()
     {
-        _batch.Dispose();
+        _still.Dispose();
+        _moving.Dispose();
         _shader.Dispose();
+    }
+
+    private readonly record struct Placement(Matrix4x4 Model, Vector3 Scale, int Slices, Color32 Color, bool Lit, PrimitiveShape Shape, long Frame)
+    {
+        public bool SamePlace(Placement other) =>
+            Model == other.Model && Slices == other.Slices && Color == other.Color && Lit == other.Lit && Shape == other.Shape;
     }
 }

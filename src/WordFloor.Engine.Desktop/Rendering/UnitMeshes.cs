@@ -20,12 +20,12 @@ internal sealed class UnitMeshes
     private readonly (UnitMesh Mesh, Matrix4x4 Place)[] _capsule = new (UnitMesh, Matrix4x4)[3];
 
     /// <summary>
-    /// The meshes a shape is drawn with and where each sits in the object's space. The returned
-    /// array is reused by the next call.
+    /// The meshes a shape is drawn with, round ones with <paramref name="slices"/> segments (see
+    /// <see cref="SlicesFor"/>), and where each sits in the object's space. The returned array is
+    /// reused by the next call.
     /// </summary>
-    public (UnitMesh Mesh, Matrix4x4 Place)[] Parts(PrimitiveShape shape, Vector3 objectScale, float pixels)
+    public (UnitMesh Mesh, Matrix4x4 Place)[] Parts(PrimitiveShape shape, Vector3 objectScale, int slices)
     {
-        var slices = SlicesFor(pixels);
         if (shape == PrimitiveShape.Capsule) return Capsule(objectScale, slices);
         _one[0] = (Mesh(shape, slices), Matrix4x4.Identity);
         return _one;

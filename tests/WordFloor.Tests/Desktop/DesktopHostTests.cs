@@ -120,6 +120,36 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
     });
 
     [Fact]
+    public void A_mesh_kept_on_the_gpu_while_it_stood_still_is_drawn_where_it_moves_in_its_new_colour() => _shots.Judge(() =>
+    {
+        var shot = _shots.PathOf("moved.png");
+        var from = new Vector3(-3, 1, 12);
+        var to = new Vector3(-3, -3, 12);
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                AddMesh(scene, from, CubeColor, lit: false);
+                AddMesh(scene, CubeAt, CubeColor, lit: false);
+            });
+            var cube = host.World.Find("Cube")!;
+            cube.Transform.Position = to;
+            cube.Require<MeshRenderer>().Color = LineColor;
+            host.RunFrame();
+            host.SaveScreenshot(shot);
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        var (fromX, fromY) = Project(from, picture);
+        var (toX, toY) = Project(to, picture);
+        var (stillX, stillY) = Project(CubeAt, picture);
+        Assert.True(Picture.Distance(picture.At(fromX, fromY), CubeColor) > 100, "the cube is still drawn where it was");
+        Assert.InRange(Picture.Distance(picture.At(toX, toY), LineColor), 0, 20);
+        Assert.InRange(Picture.Distance(picture.At(stillX, stillY), CubeColor), 0, 20);
+    });
+
+    [Fact]
     public void Immediate_mode_boxes_are_drawn_at_their_view_pixel_rectangles() => _shots.Judge(() =>
     {
         var shot = _shots.PathOf("gui.png");

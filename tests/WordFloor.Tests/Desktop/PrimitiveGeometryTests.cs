@@ -64,7 +64,7 @@ public sealed class PrimitiveGeometryTests
     public void A_stretched_capsule_keeps_round_ends_and_stays_inside_its_unit_box(float x, float y, float z)
     {
         var scale = new Vector3(x, y, z);
-        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, 100);
+        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, UnitMeshes.SlicesFor(100));
 
         var points = parts.SelectMany(p => p.Mesh.Positions.Select(v => Vector3.Transform(v, p.Place))).ToList();
         Assert.Equal(0.5f, points.Max(p => p.Y), 3);
