@@ -86,12 +86,19 @@ public sealed class FontFace : IDisposable
         return atlas;
     }
 
-    /// <summary>A distance field atlas of exactly the given characters (the giant floor text); null without a font file.</summary>
-    public FontAtlas? LoadDistanceField(IEnumerable<char> chars, float emPixels)
+    /// <summary>
+    /// A distance field atlas of exactly the characters of <paramref name="text"/> (the giant floor
+    /// text); null when it cannot be made, which the log says once for this face and text.
+    /// </summary>
+    public FontAtlas? LoadDistanceField(string text, float emPixels)
     {
-        if (_file is null) return null;
-        int[] codepoints = [.. chars.Select(Resolve).Append(Replacement).Distinct().Select(c => (int)c)];
-        return FontAtlas.LoadDistanceField(_file.Path, emPixels, Vertical, codepoints);
+        int[] codepoints = [.. text.Where(c => !char.IsWhiteSpace(c)).Select(Resolve).Append(Replacement).Distinct().Select(c => (int)c)];
+        var atlas = _file is null ? null : FontAtlas.LoadDistanceField(_file.Path, emPixels, Vertical, codepoints);
+        if (atlas is null)
+            _log.Once($"floor-text:{Name}:{text}", LogLevel.Error, _file is null
+                ? $"Font '{Name}' has no font file, so the 3D text \"{text}\" cannot be drawn."
+                : $"Font '{Name}' ({_file.Path}) could not make the distance field of the 3D text \"{text}\"; it is not drawn.");
+        return atlas;
     }
 
     private static string Describe(IEnumerable<int> codepoints) =>

@@ -95,7 +95,7 @@ internal sealed class FloorTextPainter(FontLibrary fonts) : IDisposable
         var key = (face.Name, text);
         if (!_atlases.TryGetValue(key, out var entry))
         {
-            entry = new Entry(face.LoadDistanceField(text.Where(c => !char.IsWhiteSpace(c)), EmPixels));
+            entry = new Entry(face.LoadDistanceField(text, EmPixels));
             _atlases[key] = entry;
         }
         entry.LastFrame = _frame;

@@ -88,6 +88,32 @@ public sealed class FontFileTests : IDisposable
         Assert.Contains(log, line => line.StartsWith("Error", StringComparison.Ordinal) && line.Contains("gone.otf", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("no font file", "has no font file")]
+    [InlineData("file gone after opening", "could not make the distance field")]
+    public void A_floor_text_whose_atlas_cannot_be_made_is_logged_once_for_each_face_and_text(string problem, string reason)
+    {
+        var path = Path.Combine(_folder, "sc.otf");
+        if (problem != "no font file") File.Copy(Path.Combine(Fonts, "sc.otf"), path);
+        var log = new List<string>();
+        var engineLog = new EngineLog();
+        engineLog.AddSink((level, message) => log.Add($"{level}: {message}"));
+        var face = FontFace.Open("sc", path, [.. "识字".Select(c => (int)c)], engineLog);
+        File.Delete(path);
+        log.Clear();
+
+        Assert.Null(face.LoadDistanceField("识字", 96));
+        Assert.Null(face.LoadDistanceField("识字", 96));
+        Assert.Null(face.LoadDistanceField("字", 96));
+
+        // Without a file the characters also fall back to '?', which warns on its own.
+        var errors = log.Where(line => line.StartsWith("Error: Font 'sc'", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 2, string.Join("\n", log));
+        Assert.All(errors, line => Assert.Contains(reason, line, StringComparison.Ordinal));
+        Assert.Contains("\"识字\"", errors[0], StringComparison.Ordinal);
+        Assert.Contains("\"字\"", errors[1], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Without_the_character_list_only_ascii_is_loaded_and_a_warning_names_the_list()
     {
