@@ -5,22 +5,6 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// <summary>Draws distance field glyphs with an edge about a pixel wide at any magnification.</summary>
 internal sealed class DistanceFieldShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
@@ -35,7 +19,7 @@ internal sealed class DistanceFieldShader : IDisposable
         }
         """;
 
-    public DistanceFieldShader() => Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+    public DistanceFieldShader() => Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, FragmentCode);
 
     public Shader Shader { get; }
 

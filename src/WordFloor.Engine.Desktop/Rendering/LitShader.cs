@@ -14,28 +14,14 @@ internal sealed class LitShader : IDisposable
     public const int MaxLights = 2;
     public const float Ambient = 0.42f;
 
-    private const string VertexCode = """
+    // The light arrays are as long as MaxLights says.
+    private static readonly string FragmentCode = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentCode = """
-        #version 330
+        #define LIGHTS {{MaxLights}}
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 lightDir[2];
-        uniform vec3 lightColor[2];
+        uniform vec3 lightDir[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
         uniform float ambient;
         out vec4 finalColor;
         void main()
@@ -43,7 +29,7 @@ internal sealed class LitShader : IDisposable
             float lit = step(0.25, dot(fragNormal, fragNormal));
             vec3 n = normalize(fragNormal + vec3(0.0, 0.0, 1.0 - lit));
             vec3 light = vec3(ambient);
-            for (int i = 0; i < 2; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
+            for (int i = 0; i < LIGHTS; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
             finalColor = vec4(fragColor.rgb * mix(vec3(1.0), min(light, vec3(1.0)), lit), fragColor.a);
         }
         """;
@@ -54,7 +40,7 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, FragmentCode);
         _mvpLoc = Raylib.GetShaderLocation(Shader, "mvp");
         _dirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         _colorLoc = Raylib.GetShaderLocation(Shader, "lightColor");

@@ -119,6 +119,31 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
         Assert.InRange(ambient, 40, bright * 0.6f);
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_light_up_to_the_shader_s_count_adds_its_share_to_the_ambient(int lights) => _shots.Judge(() =>
+    {
+        const float Share = 0.2f;
+        var shot = _shots.PathOf($"lights-{lights}.png");
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene);
+                AddMesh(scene, new Vector3(0, 0, 10), Color.White, lit: true);
+                for (var i = 0; i < lights; i++) scene.CreateObject($"Light{i}").AddComponent<Light>().Intensity = Share;
+            });
+            host.SaveScreenshot(shot);
+        });
+        var picture = window.Run(_ => Picture.Load(shot));
+
+        var expected = 255 * (LitShader.Ambient + Share * Math.Min(lights, LitShader.MaxLights));
+        Assert.InRange(Picture.Luminance(picture.At(DesktopWindowFixture.Width / 2, DesktopWindowFixture.Height / 2)), expected - 6, expected + 6);
+    });
+
     [Fact]
     public void A_mesh_kept_on_the_gpu_while_it_stood_still_is_drawn_where_it_moves_in_its_new_colour() => _shots.Judge(() =>
     {
