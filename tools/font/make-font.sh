@@ -4,7 +4,7 @@
 # Needs the Debian packages fonts-noto-cjk and python3-fonttools; installs nothing itself.
 set -euo pipefail
 
-# Debian's interpreter: the python3 first on PATH may be another one without fontTools.
+# Debian's interpreter, as in every tool here: the python3 first on PATH may be another one without fontTools.
 readonly PYTHON=/usr/bin/python3
 readonly SOURCE_FONT=/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc
 readonly COPYRIGHT=/usr/share/doc/fonts-noto-cjk/copyright

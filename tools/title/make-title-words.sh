@@ -4,7 +4,7 @@
 # Needs the Debian packages python3-fonttools and librsvg2-bin.
 set -euo pipefail
 
-# Debian's interpreter: the python3 first on PATH may be another one without fontTools.
+# Debian's interpreter, as in every tool here: the python3 first on PATH may be another one without fontTools.
 readonly PYTHON=/usr/bin/python3
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 repo="$(cd "$here/../.." && pwd)"
