@@ -54,7 +54,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (!_window.Options.IgnorePlayerInput) _input.Poll(World.Input, View);
         World.Step(NextFrameSeconds());
         // Text is laid out as it is drawn, in the face the game has chosen by now.
-        _window.Fonts.FaceName = World.FontName;
+        if (World.FontName is { } face) _window.Fonts.FaceName = face;
         _window.UpdateAudio();
         Pace();
         Raylib.BeginDrawing();

@@ -50,8 +50,8 @@ public sealed class World
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
-    /// <summary>The font face UI text is drawn in ("sc" and "tc" are the two the assets hold).</summary>
-    public string FontName { get; set; } = "sc";
+    /// <summary>The font face UI text is drawn in, by the name of its font file; null leaves the host's own default.</summary>
+    public string? FontName { get; set; }
 
     /// <summary>The frame rate the game asked for; hosts that pace frames honour it (not positive: their default).</summary>
     public int TargetFrameRate { get; set; } = -1;

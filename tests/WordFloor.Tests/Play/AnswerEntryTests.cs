@@ -56,6 +56,24 @@ public class AnswerEntryTests : GameStateFixture
         Assert.Equal(2, kit.Puzzle.gAnswerInputIndex);
     }
 
+    [Theory]
+    [InlineData(0, true, 3)]
+    [InlineData(3, false, 0)]
+    [InlineData(2, true, 1)]
+    [InlineData(1, false, 2)]
+    public void A_step_moves_the_input_cell_and_the_arrow_wrapping_at_either_end(int from, bool left, int to)
+    {
+        var kit = PuzzleKit.Start(536);
+        kit.Type("");
+        kit.Play("wait 0.8", $"click AnswerWord{from:000}");
+
+        kit.Puzzle.AnswerInputMoveIndex(left);
+
+        Assert.Equal(to, kit.Puzzle.gAnswerInputIndex);
+        var arrow = kit.Puzzle.gArrowImage!.RectTransform!.WorldRect.Center.X;
+        Assert.Equal(kit.Scene.Require($"AnswerWord{to:000}").RectTransform!.WorldRect.Center.X, arrow, 1);
+    }
+
     [Fact]
     public void A_one_character_answer_keeps_its_input_cell_and_a_new_choice_overwrites_it()
     {
