@@ -31,12 +31,10 @@ public static class DemoAdLayer
     {
         var scene = world.Persistent;
         var canvas = UiFactory.Canvas(scene, CanvasName, SortingOrder);
-        var overlay = Overlay(scene, canvas, service.Video);
-        var banner = Banner(scene, canvas);
         var driver = canvas.AddComponent<DemoAdDriver>();
         driver.Service = service;
-        driver.Overlay = overlay;
-        driver.Banner = banner;
+        driver.Overlay = Overlay(scene, canvas, service.Video);
+        driver.Banner = Banner(scene, canvas);
     }
 
     private static GameObject Overlay(Scene scene, GameObject canvas, DemoRewardBasedVideo video)
@@ -73,12 +71,18 @@ public static class DemoAdLayer
         return banner;
     }
 
-    /// <summary>Each frame: advances the service on game time and mirrors its state into the layer.</summary>
+    /// <summary>
+    /// Each frame: advances the service on game time and mirrors its state into the layer. Texts
+    /// change only when what they say changes, so an idle frame does no work worth the name.
+    /// </summary>
     private sealed class DemoAdDriver : Behaviour
     {
         public DemoAdService? Service;
         public GameObject? Overlay;
         public GameObject? Banner;
+
+        /// <summary>The countdown on screen: 0 once the video is complete, -1 while no video shows.</summary>
+        private int _secondsShown = -1;
 
         protected override void Update()
         {
@@ -93,28 +97,35 @@ public static class DemoAdLayer
 
         private void ShowVideo(DemoRewardBasedVideo video)
         {
+            var seconds = !video.IsShowing ? -1 : video.IsComplete ? 0 : Math.Max(1, video.SecondsLeft);
+            if (seconds == _secondsShown) return;
             var overlay = Overlay!;
-            if (overlay.ActiveSelf != video.IsShowing) overlay.SetActive(video.IsShowing);
-            if (!video.IsShowing) return;
-            SetText(overlay.Child("RewardedVideoCaption"), Lang.Pick("Demo video: not a real advertisement", "本机的广告，不是真的广告", "本機的廣告，不是真的廣告"));
-            SetText(overlay.Child("RewardedVideoPicture/RewardedVideoCountdown"), video.IsComplete ? "✓" : video.SecondsLeft.ToString(CultureInfo.InvariantCulture));
-            SetText(overlay.Child("RewardedVideoHint"), video.IsComplete
+            if (_secondsShown < 0)
+            {
+                overlay.SetActive(true);
+                Label(overlay, "RewardedVideoCaption").Value = Lang.Pick("Demo video: not a real advertisement", "本机的广告，不是真的广告", "本機的廣告，不是真的廣告");
+                Label(overlay, $"{CloseButtonName}/Text").Value = Lang.Pick("Close", "关闭", "關閉");
+            }
+            _secondsShown = seconds;
+            if (seconds < 0)
+            {
+                overlay.SetActive(false);
+                return;
+            }
+            Label(overlay, "RewardedVideoPicture/RewardedVideoCountdown").Value = seconds == 0 ? "✓" : seconds.ToString(CultureInfo.InvariantCulture);
+            Label(overlay, "RewardedVideoHint").Value = seconds == 0
                 ? Lang.Pick("Reward earned. Close to go on.", "已获得奖励，请关闭", "已獲得獎勵，請關閉")
-                : Lang.Pick("Closing early means no reward", "提早关闭就没有奖励", "提早關閉就沒有獎勵"));
-            SetText(overlay.Child($"{CloseButtonName}/Text"), Lang.Pick("Close", "关闭", "關閉"));
+                : Lang.Pick("Closing early means no reward", "提早关闭就没有奖励", "提早關閉就沒有獎勵");
         }
 
         private void ShowBanner(bool visible)
         {
             var banner = Banner!;
-            if (banner.ActiveSelf != visible) banner.SetActive(visible);
-            if (visible) SetText(banner.Child("Text"), Lang.Pick("Demo banner: not a real advertisement", "本机的横幅广告", "本機的橫幅廣告"));
+            if (banner.ActiveSelf == visible) return;
+            banner.SetActive(visible);
+            if (visible) Label(banner, "Text").Value = Lang.Pick("Demo banner: not a real advertisement", "本机的横幅广告", "本機的橫幅廣告");
         }
 
-        private static void SetText(GameObject go, string value)
-        {
-            var text = go.Require<Text>();
-            if (text.Value != value) text.Value = value;
-        }
+        private static Text Label(GameObject parent, string path) => parent.Child(path).Require<Text>();
     }
 }
