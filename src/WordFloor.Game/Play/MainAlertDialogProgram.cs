@@ -27,6 +27,7 @@ public sealed class MainAlertDialogProgram : DialogBaseProgram
         {
             case "again" or "again_reward": gMainProgram?.GetOneChance(false, ""); break;
             case "prompt" or "prompt_reward" or "prompt_max": gMainProgram?.PromptCancel(); break;
+            case "": gMainProgram?.MessageClosed(); break;
         }
     }
 
@@ -49,6 +50,7 @@ public sealed class MainAlertDialogProgram : DialogBaseProgram
         {
             case "again" or "again_reward": gMainProgram?.GetOneChance(false, ""); break;
             case "prompt" or "prompt_reward": gMainProgram?.PromptCancel(); break;
+            case "": gMainProgram?.MessageClosed(); break;
         }
     }
 }

@@ -16,6 +16,16 @@ public sealed partial class MainSceneProgram
         SetInputAreaInteractable(false);
     }
 
+    /// <summary>
+    /// A message with no follow-up closed. In a failed try it can only be about the video for an extra
+    /// chance (paid nothing, failed to load, not waited for): the chance was not earned, so the attempt
+    /// ends, as on a refused chance; the try would otherwise wait for ever with its controls gone.
+    /// </summary>
+    public void MessageClosed()
+    {
+        if (_tryOver && !gIsGameOverSuccessFlag) GetOneChance(false, "");
+    }
+
     /// <summary>Play controls back, the input area put away, the failure picture gone.</summary>
     private void BeginTry()
     {

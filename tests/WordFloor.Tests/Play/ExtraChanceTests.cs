@@ -1,4 +1,6 @@
+using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;
@@ -79,5 +81,25 @@ public class ExtraChanceTests : GameStateFixture
         kit.RunUntilScene("ScoreboardScene");
         Assert.Equal([0], PuzzleKit.Scores(240));
         Assert.Equal(100, CommonLib.gStarNum);
+    }
+
+    [Theory]
+    [InlineData("close the video early")]
+    [InlineData("stop waiting for it")]
+    public void A_chance_video_that_pays_nothing_ends_the_attempt_once_its_message_closes(string how)
+    {
+        Network.Probe = () => true;
+        var kit = StartWithOneChance(0, stars: 0);
+        kit.RunUntilTimer(0);
+        kit.Seconds(1.5);
+        Assert.Equal("again_reward", kit.Puzzle.gDialogProgram!.gDialogWhich);
+
+        var puzzle = kit.Puzzle;
+        kit.Click("Button_Yes");
+        if (how == "close the video early") kit.Play("wait 3", $"click {DemoAdLayer.CloseButtonName}", "wait 0.2", "click Button_OK");
+        else kit.Play("key Escape");
+        kit.RunUntilScene("ScoreboardScene", maxSeconds: 2);
+        Assert.Equal([0], PuzzleKit.Scores(0));
+        Assert.Equal(0, puzzle.gTimer);
     }
 }
