@@ -1,6 +1,7 @@
 using WordFloor.Engine;
 using WordFloor.Game.Content;
 using WordFloor.Game.Content.Home;
+using WordFloor.Game.Content.Setup;
 using WordFloor.Game.Content.Menus;
 using WordFloor.Game.Content.Puzzle;
 using WordFloor.Game.Content.Ads;
@@ -20,6 +21,7 @@ public static class GameSetup
     {
         GameResources.Register(world.Resources);
         HomeScene.Register(world.Scenes);
+        SetupScene.Register(world.Scenes);
         PuzzleScene.Register(world.Scenes);
         LevelTypeScene.Register(world.Scenes);
         LevelScene.Register(world.Scenes);

@@ -81,7 +81,7 @@ Written by \`tools/icons/make-icons.sh\`; the PNGs are rasterised from these npm
 
 | package | version | licence | licence text | files |
 | --- | --- | --- | --- | --- |
-| \`@tabler/icons\` | $tabler_version | MIT | \`tabler-icons-LICENSE.txt\` (copied from the package) | \`assets/sprites/Icons/\` |
-| \`@iconify-json/fluent-emoji-flat\` (Fluent Emoji Flat by $fluent_author) | $fluent_version | $fluent_license | \`fluent-emoji-LICENSE.txt\` (the package states MIT and its author in \`package.json\` and \`info.json\` but ships no licence file) | \`assets/sprites/Pictures/\`, \`assets/sprites/MainScene/time_out.png\`, \`assets/sprites/MainScene/game_over.png\`, \`assets/sprites/app-icon.png\` |
+| \`@tabler/icons\` | $tabler_version | MIT | \`tabler-icons-LICENSE.txt\` (copied from the package) | \`assets/sprites/Icons/\`, \`assets/sprites/HomeScene/\` (all but the title words) |
+| \`@iconify-json/fluent-emoji-flat\` (Fluent Emoji Flat by $fluent_author) | $fluent_version | $fluent_license | \`fluent-emoji-LICENSE.txt\` (the package states MIT and its author in \`package.json\` and \`info.json\` but ships no licence file) | \`assets/sprites/Pictures/\`, \`assets/sprites/MainScene/time_out.png\`, \`assets/sprites/MainScene/game_over.png\`, \`assets/sprites/app-icon.png\`, \`assets/sprites/ScoreboardScene/filmklappe.png\`, \`assets/sprites/Sprite/AquaGUI/Aqua_Question.png\`, \`assets/sprites/UnlockPersonScene/Person_Random.png\`, \`assets/sprites/UnlockPersonScene/lock.png\` |
 EOF
 echo "make-icons: licences written to assets/licenses"

@@ -45,4 +45,26 @@ public class SavedStateScriptTests : GameStateFixture
             "expect-text AlertDialog/Text You have 500 stars,\\n\\ndo you reduce 10 stars to prompt ?");
         Assert.Equal(["2"], SaveFile.Rows(DatabasePath, "select game_play_times from gameTimesRecord where game_level_id = -1"));
     }
+
+    [Fact]
+    public void Traditional_chosen_in_the_settings_shows_at_home_at_once_is_saved_and_is_read_by_the_next_run()
+    {
+        WordFloor.Game.Platform.PlatformServices.Now = () => new DateTime(2026, 6, 15, 12, 0, 0);
+        SaveFile.Execute(DatabasePath, [.. SQLiteHelper.CreateTableStatements, "insert into dbPreferenceBasic values (0, 1, 1, 4, 0, 2012, 2012)"]);
+
+        RunScript([],
+            "expect-text SetupImage/Text Setup",
+            "click SetupImage", "wait 0.3",
+            "expect-scene SetupScene",
+            "select LanguageDropdown 2",
+            "click OkButton", "wait 0.3",
+            "expect-scene HomeScene",
+            "expect-text SetupImage/Text 設定",
+            "expect-text MusicImage/Text \"音樂: 開\"",
+            "expect-text AppOptionImage/Text \"App 項目\"");
+        Assert.Equal(["2|1|1|1|0|2012|2012"], SaveFile.Rows(DatabasePath, "select * from dbPreferenceBasic"));
+
+        Restart();
+        RunScript([], "expect-text VoiceImage/Text \"音效: 開\"");
+    }
 }

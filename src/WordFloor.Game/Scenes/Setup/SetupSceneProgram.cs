@@ -1,0 +1,143 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Game.Scenes.Setup;
+
+/// <summary>
+/// The settings: sound, music, top-score effect, language and the character. Music, effect and
+/// language take effect at once; the sound switch and the saving happen on leaving with OK, the
+/// return button or the back key.
+/// </summary>
+public sealed class SetupSceneProgram : Behaviour
+{
+    /// <summary>What <see cref="OkButtonProcess"/> plays: nothing (the back key), the click, or the return sound.</summary>
+    public const int LeaveSilently = 0;
+    public const int LeaveWithClick = 1;
+    public const int LeaveWithReturnSound = 2;
+
+    public readonly int gTargetFrameRate = -1;
+    public int gOldMusicType;
+    public List<string> gMusicTextList = [];
+    public List<string> gTopEffectTextList = [];
+    public Text? gPersonButtonText;
+    public GameObject? gSoundToggleLabel;
+    public GameObject? gBackgroundMusicTitle;
+    public GameObject? gTopEffectTitle;
+    public GameObject? gLanguageTitle;
+    public GameObject? gPersonTitle;
+    public Dropdown? gMusicDropdown;
+    public Dropdown? gTopEffectDropdown;
+    public Dropdown? gLanguageDropdown;
+
+    private Toggle? _soundToggle;
+
+    protected override void Start()
+    {
+        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
+        else if (CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = CommonLib.gTargetFrameRate;
+        FindObjectsAndComponents();
+        InitialData();
+        InitialView();
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.BackPressed) OkButtonProcess(LeaveSilently);
+    }
+
+    private void FindObjectsAndComponents()
+    {
+        gPersonButtonText = Scene.Require("PersonButton/Text").Require<Text>();
+        gSoundToggleLabel = Scene.Require("SoundToggleLabel");
+        gBackgroundMusicTitle = Scene.Require("BackgroundMusicTitle");
+        gTopEffectTitle = Scene.Require("TopEffectTitle");
+        gLanguageTitle = Scene.Require("LanguageTitle");
+        gPersonTitle = Scene.Require("PersonTitle");
+        gMusicDropdown = Scene.Require("BackgroundMusicDropdown").Require<Dropdown>();
+        gTopEffectDropdown = Scene.Require("TopEffectDropdown").Require<Dropdown>();
+        gLanguageDropdown = Scene.Require("LanguageDropdown").Require<Dropdown>();
+        _soundToggle = Scene.Require("SoundToggle").Require<Toggle>();
+    }
+
+    private void InitialData()
+    {
+        gMusicTextList =
+        [
+            Lang.Pick("None", "没有", "沒有"),
+            Lang.Pick("Brisk", "轻快节奏", "輕快節奏"),
+            Lang.Pick("Xmas", "圣诞快乐", "聖誕快樂"),
+            Lang.Pick("New Year", "新年恭喜", "新年恭喜"),
+        ];
+        gTopEffectTextList = [Lang.Pick("Random", "随机", "隨機"), Lang.Pick("Light", "炫光特效", "炫光特效"), Lang.Pick("Fireworks", "烟火特效", "煙火特效")];
+        gPersonButtonText!.Value = Lang.Pick("Choose", "选 择", "選 擇");
+        gOldMusicType = CommonLib.gMusicType;
+    }
+
+    private void InitialView()
+    {
+        Caption(Scene.Require("Title"), "Setup", "设 定", "設 定");
+        Caption(gSoundToggleLabel!, "Sound", "音 效", "音 效");
+        Caption(gBackgroundMusicTitle!, "Music", "音 乐", "音 樂");
+        Caption(gTopEffectTitle!, "Score\nEffect", "最高分\n特效", "最高分\n特效");
+        Caption(gLanguageTitle!, "Lang", "语 系", "語 系");
+        Caption(gPersonTitle!, "Person", "人 物", "人 物");
+        _soundToggle!.SetIsOnWithoutNotify(CommonLib.gSoundEnableFlag);
+        gMusicDropdown!.SetOptions(gMusicTextList);
+        gMusicDropdown.SetValueWithoutNotify(CommonLib.gMusicType);
+        gTopEffectDropdown!.SetOptions(gTopEffectTextList);
+        gTopEffectDropdown.SetValueWithoutNotify(CommonLib.gTopScoreEffectType);
+        gLanguageDropdown!.SetValueWithoutNotify(Lang.Index);
+        CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The settings scene has no main camera."));
+        var index = UnlockPersonSceneLib.gThingChooseIndex;
+        Scene.Require("SampleImage").Require<RawImage>().Texture = World.Resources.Load<Texture>(
+            index != 0 ? UnlockPersonSceneLib.GetPicturePath(index) : "Sprite/AquaGUI/Aqua_Question");
+    }
+
+    private static void Caption(GameObject caption, string english, string simplified, string traditional) =>
+        (caption.GetComponent<Text>() ?? caption.Child("Text").Require<Text>()).Value = Lang.Pick(english, simplified, traditional);
+
+    public void MusicDropdownValueChanged()
+    {
+        CommonLib.gMusicType = gMusicDropdown!.Value;
+        if (CommonLib.gMusicType == gOldMusicType) return;
+        CommonLib.PlayMusic(CommonLib.gMusicType);
+        gOldMusicType = CommonLib.gMusicType;
+    }
+
+    public void TopEffectDropdownValueChanged() => CommonLib.gTopScoreEffectType = gTopEffectDropdown!.Value;
+
+    /// <summary>Every text switches at once; the sound switch shows the setting again, so an unconfirmed change is undone.</summary>
+    public void LanguageDropdownValueChanged()
+    {
+        CommonLib.gIsChineseLanguage = gLanguageDropdown!.Value;
+        World.FontName = Lang.FontFace;
+        InitialData();
+        InitialView();
+    }
+
+    public void PersonButtonClicked() => StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.UnlockPerson, 0.2f));
+
+    /// <summary>Saves every basic preference (the background as the day sky) and goes home.</summary>
+    public void OkButtonProcess(int pPlaySoundType)
+    {
+        CommonLib.gSoundEnableFlag = _soundToggle!.IsOn;
+        using (var db = new SQLiteHelper())
+        {
+            db.WriteDbPreferenceBasic(CommonLib.gIsChineseLanguage, CommonLib.gSoundEnableFlag ? 1 : 0, CommonLib.gMusicType, CommonLib.BackgroundDay,
+                CommonLib.gTopScoreEffectType, CommonLib.gSnowAutostartYear, CommonLib.gChNewYearAutostartYear);
+            db.CloseDatabase();
+        }
+        // Without sound the way home is immediate; with it, the sound starts before the scene goes.
+        if (pPlaySoundType <= LeaveSilently || !CommonLib.gSoundEnableFlag)
+        {
+            World.Scenes.Load(SceneNames.Home);
+            return;
+        }
+        Scene.Require(pPlaySoundType == LeaveWithClick ? "ButtonClickSound" : "ReturnSound").Require<AudioSource>().Play();
+        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Home, 0.2f));
+    }
+}
