@@ -77,7 +77,7 @@ public sealed partial class MainSceneProgram
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound)
     {
-        var target = CommonLib.gLevelCount.Length < 2 && CommonLib.gLevelCount[CommonLib.gLevelType] < 2 ? SceneNames.Home : SceneNames.Level;
+        var target = CommonLib.GetPreviousSceneName(SceneNames.MainScene2D)!;
         if (gScoreMoreZeroReturnBoard && gScore > 0)
         {
             StartCoroutine(GameOverViewProcessAnimation(false));

@@ -155,5 +155,5 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     public void ShowLeaderboard(int pSubmitScore, string pLeaderboardId) { }
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        LevelListLib.GoTo(this, CommonLib.gLevelCount.Length < 2 ? SceneNames.Home : SceneNames.LevelType, pAudioSound);
+        LevelListLib.GoTo(this, CommonLib.GetPreviousSceneName(SceneNames.Level)!, pAudioSound);
 }

@@ -110,6 +110,5 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
     }
 
     /// <summary>The level list, or home in a build of a single level.</summary>
-    private static string BackSceneName =>
-        CommonLib.gLevelCount.Length < 2 && CommonLib.gLevelCount[CommonLib.gLevelType] < 2 ? SceneNames.Home : SceneNames.Level;
+    private static string BackSceneName => CommonLib.GetPreviousSceneName(SceneNames.Scoreboard)!;
 }
