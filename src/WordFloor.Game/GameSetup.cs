@@ -1,8 +1,9 @@
 using WordFloor.Engine;
 using WordFloor.Game.Content;
 using WordFloor.Game.Content.Home;
-using WordFloor.Game.Content.Setup;
 using WordFloor.Game.Content.Menus;
+using WordFloor.Game.Content.Setup;
+using WordFloor.Game.Content.UnlockPerson;
 using WordFloor.Game.Content.Puzzle;
 using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
@@ -22,6 +23,7 @@ public static class GameSetup
         GameResources.Register(world.Resources);
         HomeScene.Register(world.Scenes);
         SetupScene.Register(world.Scenes);
+        UnlockPersonScene.Register(world.Scenes);
         PuzzleScene.Register(world.Scenes);
         LevelTypeScene.Register(world.Scenes);
         LevelScene.Register(world.Scenes);

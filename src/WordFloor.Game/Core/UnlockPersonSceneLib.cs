@@ -48,9 +48,12 @@ public static class UnlockPersonSceneLib
     public static bool IsDefaultUnlocked(int pIndex) => pIndex <= gDefaultUnlockedRange;
 
     /// <summary>Whether a locked character is unlocked by a rewarded video rather than bought with stars.</summary>
-    public static bool IsWatchAdsCharacter(int pIndex)
+    public static bool IsWatchAdsCharacter(int pIndex) => IsWatchAdsIndex(gWatchAdsUnlockArray, pIndex);
+
+    /// <summary>Whether an index qualifies under a rewarded-video rule: one of its entries before the last, or at least its last entry.</summary>
+    public static bool IsWatchAdsIndex(int[] pWatchAdsUnlockArray, int pIndex)
     {
-        var last = gWatchAdsUnlockArray.Length - 1;
-        return pIndex >= gWatchAdsUnlockArray[last] || Array.IndexOf(gWatchAdsUnlockArray, pIndex, 0, last) >= 0;
+        var last = pWatchAdsUnlockArray.Length - 1;
+        return pIndex >= pWatchAdsUnlockArray[last] || Array.IndexOf(pWatchAdsUnlockArray, pIndex, 0, last) >= 0;
     }
 }

@@ -91,6 +91,17 @@ public class SetupSceneTests : GameStateFixture
         Assert.Equal(["0|1|3|1|2|2012|2012"], Row());
     }
 
+    [Fact]
+    public void The_character_button_leads_to_the_characters_without_saving_and_their_back_key_returns_here()
+    {
+        var kit = Settings();
+        kit.Play("select TopEffectDropdown 1", "click PersonButton", "wait 0.3", "expect-scene UnlockPersonScene");
+        Assert.Equal(["0|1|1|1|0|2012|2012"], Row());
+        Assert.Equal(1, CommonLib.gTopScoreEffectType);
+
+        kit.Play("key Escape", "frames 1", "expect-scene SetupScene", "expect-text TopEffectDropdown/Label Light");
+    }
+
     [Theory]
     [InlineData(0, "Sprite/AquaGUI/Aqua_Question")]
     [InlineData(1, "UnlockPersonScene/Mireo")]

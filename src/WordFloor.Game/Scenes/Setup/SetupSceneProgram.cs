@@ -93,8 +93,9 @@ public sealed class SetupSceneProgram : Behaviour
         gLanguageDropdown!.SetValueWithoutNotify(Lang.Index);
         CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The settings scene has no main camera."));
         var index = UnlockPersonSceneLib.gThingChooseIndex;
-        Scene.Require("SampleImage").Require<RawImage>().Texture = World.Resources.Load<Texture>(
-            index != 0 ? UnlockPersonSceneLib.GetPicturePath(index) : "Sprite/AquaGUI/Aqua_Question");
+        // Loaded as the sprite the character list shows, so both scenes share one cached picture.
+        Scene.Require("SampleImage").Require<RawImage>().Texture = World.Resources.Load<Sprite>(
+            index != 0 ? UnlockPersonSceneLib.GetPicturePath(index) : "Sprite/AquaGUI/Aqua_Question")?.Texture;
     }
 
     private static void Caption(GameObject caption, string english, string simplified, string traditional) =>

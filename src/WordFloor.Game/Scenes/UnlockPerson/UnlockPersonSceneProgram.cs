@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Ads;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Game.Scenes.UnlockPerson;
+
+/// <summary>
+/// The character scene: every character as a picture, locked ones marked (a film clapperboard for
+/// those a video unlocks), unlocking with stars or a watched video, and the choice, saved on leaving.
+/// </summary>
+public sealed class UnlockPersonSceneProgram : Behaviour
+{
+    /// <summary>How <see cref="UnlockThingProcess"/> was paid for.</summary>
+    public const int UnlockByStars = 0;
+    public const int UnlockByVideo = 1;
+
+    /// <summary>The one kind of rewarded video of this scene.</summary>
+    public const int RewardTypeUnlock = 0;
+
+    public const string FramePicture = "Sprite/Outline003";
+    public const string ChosenFramePicture = "Sprite/Outline003_Selected";
+
+    public readonly string? adRewardUnitId = AdUnitIds.CharacterRewarded;
+    public readonly int gLockType = 1;
+    public readonly int gTargetFrameRate = -1;
+    public GameObject? gScrollViewContent;
+    public GameObject? gThingGroupOriginal;
+    public List<int> gUnlockList = [];
+    public Text? gStarNumText;
+    public RewardedVideoFlow? gVideoFlow;
+    public AudioSource? gButtonClickAudio;
+    public UnlockPersonAlertDialogProgram? gDialogProgram;
+    public int gOldThingChooseIndex;
+
+    /// <summary>The character the video being asked for will unlock: fixed when the player says yes.</summary>
+    public int gRewardUnlockIndex = -1;
+
+    private UnlockPersonAlertDialogProgram Dialog => gDialogProgram ?? throw new InvalidOperationException("The character scene's dialog is not found yet.");
+
+    /// <summary>A video this scene asked for is loading behind its message, or playing.</summary>
+    public bool IsVideoRequestPending => gVideoFlow is { IsRequestPending: true };
+
+    protected override void Start()
+    {
+        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
+        else if (CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = CommonLib.gTargetFrameRate;
+        FindObjectsAndComponents();
+        InitialData();
+        InitialView();
+        if (adRewardUnitId is not null) InitAdmobRewardAds();
+    }
+
+    protected override void Update()
+    {
+        if (!World.Input.BackPressed) return;
+        if (Dialog.IsPanelShowing) Dialog.NoButtonProcess(null);
+        // A playing video has its own close control.
+        else if (gVideoFlow is not { IsVideoShowing: true }) ReturnToPreviousScene(null);
+    }
+
+    private void FindObjectsAndComponents()
+    {
+        gScrollViewContent = Scene.Require("Content");
+        gThingGroupOriginal = Scene.Require("ThingGroupOriginal");
+        gStarNumText = Scene.Require("star_num").Require<Text>();
+        gButtonClickAudio = Scene.Require("ButtonClickSound").Require<AudioSource>();
+        gDialogProgram = Scene.Require("DialogProgramObj").Require<UnlockPersonAlertDialogProgram>();
+    }
+
+    private void InitialData()
+    {
+        gUnlockList = [.. Enumerable.Range(0, UnlockPersonSceneLib.gDefaultUnlockedRange + 1)];
+        using (var db = new SQLiteHelper())
+        {
+            using (var rows = db.SelectFullData("unlockRecord", SQLiteBase.EqualsCondition("lock_type", gLockType)))
+            {
+                while (rows.Read())
+                    if (rows.GetInt32(rows.GetOrdinal("unlock")) == 1) gUnlockList.Add(rows.GetInt32(rows.GetOrdinal("lock_id")));
+            }
+            db.CloseDatabase();
+        }
+        gOldThingChooseIndex = UnlockPersonSceneLib.gThingChooseIndex;
+    }
+
+    private void InitialView()
+    {
+        CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The character scene has no main camera."));
+        ShowStars(CommonLib.gStarNum);
+        var filmLock = World.Resources.Load<Sprite>("ScoreboardScene/filmklappe");
+        for (var i = 0; i < UnlockPersonSceneLib.gThingFileName.Length; i++)
+        {
+            var item = World.Instantiate(gThingGroupOriginal!, gScrollViewContent);
+            item.Name = ItemName(i);
+            item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(UnlockPersonSceneLib.GetPicturePath(i));
+            var itemLock = item.Child("Lock");
+            if (gUnlockList.Contains(i)) itemLock.SetActive(false);
+            else if (adRewardUnitId is not null && UnlockPersonSceneLib.IsWatchAdsCharacter(i)) itemLock.Require<Image>().Sprite = filmLock;
+        }
+        gThingGroupOriginal!.SetActive(false);
+        SetFrame(UnlockPersonSceneLib.gThingChooseIndex, ChosenFramePicture);
+    }
+
+    private void InitAdmobRewardAds()
+    {
+        gVideoFlow = RewardedVideoFlow.AddTo(GameObject, new RewardedVideoSetup
+        {
+            Dialog = Dialog,
+            UnitIds = [adRewardUnitId],
+            AfterRewardViewedProcess = _ => AfterRewardViewedProcess(),
+            RewardDelaySeconds = 0.1,
+        });
+        gVideoFlow.InitAdmobRewardAds();
+    }
+
+    public static string ItemName(int pIndex) => "ThingGroup" + pIndex.ToString("000", CultureInfo.InvariantCulture);
+
+    /// <summary>The item of a character takes the chosen frame; the previous choice gets the plain one.</summary>
+    public void SelectThing(int pIndex)
+    {
+        SetFrame(UnlockPersonSceneLib.gThingChooseIndex, FramePicture);
+        UnlockPersonSceneLib.gThingChooseIndex = pIndex;
+        SetFrame(pIndex, ChosenFramePicture);
+    }
+
+    private void SetFrame(int pIndex, string pPicture) =>
+        gScrollViewContent!.Child(ItemName(pIndex)).Require<Image>().Sprite = World.Resources.Load<Sprite>(pPicture);
+
+    private bool IsLocked(int pIndex) => gScrollViewContent!.Child(ItemName(pIndex) + "/Lock").ActiveSelf;
+
+    /// <summary>The player said yes to the video question: the character to unlock is the one asked about, whatever happens meanwhile.</summary>
+    public void ShowAdmobRewardAds()
+    {
+        gRewardUnlockIndex = CommonLib.gWillUnlockIndex;
+        gVideoFlow?.ShowAdmobRewardAds(RewardTypeUnlock);
+    }
+
+    /// <summary>A video was watched to its end: it unlocks the character it was asked for.</summary>
+    public void AfterRewardViewedProcess()
+    {
+        Dialog.Hide();
+        if (gRewardUnlockIndex < 0) return;
+        ScoreboardSceneLib.gRewardCurrentTimesForUnlock++;
+        CommonLib.gWillUnlockIndex = gRewardUnlockIndex;
+        gRewardUnlockIndex = -1;
+        UnlockThingProcess(UnlockByVideo);
+    }
+
+    /// <summary>
+    /// Unlocks <see cref="CommonLib.gWillUnlockIndex"/> and chooses it. A purchase checks again that
+    /// the character is still locked and the balance still covers the price.
+    /// </summary>
+    public void UnlockThingProcess(int pUnlockType)
+    {
+        var index = CommonLib.gWillUnlockIndex;
+        if (!IsLocked(index)) return;
+        var byStars = pUnlockType == UnlockByStars;
+        var price = UnlockPersonSceneLib.gUnlockStarNum;
+        if (byStars && CommonLib.gStarNum < price)
+        {
+            Dialog.Show(Lang.Pick("info", "讯 息", "訊 息"), UnlockClickBaseProgram.TooFewStarsText(CommonLib.gStarNum, price), Ui.DialogBaseProgram.ButtonStatusOk, true, "", false);
+            return;
+        }
+        using (var db = new SQLiteHelper())
+        {
+            if (byStars)
+            {
+                CommonLib.gStarNum -= price;
+                db.WriteAssetRecord(0, CommonLib.gStarNum);
+            }
+            db.WriteUnlockRecord(gLockType, index, 1);
+            db.CloseDatabase();
+        }
+        gScrollViewContent!.Child(ItemName(index) + "/Lock").SetActive(false);
+        SelectThing(index);
+        if (byStars) StartCoroutine(StarReduceAnimation());
+    }
+
+    /// <summary>The counter runs down from the old balance to the new one, a step a frame.</summary>
+    private IEnumerator StarReduceAnimation()
+    {
+        var price = UnlockPersonSceneLib.gUnlockStarNum;
+        var step = price > 8 ? price / 8 : 1;
+        for (var i = CommonLib.gStarNum + price; i >= CommonLib.gStarNum; i -= step)
+        {
+            yield return null;
+            ShowStars(i);
+        }
+        ShowStars(CommonLib.gStarNum);
+    }
+
+    private void ShowStars(int n) => gStarNumText!.Value = n.ToString(CultureInfo.InvariantCulture);
+
+    public void StarInfoBarHelp() => ScoreboardSceneLib.StarInfoBarHelp(Dialog, Dialog.IsPanelShowing, gButtonClickAudio);
+
+    /// <summary>Back to the settings; a changed choice is saved first.</summary>
+    public void ReturnToPreviousScene(AudioSource? pAudioSound)
+    {
+        if (UnlockPersonSceneLib.gThingChooseIndex != gOldThingChooseIndex)
+        {
+            using var db = new SQLiteHelper();
+            db.WriteDbPreference(UnlockPersonSceneLib.gThingChooseIndex);
+            db.CloseDatabase();
+        }
+        if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
+        {
+            pAudioSound.Play();
+            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Setup, 0.2f));
+        }
+        else World.Scenes.Load(SceneNames.Setup);
+    }
+}
