@@ -36,7 +36,11 @@ public sealed class AudioStartupTests
     }
 }
 
-/// <summary>The program in a window of its own, its terminal output read as a player would see it.</summary>
+/// <summary>
+/// The program in a window of its own, its terminal output read as a player would see it; with the
+/// window tests, whose fixture gives it a display where the machine has none.
+/// </summary>
+[Collection(DesktopWindowCollection.Name)]
 public sealed class AudioTerminalOutputTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordfloor-audio-").FullName;

@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
+using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;
 
 /// <summary>
 /// One real window for every window test (raylib has one window a process), owned by a thread of
 /// its own: an OpenGL context answers only the thread that made it, and xunit may run each test on
-/// another thread. Without a display every test of the collection fails with the reason.
+/// another thread. Without a display the tests start their own X server when Xvfb is installed;
+/// otherwise every test of the collection fails with the reason.
 /// </summary>
 public sealed class DesktopWindowFixture : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class DesktopWindowFixture : IDisposable
     private readonly Thread _thread;
     private DesktopWindow? _window;
     private Exception? _openFailure;
+    private readonly PrivateDisplay? _display = PrivateDisplay.StartWhenNoneIsSet();
 
     public DesktopWindowFixture()
     {
@@ -70,7 +73,7 @@ public sealed class DesktopWindowFixture : IDisposable
     }
 
     private DesktopWindow Window() => _window ?? throw new InvalidOperationException(
-        $"The window tests need a display; run them under a virtual one: xvfb-run -a dotnet test. ({_openFailure?.Message})", _openFailure);
+        $"The window tests need a display; install Xvfb (they start it themselves) or run them under a virtual one: xvfb-run -a dotnet test. ({_openFailure?.Message})", _openFailure);
 
     private void Serve()
     {
@@ -83,6 +86,7 @@ public sealed class DesktopWindowFixture : IDisposable
         _work.CompleteAdding();
         _thread.Join();
         _work.Dispose();
+        _display?.Dispose();
     }
 }
 
