@@ -53,8 +53,14 @@ public class BannerTests : GameStateFixture
     public void Home_creates_one_hidden_banner_only_in_the_advertising_edition_before_removal_and_only_the_level_list_shows_it(bool paymentApp, bool removed, bool shown)
     {
         CommonLib.gPaymentApp = paymentApp;
-        CommonLib.gRemoveBannerAds = removed;
+        // A removal bought in an earlier run: the home scene reads it from the save file.
+        if (removed)
+        {
+            using var db = new WordFloor.Game.Storage.SQLiteHelper();
+            db.WriteUnlockRecord(0, 0, 1);
+        }
         StartAt(SceneNames.Home);
+        Assert.Equal(removed, CommonLib.gRemoveBannerAds);
         Assert.Equal(shown, Banner is not null);
         Assert.False(StripShown);
         if (Banner is { } banner)
@@ -63,6 +69,8 @@ public class BannerTests : GameStateFixture
             Assert.Equal("T", banner.LastRequest!.Extras["max_ad_content_rating"]);
         }
 
+        Go(SceneNames.LevelType);
+        Assert.False(StripShown);
         Go(SceneNames.Level);
         Assert.Equal(shown, StripShown);
         Go(SceneNames.MainScene2D);
