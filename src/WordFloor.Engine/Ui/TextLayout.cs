@@ -36,13 +36,16 @@ public static class TextLayout
             width = Math.Max(width, lineWidth);
             var x = rect.X + (rect.Width - lineWidth) * settings.Alignment.Horizontal();
             var lineSize = line.Count == 0 ? settings.FontSize : line.Max(c => c.Size);
+            // The em box sits in the middle of the line box, which is taller by the font's ascent
+            // and descent: ideographs and capitals then centre where the line does.
+            var emTop = top - (metrics.LineHeight(lineSize) - lineSize) / 2;
             foreach (var c in line)
             {
                 var advance = metrics.Advance(c.Char, c.Size);
                 if (!char.IsWhiteSpace(c.Char))
                 {
                     // Smaller characters of a line share its baseline.
-                    var glyphTop = top - (lineSize - c.Size) * 0.8f;
+                    var glyphTop = emTop - (lineSize - c.Size) * 0.8f;
                     glyphs.Add(new TextGlyph(c.Char, x, glyphTop, c.Size, advance, c.Bold));
                     AddQuad(vertices, x, glyphTop, advance, c.Size, c.Color);
                 }

@@ -306,13 +306,13 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
             using var host = Start(w, scene => AddCamera(scene));
             try
             {
-                Resize(host, width, height);
+                DesktopWindowFixture.Resize(host, width, height);
                 host.SaveScreenshot(shot);
                 return (host.View, (host.World.Screen.Width, host.World.Screen.Height), Picture.FromScreen());
             }
             finally
             {
-                Resize(host, DesktopWindowFixture.Width, DesktopWindowFixture.Height);
+                DesktopWindowFixture.Resize(host, DesktopWindowFixture.Width, DesktopWindowFixture.Height);
             }
         });
         var picture = window.Run(_ => Picture.Load(shot));
@@ -430,13 +430,6 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
         var mesh = go.AddComponent<MeshRenderer>();
         mesh.Color = color;
         mesh.Lit = lit;
-    }
-
-    private static void Resize(DesktopHost host, int width, int height)
-    {
-        Raylib.SetWindowSize(width, height);
-        for (var i = 0; i < 60 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) host.RunFrame();
-        host.RunFrame();
     }
 
     /// <summary>Where a point in front of a camera at the origin looking along +z lands in the view, by plain perspective.</summary>

@@ -72,6 +72,14 @@ public sealed class DesktopWindowFixture : IDisposable
         }
     }
 
+    /// <summary>Gives the window another size and runs frames until the host has taken it; on the window's thread.</summary>
+    public static void Resize(DesktopHost host, int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 60 && (Raylib_cs.Raylib.GetScreenWidth() != width || Raylib_cs.Raylib.GetScreenHeight() != height); i++) host.RunFrame();
+        host.RunFrame();
+    }
+
     private DesktopWindow Window() => _window ?? throw new InvalidOperationException(
         $"The window tests need a display; install Xvfb (they start it themselves) or run them under a virtual one: xvfb-run -a dotnet test. ({_openFailure?.Message})", _openFailure);
 

@@ -35,14 +35,23 @@ public static class PuzzleHud
 
     private static void Title(Scene scene, GameObject canvas)
     {
-        var plate = UiFactory.Rect(scene, "TitlePlate", canvas, new Vector2(0.5f, 1), new Vector2(0, -45), new Vector2(420, 150));
-        UiFactory.Panel(plate, new Color(0, 0.25f, 0.5f, 0.28f), 75).RaycastTarget = false;
+        var plate = UiFactory.Rect(scene, "TitlePlate", canvas, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(420, 150));
+        // Centred, so the pill beats about its middle.
+        plate.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        var pill = UiFactory.Panel(plate, TimerPulse.Calm, 75);
+        pill.RaycastTarget = false;
+        // A light rim keeps the pill's edge on the darkest sky.
+        pill.OutlineColor = new Color(1, 1, 1, 0.55f);
+        pill.OutlineWidth = 4;
         var clock = UiFactory.Rect(scene, "TimerIcon", plate, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90));
         UiFactory.Picture(clock, Icon(scene, "clock")).RaycastTarget = false;
         var title = UiFactory.Rect(scene, "TitleText", plate, new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(300, 150));
         var label = UiFactory.Label(title, "0", 110, Color.White);
         label.Bold = true;
         label.OutlineColor = new Color(0, 0.2f, 0.4f, 0.7f);
+        var pulse = plate.AddComponent<TimerPulse>();
+        pulse.Timer = label;
+        pulse.Pill = pill;
         var timer = UiFactory.Rect(scene, "TimerText", canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
         var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -205), new Vector2(600, 80));

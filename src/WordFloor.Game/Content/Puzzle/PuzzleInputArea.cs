@@ -16,7 +16,16 @@ namespace WordFloor.Game.Content.Puzzle;
 /// </summary>
 public static class PuzzleInputArea
 {
+    // Distances from the area's top (answer row, arrow, pool) and bottom (confirm), in canvas
+    // units. Four answer cells end left of the close control, the arrow sits between the row and
+    // the pool, and the pool ends above the confirm button, whatever the answer's length.
     private const float AreaHeight = 1260;
+    private const float Edge = 24;
+    private const float CloseSize = 96;
+    private const float AnswerRowTop = 60, AnswerRowHeight = 220, AnswerCell = 180, AnswerGap = 30;
+    private const float ArrowSize = 90;
+    private const float PoolTop = 370, PoolCell = 150, PoolGapX = 10, PoolGapY = 18;
+    private const float ConfirmBottom = 40, ConfirmHeight = 140;
 
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
@@ -28,20 +37,20 @@ public static class PuzzleInputArea
         AnswerRow(scene, area, controller, click);
         Arrow(scene, area);
         Pool(scene, area, controller, click);
-        var confirm = UiFactory.Rect(scene, "AnswerConfirmButton", area, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 150));
+        var confirm = UiFactory.Rect(scene, "AnswerConfirmButton", area, new Vector2(0.5f, 0), new Vector2(0, ConfirmBottom), new Vector2(560, ConfirmHeight));
         var plate = UiFactory.Panel(confirm, Theme.Leaf, 75);
         plate.GradientBottom = Color.Lerp(Theme.Leaf, Color.Black, 0.15f);
         UiFactory.ChildLabel(scene, confirm, Lang.Pick("OK", "确定", "確定"), Theme.ButtonSize + 6, Color.White).Bold = true;
         confirm.AddComponent<Button>().OnClick.AddListener(controller.InputAnswerConfirmProcess);
-        var close = UiFactory.IconButton(scene, "AnswerCloseButton", area, new Vector2(1, 1), new Vector2(-30, -30), 110, Icon(scene, "close"), Theme.Slate);
+        var close = UiFactory.IconButton(scene, "AnswerCloseButton", area, new Vector2(1, 1), new Vector2(-Edge, -Edge), CloseSize, Icon(scene, "close"), Theme.Slate);
         close.OnClick.AddListener(controller.HideAnswerInputArea, click);
     }
 
     private static void AnswerRow(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -70), 230);
-        Grid(content, 200, new Vector2(40, 0), 4, TextAnchor.MiddleCenter);
-        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 130, Theme.Sky, 8);
+        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -AnswerRowTop), AnswerRowHeight);
+        Grid(content, AnswerCell, new Vector2(AnswerGap, 0), 4, TextAnchor.MiddleCenter);
+        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 120, Theme.Sky, 8);
         var script = cell.AddComponent<AnswerWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
@@ -50,15 +59,16 @@ public static class PuzzleInputArea
 
     private static void Arrow(Scene scene, GameObject area)
     {
-        var arrow = UiFactory.Rect(scene, "ArrowImage", area, new Vector2(0.5f, 1), new Vector2(0, -325), new Vector2(100, 100));
+        var arrowMiddle = (AnswerRowTop + (AnswerRowHeight + AnswerCell) / 2 + PoolTop) / 2;
+        var arrow = UiFactory.Rect(scene, "ArrowImage", area, new Vector2(0.5f, 1), new Vector2(0, -arrowMiddle), new Vector2(ArrowSize, ArrowSize));
         arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Coral).RaycastTarget = false;
     }
 
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -400), 660);
-        Grid(content, 150, new Vector2(10, 20), 6, TextAnchor.UpperCenter).FitHeight = true;
+        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -PoolTop), 4 * PoolCell + 3 * PoolGapY);
+        Grid(content, PoolCell, new Vector2(PoolGapX, PoolGapY), 6, TextAnchor.UpperCenter).FitHeight = true;
         var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100, Color.FromBytes(200, 214, 232), 5);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;
