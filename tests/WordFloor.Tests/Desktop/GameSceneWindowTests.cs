@@ -1,8 +1,6 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
-using WordFloor.Engine.Resources;
 using WordFloor.Engine.Scripting;
-using WordFloor.Game;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Tests.Support;
@@ -30,13 +28,7 @@ public sealed class GameSceneWindowTests : GameStateFixture
         var shots = new Dictionary<string, string>();
         _window.Run(w =>
         {
-            var log = new EngineLog();
-            log.AddSink((l, m) => _log.Add($"{l}: {m}"));
-            var world = new World(new WorldServices { Log = log, Fonts = w.Fonts, Audio = w.Audio, Resources = new ResourceStore(DesktopWindowFixture.AssetsFolder) });
-            GameSetup.Install(world);
-            Assert.True(GameSetup.PrepareLevel(level, out var scene));
-            world.Scenes.Load(scene);
-            using var host = new DesktopHost(w, world);
+            using var host = new DesktopHost(w, WindowGame.Puzzle(w, level, _log));
             var script = lines.Select(line =>
             {
                 if (!line.StartsWith("shot ", StringComparison.Ordinal)) return line;

@@ -1,11 +1,10 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
-using WordFloor.Engine.Resources;
 using WordFloor.Engine.World3D;
-using WordFloor.Game;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Play;
+using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;
 
@@ -15,27 +14,22 @@ namespace WordFloor.Tests.Desktop;
 /// the host only draws.
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
-public sealed class PuzzleLookWindowTests : IDisposable
+public sealed class PuzzleLookWindowTests : GameStateFixture
 {
     private const float Frame = 1 / 60f;
 
     private readonly DesktopWindowFixture _window;
-    private readonly string _folder = Directory.CreateTempSubdirectory("wordfloor-look-").FullName;
+    private readonly Screenshots _shots = new(nameof(PuzzleLookWindowTests));
     private readonly List<string> _log = [];
 
     public PuzzleLookWindowTests(DesktopWindowFixture window)
     {
         _window = window;
-        CommonLib.ResetState();
-        MainSceneLib.ResetState();
-        UnlockPersonSceneLib.ResetState();
-        PlatformServices.Reset();
-        PlatformServices.DataDirectory = _folder;
         PlatformServices.Random = GameRandom.Seeded(5);
     }
 
     /// <summary>A running puzzle in the window: step it, act on it, photograph it.</summary>
-    private sealed class Puzzle(DesktopHost host, string folder)
+    private sealed class Puzzle(DesktopHost host, Screenshots shots)
     {
         public World World => host.World;
         public Scene Scene => World.Scenes.Active;
@@ -69,7 +63,7 @@ public sealed class PuzzleLookWindowTests : IDisposable
 
         public Picture Shot(string name)
         {
-            var path = Path.Combine(folder, name + ".png");
+            var path = shots.PathOf(name + ".png");
             host.SaveScreenshot(path);
             return Picture.Load(path);
         }
@@ -80,17 +74,11 @@ public sealed class PuzzleLookWindowTests : IDisposable
         CommonLib.gIsChineseLanguage = language;
         return _window.Run(w =>
         {
-            var log = new EngineLog();
-            log.AddSink((l, m) => _log.Add($"{l}: {m}"));
-            var world = new World(new WorldServices { Log = log, Fonts = w.Fonts, Audio = w.Audio, Resources = new ResourceStore(DesktopWindowFixture.AssetsFolder) });
-            GameSetup.Install(world);
-            Assert.True(GameSetup.PrepareLevel(level, out var scene));
-            world.Scenes.Load(scene);
-            using var host = new DesktopHost(w, world);
+            using var host = new DesktopHost(w, WindowGame.Puzzle(w, level, _log));
             try
             {
                 DesktopWindowFixture.Resize(host, width, height);
-                return play(new Puzzle(host, _folder));
+                return play(new Puzzle(host, _shots));
             }
             finally
             {
@@ -124,7 +112,7 @@ public sealed class PuzzleLookWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_timer_reads_against_its_pill_at_every_darkening_step()
+    public void The_timer_reads_against_its_pill_at_every_darkening_step() => _shots.Judge(() =>
     {
         var ratios = InPuzzle(0, puzzle =>
         {
@@ -147,14 +135,14 @@ public sealed class PuzzleLookWindowTests : IDisposable
         });
 
         Assert.All(ratios, r => Assert.True(r.Value >= 4.5, $"at {r.Key} s the timer's contrast is {r.Value:0.0} : 1"));
-    }
+    });
 
     [Theory]
     [InlineData(0)]
     [InlineData(536)]
     [InlineData(120)]
     [InlineData(608)]
-    public void The_overview_shows_all_four_walls_inside_the_view(int level)
+    public void The_overview_shows_all_four_walls_inside_the_view(int level) => _shots.Judge(() =>
     {
         var shot = InPuzzle(level, puzzle =>
         {
@@ -188,12 +176,12 @@ public sealed class PuzzleLookWindowTests : IDisposable
         Assert.True(shot.Share(walls with { X = walls.XMax - 4, Width = 4 }, Magenta) > 0.8f, "the right wall is not in view");
         Assert.True(shot.Share(walls with { Height = 2 }, Magenta) > 0.8f, "the far wall is not in view");
         Assert.True(shot.Share(walls with { Y = walls.YMax - 2, Height = 2 }, Magenta) > 0.8f, "the near wall is not in view");
-    }
+    });
 
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
-    public void Every_character_sits_in_the_middle_of_its_answer_or_pool_cell(int width, int height)
+    public void Every_character_sits_in_the_middle_of_its_answer_or_pool_cell(int width, int height) => _shots.Judge(() =>
     {
         var (shot, cells) = InPuzzle(536, puzzle =>
         {
@@ -217,11 +205,5 @@ public sealed class PuzzleLookWindowTests : IDisposable
             Assert.True(Math.Abs(offset.Y) <= 0.05f && Math.Abs(offset.X) <= 0.05f,
                 $"'{text}' in {name} sits off the middle by ({offset.X:0.00}, {offset.Y:0.00}) of the cell (ink {ink}, cell {box})");
         }
-    }
-
-    public void Dispose()
-    {
-        PlatformServices.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    });
 }

@@ -15,7 +15,8 @@ public class InputAreaLayoutTests : GameStateFixture
     public void Nothing_in_the_open_input_area_overlaps_and_all_lies_inside_it(int level)
     {
         var kit = PuzzleKit.Start(level);
-        kit.Play("click AnswerButton", "wait 0.6");
+        // The arrow shows under the input cell once the area has slid in.
+        kit.Play("click AnswerButton", "wait 1", "expect-active ArrowImage true");
         var n = kit.Puzzle.gTopicText.Length;
         var parts = new List<(string Name, Rect Box)>();
         void Add(string name) => parts.Add((name, kit.Scene.Require(name).RectTransform!.WorldRect));
