@@ -19,7 +19,7 @@ public static class LevelTypeScene
         var controller = scene.CreateObject("LevelTypeSceneProgramObj").AddComponent<LevelTypeSceneProgram>();
         var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 420, Cell, 40);
         list.Dialog.gMainProgram = controller;
-        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelTypeGroupOriginal", Cell, Theme.Paper, 76, 40, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelTypeGroupOriginal", Cell, new Color(0.03f, 0.2f, 0.45f, 0.8f), 76, 40, go =>
         {
             var open = go.AddComponent<LevelTypeGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
@@ -30,9 +30,12 @@ public static class LevelTypeScene
             leaderboard.gMainProgram = controller;
             return leaderboard.SubmitDetailScoreAndShowDetailLeaderboard;
         });
-        item.Require<Image>().OutlineColor = Theme.Sky;
-        item.Require<Image>().OutlineWidth = 8;
-        item.Child("Text").Require<Text>().Color = Theme.Ink;
-        item.Child("Score").Require<Text>().Color = Theme.SkyDeep;
+        // A deep blue plate: the caption, its grey second line and the best total read on it over
+        // light and dark skies alike, and the total may turn white.
+        var plate = item.Require<Image>();
+        plate.GradientBottom = Color.Clear;
+        plate.OutlineColor = Theme.Sky;
+        plate.OutlineWidth = 8;
+        item.Child("Score").Require<Text>().Color = Theme.Sun;
     }
 }
