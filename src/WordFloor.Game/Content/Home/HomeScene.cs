@@ -4,8 +4,8 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
-using WordFloor.Engine.World3D;
 using WordFloor.Game.Content.Dialogs;
+using WordFloor.Game.Content.Menus;
 using WordFloor.Game.Core;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Scenes.Home;
@@ -24,10 +24,7 @@ public static class HomeScene
 
     private static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<SkyGradient>();
-        var canvas = UiFactory.Canvas(scene);
+        var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
         UiFactory.Sound(scene, "BackgroundMusic", null).Loop = true;
         var home = scene.CreateObject("HomeSceneProgramObj").AddComponent<HomeSceneProgram>();

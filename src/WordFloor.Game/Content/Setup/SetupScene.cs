@@ -2,8 +2,8 @@ using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
-using WordFloor.Engine.World3D;
 using WordFloor.Game.Content.Dialogs;
+using WordFloor.Game.Content.Menus;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Setup;
@@ -24,10 +24,7 @@ public static class SetupScene
 
     private static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<SkyGradient>();
-        var canvas = UiFactory.Canvas(scene);
+        var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
         UiFactory.SoundEffect(scene, "ReturnSound", "ReturnSound", 0.7f);
         var setup = scene.CreateObject("SetupSceneProgramObj").AddComponent<SetupSceneProgram>();

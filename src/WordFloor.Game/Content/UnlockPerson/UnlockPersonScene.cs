@@ -2,8 +2,8 @@ using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
-using WordFloor.Engine.World3D;
 using WordFloor.Game.Content.Dialogs;
+using WordFloor.Game.Content.Menus;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.UnlockPerson;
@@ -20,10 +20,7 @@ public static class UnlockPersonScene
 
     private static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<SkyGradient>();
-        var canvas = UiFactory.Canvas(scene);
+        var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
         var lockClick = UiFactory.SoundEffect(scene, "LockThingClickSound", "bell", 0.7f);
         var program = scene.CreateObject("UnlockPersonSceneProgramObj").AddComponent<UnlockPersonSceneProgram>();

@@ -4,6 +4,7 @@ using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Setup;
 
@@ -12,7 +13,7 @@ namespace WordFloor.Game.Scenes.Setup;
 /// language take effect at once; the sound switch and the saving happen on leaving with OK, the
 /// return button or the back key.
 /// </summary>
-public sealed class SetupSceneProgram : Behaviour
+public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<SetupSceneProgram>>
 {
     /// <summary>What <see cref="OkButtonProcess"/> plays: nothing (the back key), the click, or the return sound.</summary>
     public const int LeaveSilently = 0;
@@ -35,22 +36,14 @@ public sealed class SetupSceneProgram : Behaviour
 
     private Toggle? _soundToggle;
 
-    protected override void Start()
-    {
-        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
-        else if (CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = CommonLib.gTargetFrameRate;
-        FindObjectsAndComponents();
-        InitialData();
-        InitialView();
-    }
+    protected override int SceneFrameRate => gTargetFrameRate;
 
-    protected override void Update()
-    {
-        if (World.Input.BackPressed) OkButtonProcess(LeaveSilently);
-    }
+    /// <summary>The back key saves what OK saves and goes home at once, silently.</summary>
+    protected override void BackKeyProcess() => OkButtonProcess(LeaveSilently);
 
-    private void FindObjectsAndComponents()
+    public override void FindObjectsAndComponents()
     {
+        base.FindObjectsAndComponents();
         gPersonButtonText = Scene.Require("PersonButton/Text").Require<Text>();
         gSoundToggleLabel = Scene.Require("SoundToggleLabel");
         gBackgroundMusicTitle = Scene.Require("BackgroundMusicTitle");
@@ -63,7 +56,7 @@ public sealed class SetupSceneProgram : Behaviour
         _soundToggle = Scene.Require("SoundToggle").Require<Toggle>();
     }
 
-    private void InitialData()
+    public override void InitialData()
     {
         gMusicTextList =
         [
@@ -77,7 +70,7 @@ public sealed class SetupSceneProgram : Behaviour
         gOldMusicType = CommonLib.gMusicType;
     }
 
-    private void InitialView()
+    public override void InitialView()
     {
         Caption(Scene.Require("Title"), "Setup", "设 定", "設 定");
         Caption(gSoundToggleLabel!, "Sound", "音 效", "音 效");

@@ -14,7 +14,7 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// The character scene: every character as a picture, locked ones marked (a film clapperboard for
 /// those a video unlocks), unlocking with stars or a watched video, and the choice, saved on leaving.
 /// </summary>
-public sealed class UnlockPersonSceneProgram : Behaviour
+public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAlertDialogProgram>
 {
     /// <summary>How <see cref="UnlockThingProcess"/> was paid for.</summary>
     public const int UnlockByStars = 0;
@@ -35,7 +35,6 @@ public sealed class UnlockPersonSceneProgram : Behaviour
     public Text? gStarNumText;
     public RewardedVideoFlow? gVideoFlow;
     public AudioSource? gButtonClickAudio;
-    public UnlockPersonAlertDialogProgram? gDialogProgram;
     public int gOldThingChooseIndex;
 
     /// <summary>The character the video being asked for will unlock: fixed when the player says yes.</summary>
@@ -46,34 +45,29 @@ public sealed class UnlockPersonSceneProgram : Behaviour
     /// <summary>A video this scene asked for is loading behind its message, or playing.</summary>
     public bool IsVideoRequestPending => gVideoFlow is { IsRequestPending: true };
 
+    protected override int SceneFrameRate => gTargetFrameRate;
+
+    /// <summary>A playing video has its own close control.</summary>
+    protected override bool BackKeyTaken => gVideoFlow is { IsVideoShowing: true };
+
+    protected override void BackKeyProcess() => ReturnToPreviousScene(null);
+
     protected override void Start()
     {
-        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
-        else if (CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = CommonLib.gTargetFrameRate;
-        FindObjectsAndComponents();
-        InitialData();
-        InitialView();
+        base.Start();
         if (adRewardUnitId is not null) InitAdmobRewardAds();
     }
 
-    protected override void Update()
+    public override void FindObjectsAndComponents()
     {
-        if (!World.Input.BackPressed) return;
-        if (Dialog.IsPanelShowing) Dialog.NoButtonProcess(null);
-        // A playing video has its own close control.
-        else if (gVideoFlow is not { IsVideoShowing: true }) ReturnToPreviousScene(null);
-    }
-
-    private void FindObjectsAndComponents()
-    {
+        base.FindObjectsAndComponents();
         gScrollViewContent = Scene.Require("Content");
         gThingGroupOriginal = Scene.Require("ThingGroupOriginal");
         gStarNumText = Scene.Require("star_num").Require<Text>();
         gButtonClickAudio = Scene.Require("ButtonClickSound").Require<AudioSource>();
-        gDialogProgram = Scene.Require("DialogProgramObj").Require<UnlockPersonAlertDialogProgram>();
     }
 
-    private void InitialData()
+    public override void InitialData()
     {
         gUnlockList = [.. Enumerable.Range(0, UnlockPersonSceneLib.gDefaultUnlockedRange + 1)];
         using (var db = new SQLiteHelper())
@@ -88,7 +82,7 @@ public sealed class UnlockPersonSceneProgram : Behaviour
         gOldThingChooseIndex = UnlockPersonSceneLib.gThingChooseIndex;
     }
 
-    private void InitialView()
+    public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The character scene has no main camera."));
         ShowStars(CommonLib.gStarNum);
