@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace WordFloor.Engine.Desktop.Fonts;
 
-/// <summary>One face rasterised at one size: the atlas texture and where each glyph sits in it.</summary>
-public sealed unsafe class FontAtlas : IDisposable
+/// <summary>A fixed atlas texture and where each glyph sits in it: the floor text's distance fields, or the built-in font.</summary>
+public sealed unsafe class FontAtlas : IGlyphAtlas, IDisposable
 {
     // Distance fields: glyphs rasterised this many times larger, distances reaching this many atlas pixels.
     private const int FieldScale = 3;
@@ -11,14 +11,12 @@ public sealed unsafe class FontAtlas : IDisposable
     private const int FieldAtlasWidth = 512;
 
     private readonly Dictionary<int, GlyphQuad> _quads;
-    private readonly Font? _font;
     private readonly bool _borrowed;
     private Texture2D _texture;
 
-    private FontAtlas(Texture2D texture, Font? font, float emPixels, Dictionary<int, GlyphQuad> quads, bool borrowed = false)
+    private FontAtlas(Texture2D texture, float emPixels, Dictionary<int, GlyphQuad> quads, bool borrowed = false)
     {
         _texture = texture;
-        _font = font;
         _borrowed = borrowed;
         EmPixels = emPixels;
         _quads = quads;
@@ -30,25 +28,6 @@ public sealed unsafe class FontAtlas : IDisposable
     public uint TextureId => _texture.Id;
 
     public bool TryGetQuad(int codepoint, out GlyphQuad quad) => _quads.TryGetValue(codepoint, out quad);
-
-    /// <summary>Rasterises the given characters of a font file so that one em is <paramref name="emPixels"/> pixels.</summary>
-    public static FontAtlas? Load(string path, float emPixels, FontVerticalMetrics vertical, int[] codepoints)
-    {
-        var size = new LineSize(emPixels, vertical);
-        var font = Raylib.LoadFontEx(path, size.Pixels, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Rlgl.GetTextureIdDefault()) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var quads = new Dictionary<int, GlyphQuad>(font.GlyphCount);
-        float width = font.Texture.Width, height = font.Texture.Height, pad = font.GlyphPadding;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            var rec = font.Recs[i];
-            quads[glyph.Value] = size.Quad(glyph.OffsetX - pad, glyph.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
-                (rec.X - pad) / width, (rec.Y - pad) / height, (rec.X + rec.Width + pad) / width, (rec.Y + rec.Height + pad) / height);
-        }
-        return new FontAtlas(font.Texture, font, size.Em, quads);
-    }
 
     /// <summary>
     /// A signed distance field atlas of the given characters, one em <paramref name="emPixels"/> atlas
@@ -121,7 +100,7 @@ public sealed unsafe class FontAtlas : IDisposable
             texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = FieldAtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
         if (!Raylib.IsTextureValid(texture)) return null;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new FontAtlas(texture, null, size.Em / FieldScale, quads);
+        return new FontAtlas(texture, size.Em / FieldScale, quads);
     }
 
     /// <summary>The small built-in font, for when no font file can be read; its cells fill the em box.</summary>
@@ -137,14 +116,13 @@ public sealed unsafe class FontAtlas : IDisposable
                 rec.X / width, rec.Y / height, (rec.X + rec.Width) / width, (rec.Y + rec.Height) / height);
         }
         // raylib owns its built-in font: nothing to unload.
-        return new FontAtlas(font.Texture, null, em, quads, borrowed: true);
+        return new FontAtlas(font.Texture, em, quads, borrowed: true);
     }
 
     public void Dispose()
     {
         if (_borrowed || _texture.Id == 0) return;
-        if (_font is { } font) Raylib.UnloadFont(font);
-        else Raylib.UnloadTexture(_texture);
+        Raylib.UnloadTexture(_texture);
         _texture = default;
     }
 
@@ -152,7 +130,7 @@ public sealed unsafe class FontAtlas : IDisposable
     /// The rasteriser's size for a wanted em (it sizes fonts by their line, ascender to descender),
     /// and the em box placement of glyph pictures given in its pixels relative to the line's top.
     /// </summary>
-    private readonly struct LineSize
+    internal readonly struct LineSize
     {
         private readonly float _emTopBelowLineTop;
 

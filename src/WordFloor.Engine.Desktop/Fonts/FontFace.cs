@@ -11,9 +11,9 @@ public sealed class FontFace : IDisposable
 
     private readonly OpenTypeFile? _file;
     private readonly HashSet<int> _drawable;
-    private readonly int[] _codepoints;
     private readonly EngineLog _log;
-    private readonly Dictionary<int, FontAtlas?> _atlases = [];
+    private readonly Dictionary<int, OnDemandAtlas> _atlases = [];
+    private byte[]? _fontData;
     private FontAtlas? _builtIn;
 
     private FontFace(string name, OpenTypeFile? file, HashSet<int> drawable, EngineLog log)
@@ -21,7 +21,6 @@ public sealed class FontFace : IDisposable
         Name = name;
         _file = file;
         _drawable = drawable;
-        _codepoints = [.. drawable.Order()];
         _log = log;
         Vertical = file?.Vertical ?? BuiltInVertical;
     }
@@ -74,16 +73,43 @@ public sealed class FontFace : IDisposable
 
     public float LineSpacingEm => Vertical.LineSpacingEm;
 
-    /// <summary>The atlas to draw text of the given pixels per em from; null only if the font could not be rasterised.</summary>
-    public FontAtlas? AtlasFor(float emPixels)
+    /// <summary>
+    /// The atlas to draw text of the given pixels per em from, holding the glyphs drawn at that
+    /// size so far (the others are rasterised as they are asked for); null only if the font file
+    /// cannot be read any more.
+    /// </summary>
+    public IGlyphAtlas? AtlasFor(float emPixels)
     {
         if (_file is null) return _builtIn ??= FontAtlas.BuiltIn();
         var size = AtlasLadder.Pick(emPixels);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
-        atlas = FontAtlas.Load(_file.Path, size, Vertical, _codepoints);
-        if (atlas is null) _log.Error($"Font '{Name}' ({_file.Path}) could not be rasterised at {size} px; its text is not drawn.");
+        if (FontData() is not { } data) return null;
+        atlas = new OnDemandAtlas(data, size, Vertical, _drawable.Contains);
         _atlases[size] = atlas;
         return atlas;
+    }
+
+    /// <summary>The sizes rasterised so far: pixels per em, the atlas's side and its glyphs.</summary>
+    public IEnumerable<(int EmPixels, int Side, int Glyphs)> Atlases => _atlases.Select(a => (a.Key, a.Value.Side, a.Value.GlyphCount));
+
+    /// <summary>Lets go of atlas textures outgrown before this frame.</summary>
+    public void ReleaseOutgrown()
+    {
+        foreach (var atlas in _atlases.Values) atlas.ReleaseOutgrown();
+    }
+
+    private byte[]? FontData()
+    {
+        if (_fontData is not null) return _fontData;
+        try
+        {
+            return _fontData = File.ReadAllBytes(_file!.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Once($"font-unreadable:{Name}", LogLevel.Error, $"Font '{Name}' ({_file!.Path}) cannot be read any more ({e.Message}); its text is not drawn.");
+            return null;
+        }
     }
 
     /// <summary>
@@ -106,7 +132,7 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        foreach (var atlas in _atlases.Values) atlas?.Dispose();
+        foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
     }
 }

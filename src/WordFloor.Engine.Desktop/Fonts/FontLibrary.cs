@@ -49,6 +49,12 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         return face;
     }
 
+    /// <summary>Lets go of atlas textures outgrown before this frame; the renderer calls it as a frame starts.</summary>
+    public void ReleaseOutgrown()
+    {
+        foreach (var face in _faces.Values) face.ReleaseOutgrown();
+    }
+
     public float Advance(char c, float size) => Current.AdvanceEm(c) * size;
 
     public float LineHeight(float size) => Current.LineSpacingEm * size;

@@ -24,8 +24,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly UiAtlas _uiAtlas = new();
 
+    private readonly FontLibrary _fonts;
+
     public FrameRenderer(FontLibrary fonts, EngineLog log)
     {
+        _fonts = fonts;
         _textures = new TextureCache(log);
         var shapes = new ShapePainter(_uiAtlas);
         var glyphs = new GlyphRunPainter();
@@ -37,6 +40,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(World world, Letterbox view, int windowWidth, int windowHeight)
     {
+        _fonts.ReleaseOutgrown();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
         // Text pictures are drawn into their atlas before anything goes to the window.

@@ -51,7 +51,7 @@ internal sealed class GlyphRunPainter
     }
 
     /// <summary>The atlas a glyph is drawn from at a scale, its part of it, and where its picture lies (y up).</summary>
-    private static bool TryPlace(FontFace face, TextGlyph g, float scale, out (FontAtlas Atlas, GlyphQuad Quad) source, out Rect box)
+    private static bool TryPlace(FontFace face, TextGlyph g, float scale, out (IGlyphAtlas Atlas, GlyphQuad Quad) source, out Rect box)
     {
         var atlas = face.AtlasFor(g.Size * scale);
         if (atlas is null || !atlas.TryGetQuad(face.Resolve(g.Char), out var q))
