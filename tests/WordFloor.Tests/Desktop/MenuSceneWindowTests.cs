@@ -1,0 +1,77 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Desktop;
+using WordFloor.Engine.Scripting;
+using WordFloor.Game.Content.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Desktop;
+
+/// <summary>The level list and the scoreboard in the real window at 540 x 960, judged from screenshots.</summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class MenuSceneWindowTests : GameStateFixture
+{
+    private static readonly Color LockGrey = Color.FromBytes(128, 138, 158);
+    private readonly DesktopWindowFixture _window;
+    private readonly Screenshots _shots = new(nameof(MenuSceneWindowTests));
+    private readonly List<string> _log = [];
+
+    public MenuSceneWindowTests(DesktopWindowFixture window)
+    {
+        _window = window;
+        PlatformServices.Random = GameRandom.Seeded(9);
+        CommonLib.gIsChineseLanguage = 0;
+    }
+
+    private Picture Shot(string sceneName, string name)
+    {
+        var path = _shots.PathOf(name + ".png");
+        _window.Run(w =>
+        {
+            using var host = new DesktopHost(w, WindowGame.Scene(w, sceneName, _log));
+            var result = new ScriptRunner(host).Run(["wait 1", "screenshot " + path]);
+            Assert.True(result.Passed, result + "\n" + string.Join("\n", _log));
+        });
+        return _window.Run(_ => Picture.Load(path));
+    }
+
+    private static Rect Band(Picture p, float x0, float y0, float x1, float y1) =>
+        new(p.Width * x0, p.Height * y0, p.Width * (x1 - x0), p.Height * (y1 - y0));
+
+    private static bool Near(Color32 c, Color expected) => Picture.Distance(c, expected) <= 30;
+
+    [Fact]
+    public void The_level_list_shows_open_levels_green_and_locked_ones_grey_down_to_its_120th_level() => _shots.Judge(() =>
+    {
+        using (var db = new SQLiteHelper())
+            for (var id = 0; id < 10; id++) db.WriteLevelRecord(id, 0, 1, 30 + id, 1);
+        var top = Shot(SceneNames.Level, "top");
+        CommonLib.gLevelSceneScrollbarPosition = -119;
+        var end = Shot(SceneNames.Level, "end");
+
+        // Ten open levels are two of the seven rows in view; the rest of the view is locked.
+        var list = Band(top, 0.02f, 0.22f, 0.98f, 0.9f);
+        var green = top.Share(list, c => Near(c, Theme.Leaf));
+        var grey = top.Share(list, c => Near(c, LockGrey));
+        Assert.True(green > 0.05f, $"open levels cover {green:P1} of the list");
+        Assert.True(grey > 2 * green, $"locked levels cover {grey:P1} of the list, open ones {green:P1}");
+        // Centred on the last level, only locked levels are in view.
+        var endList = Band(end, 0.02f, 0.22f, 0.98f, 0.9f);
+        Assert.True(end.Share(endList, c => Near(c, Theme.Leaf)) < 0.005f, "open levels are in view at the end of the list");
+        Assert.True(end.Share(endList, c => Near(c, LockGrey)) > 0.2f, "the end of the list shows no locked levels");
+    });
+
+    [Fact]
+    public void The_scoreboard_shows_a_pass_in_green_above_its_buttons() => _shots.Judge(() =>
+    {
+        CommonLib.gLevelCurrentScore = 42;
+        CommonLib.gLevelBestScore = 42;
+        CommonLib.gLevelGameOverSuccessCnt = 1;
+        var board = Shot(SceneNames.Scoreboard, "scoreboard");
+
+        Assert.True(board.Share(Band(board, 0.2f, 0.15f, 0.8f, 0.35f), c => Near(c, Theme.Leaf)) > 0.05f, "the score is not drawn in green on the card");
+        Assert.True(board.Share(Band(board, 0, 0.76f, 1, 0.88f), c => Near(c, Theme.Sky)) > 0.03f, "the back, retry and next buttons are not drawn");
+    });
+}
