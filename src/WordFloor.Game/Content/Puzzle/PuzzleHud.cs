@@ -54,20 +54,27 @@ public static class PuzzleHud
         pulse.Pill = pill;
         var timer = UiFactory.Rect(scene, "TimerText", canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
-        var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -205), new Vector2(600, 80));
+        // On a small pill of the timer's calm colour, so it reads on the light skies as on the dark.
+        var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(240, 66));
+        UiFactory.Panel(level, TimerPulse.Calm with { A = 0.7f }, 33).RaycastTarget = false;
         var position = CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType) + 1;
-        UiFactory.Label(level, Lang.Pick($"Level {position}", $"第 {position} 关", $"第 {position} 關"), Theme.SmallSize, Color.White).OutlineColor = new Color(0, 0.2f, 0.4f, 0.6f);
+        UiFactory.ChildLabel(scene, level, Lang.Pick($"Level {position}", $"第 {position} 关", $"第 {position} 關"), Theme.SmallSize, Color.White, 6);
     }
 
     private static void AnswerButton(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
-        var go = UiFactory.Rect(scene, "AnswerButton", canvas, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(380, 190));
-        var plate = UiFactory.Panel(go, Theme.Coral, 95);
+        // The pencil on the left, the caption in the rest: the longest caption still clears the icon.
+        const float width = 420, height = 190, iconLeft = 36, iconSize = 96, gap = 14, right = 26;
+        var go = UiFactory.Rect(scene, "AnswerButton", canvas, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(width, height));
+        var plate = UiFactory.Panel(go, Theme.Coral, height / 2);
         plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.15f);
-        var icon = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(100, 100));
+        var icon = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(iconLeft, 0), new Vector2(iconSize, iconSize));
         UiFactory.Picture(icon, Icon(scene, "pencil")).RaycastTarget = false;
-        var caption = UiFactory.Rect(scene, "Text", go, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 150));
+        const float captionWidth = width - iconLeft - iconSize - gap - right;
+        var caption = UiFactory.Rect(scene, "Text", go, new Vector2(1, 0.5f), new Vector2(-right, 0), new Vector2(captionWidth, 150));
         var label = UiFactory.Label(caption, Lang.Pick("Answer", "作答", "作答"), Theme.ButtonSize + 6, Color.White);
+        label.BestFit = true;
+        label.MinFontSize = Theme.ButtonSize * 0.6f;
         label.Bold = true;
         go.AddComponent<Button>().OnClick.AddListener(controller.ShowAnswerInputArea, click);
     }
