@@ -18,11 +18,21 @@ public static class LevelListLib
     /// <summary>A score with its thousands grouped: 1234567 gives "1,234,567".</summary>
     public static string GroupedScore(int pScore) => pScore.ToString("#,###,###", CultureInfo.InvariantCulture);
 
-    /// <summary>An item's best-score label: "Best: 1,234,567", white on a dark background.</summary>
-    public static void ShowBestScore(Text pScoreText, int pScore)
+    /// <summary>
+    /// An item's lock, its best-score label ("Best: 1,234,567", white on a dark background; none
+    /// when locked or without a score) and its own leaderboard button, hidden without a leaderboard.
+    /// </summary>
+    public static void ShowItemState(GameObject pItem, bool pLocked, int pBestScore, bool pHasLeaderboard)
     {
-        pScoreText.Value = Lang.Pick("Best: ", "最佳: ", "最佳: ") + GroupedScore(pScore);
-        if (CommonLib.gIsBackgroundDeep) pScoreText.Color = Color.White;
+        pItem.Child("Lock").SetActive(pLocked);
+        var score = pItem.Child("Score").Require<Text>();
+        score.Value = "";
+        if (!pLocked && pBestScore > 0)
+        {
+            score.Value = Lang.Pick("Best: ", "最佳: ", "最佳: ") + GroupedScore(pBestScore);
+            if (CommonLib.gIsBackgroundDeep) score.Color = Color.White;
+        }
+        if (!pHasLeaderboard) pItem.Child("LeaderboardDetailButton").SetActive(false);
     }
 
     /// <summary>The number after the prefix of a copied item's name ("LevelGroup017" gives 17).</summary>

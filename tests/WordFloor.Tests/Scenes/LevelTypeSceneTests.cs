@@ -78,6 +78,17 @@ public class LevelTypeSceneTests : GameStateFixture
         Assert.Equal("1,234,600", kit.Caption("LeaderboardScore"));
     }
 
+    [Theory]
+    [InlineData(CommonLib.BackgroundDay, false)]
+    [InlineData(CommonLib.BackgroundNight, true)]
+    public void Best_totals_turn_white_on_a_dark_background(int background, bool white)
+    {
+        CommonLib.gBackgroundType = background;
+        ListSceneKit.Levels((0, 25, 1));
+        var kit = Open();
+        Assert.Equal(white, kit.TextOf("LevelTypeGroup00/Score").Color == WordFloor.Engine.Color.White);
+    }
+
     [Fact]
     public void Opening_a_type_remembers_it_and_leads_to_its_level_list()
     {

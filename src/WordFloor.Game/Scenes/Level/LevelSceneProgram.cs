@@ -104,12 +104,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
         if (gLevelImagePath is not null && i < gLevelImagePath.Length)
             item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(gLevelImagePath[i]);
         item.Child("Text").Require<Text>().Value = Caption(i);
-        var locked = IsLevelLocked(i);
-        item.Child("Lock").SetActive(locked);
-        var score = item.Child("Score").Require<Text>();
-        score.Value = "";
-        if (!locked && k >= 0 && gIsShowLevelBestScore && gScore[k] > 0) LevelListLib.ShowBestScore(score, gScore[k]);
-        if (gLeaderboardDetailId is null || i >= gLeaderboardDetailId.Length) item.Child("LeaderboardDetailButton").SetActive(false);
+        LevelListLib.ShowItemState(item, IsLevelLocked(i), k >= 0 && gIsShowLevelBestScore ? gScore[k] : 0, i < (gLeaderboardDetailId?.Length ?? 0));
     }
 
     /// <summary>A level's caption: its own text when the build has one, else its number, per type or across types.</summary>

@@ -91,12 +91,7 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
             ? gLevelTypeTextString[LanguageIndex, i]
             : (i + 1).ToString("00", CultureInfo.InvariantCulture);
         var k = gLevelTypeUnlockList.IndexOf(i);
-        var locked = IsTypeLocked(i, k);
-        item.Child("Lock").SetActive(locked);
-        var score = item.Child("Score").Require<Text>();
-        score.Value = "";
-        if (!locked && k >= 0 && gScore[k] > 0) LevelListLib.ShowBestScore(score, gScore[k]);
-        if (gLeaderboardDetailId is null || i >= gLeaderboardDetailId.Length) item.Child("LeaderboardDetailButton").SetActive(false);
+        LevelListLib.ShowItemState(item, IsTypeLocked(i, k), k >= 0 ? gScore[k] : 0, i < (gLeaderboardDetailId?.Length ?? 0));
     }
 
     private void RestoreScrollPosition()
