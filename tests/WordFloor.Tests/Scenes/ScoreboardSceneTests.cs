@@ -266,4 +266,16 @@ public class ScoreboardSceneTests : GameStateFixture
         kit.Play("key Escape");
         Assert.Equal(SceneNames.Level, kit.Scene.Name);
     }
+
+    [Fact]
+    public void When_the_ad_service_refuses_the_bonus_video_is_not_offered()
+    {
+        Assert.True(Arrive(35, 1).IsActive("RewardImage"));
+
+        PlatformServices.Ads = new Ads.ScriptedAdService(new Ads.ScriptedVideo(), refuse: true);
+        var kit = Arrive(35, 1);
+        Assert.Contains($"Warning: AdServiceException: {Ads.ScriptedAdService.Refusal}", kit.Log);
+        Assert.False(kit.IsActive("RewardImage"));
+        Assert.False(kit.IsActive("RewardSunLightImage"));
+    }
 }

@@ -126,6 +126,18 @@ public class UnlockPersonSceneTests : GameStateFixture
     }
 
     [Fact]
+    public void When_the_ad_service_refuses_no_character_shows_the_video_mark_or_offers_a_video()
+    {
+        PlatformServices.Ads = new ScriptedAdService(_video, refuse: true);
+        var kit = Characters(out _);
+
+        Assert.Contains($"Warning: AdServiceException: {ScriptedAdService.Refusal}", kit.Log);
+        Assert.All(Enumerable.Range(5, 7), i => Assert.Equal("UnlockPersonScene/lock", Picture(kit, Item(i) + "/Lock")));
+        kit.Play("click " + Item(7), "expect-active AlertDialog false");
+        Assert.True(Locked(kit, 7));
+    }
+
+    [Fact]
     public void A_video_unlocks_only_the_character_it_was_asked_for()
     {
         CommonLib.gStarNum = 30;

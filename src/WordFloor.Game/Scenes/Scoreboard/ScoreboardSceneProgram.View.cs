@@ -35,6 +35,8 @@ public sealed partial class ScoreboardSceneProgram
         gParticleFirework!.SetActive(false);
         Invoke(nameof(RibbonPartileProcess), RibbonDelay);
         if (adRewardUnitId is not null) InitAdmobRewardAds();
+        // The bonus is offered only with a video behind it: a unit, and an ad service that took the subscription.
+        if (RewardedVideo?.CanOffer(RewardTypeStarBonus) != true) HideBonusButton();
     }
 
     /// <summary>Stars can change here at all: there is a bonus or a first-pass award.</summary>

@@ -32,8 +32,12 @@ public sealed class UnlockPersonClickProgram : UnlockClickBaseProgram
         if (gIsChooseThingUnlock) gMainProgram!.SelectThing(GetChooseThingIndex());
     }
 
-    protected override void ShowAdmobRewardAds() =>
+    /// <summary>The video question, only where a video can answer it; without one the locked character takes no offer.</summary>
+    protected override void ShowAdmobRewardAds()
+    {
+        if (!gMainProgram!.CanOfferVideo) return;
         Dialog.Show(Lang.Pick("Unlock person", "解锁人物", "解鎖人物"),
             Lang.Pick("Do you watch ads to unlock this person ?", "是否「看广告」来解锁人物？", "是否「看廣告」來解鎖人物？"),
             DialogBaseProgram.ButtonStatusYesNo, true, RewardUnlockKey, false);
+    }
 }

@@ -42,6 +42,9 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
 
     private UnlockPersonAlertDialogProgram Dialog => gDialogProgram ?? throw new InvalidOperationException("The character scene's dialog is not found yet.");
 
+    /// <summary>A video can unlock a character here: the scene has a unit and the ad service took its subscription.</summary>
+    public bool CanOfferVideo => gVideoFlow?.CanOffer(RewardTypeUnlock) == true;
+
     /// <summary>A video this scene asked for is loading behind its message, or playing.</summary>
     public bool IsVideoRequestPending => gVideoFlow is { IsRequestPending: true };
 
@@ -56,6 +59,8 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
     {
         base.Start();
         if (adRewardUnitId is not null) InitAdmobRewardAds();
+        // Only a video that is there earns its mark on the list.
+        if (CanOfferVideo) ShowVideoMarks();
     }
 
     public override void FindObjectsAndComponents()
@@ -86,18 +91,24 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
     {
         CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The character scene has no main camera."));
         ShowStars(CommonLib.gStarNum);
-        var filmLock = World.Resources.Load<Sprite>("ScoreboardScene/filmklappe");
         for (var i = 0; i < UnlockPersonSceneLib.gThingFileName.Length; i++)
         {
             var item = World.Instantiate(gThingGroupOriginal!, gScrollViewContent);
             item.Name = ItemName(i);
             item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(UnlockPersonSceneLib.GetPicturePath(i));
-            var itemLock = item.Child("Lock");
-            if (gUnlockList.Contains(i)) itemLock.SetActive(false);
-            else if (adRewardUnitId is not null && UnlockPersonSceneLib.IsWatchAdsCharacter(i)) itemLock.Require<Image>().Sprite = filmLock;
+            if (gUnlockList.Contains(i)) item.Child("Lock").SetActive(false);
         }
         gThingGroupOriginal!.SetActive(false);
         SetFrame(UnlockPersonSceneLib.gThingChooseIndex, ChosenFramePicture);
+    }
+
+    /// <summary>The locked characters a video unlocks show a film clapperboard instead of the plain lock.</summary>
+    private void ShowVideoMarks()
+    {
+        var filmLock = World.Resources.Load<Sprite>("ScoreboardScene/filmklappe");
+        for (var i = 0; i < UnlockPersonSceneLib.gThingFileName.Length; i++)
+            if (!gUnlockList.Contains(i) && UnlockPersonSceneLib.IsWatchAdsCharacter(i))
+                gScrollViewContent!.Child(ItemName(i) + "/Lock").Require<Image>().Sprite = filmLock;
     }
 
     private void InitAdmobRewardAds()
