@@ -29,12 +29,12 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
     private long _frame;
 
     /// <summary>Before the frame is drawn: brings the pictures of the texts about to be drawn up to date.</summary>
-    public void Prepare(IReadOnlyList<UiTree.Element> elements, List<Matrix3x2> toWindow, FontFace face)
+    public void Prepare(IReadOnlyList<UiTree.Element> elements, List<bool> shown, List<Matrix3x2> toWindow, FontFace face)
     {
         _frame++;
         atlas.Prepare();
         for (var i = 0; i < elements.Count; i++)
-            if (elements[i].Object.GetComponent<Text>() is { Enabled: true } text && elements[i].Object.RectTransform is not null)
+            if (shown[i] && elements[i].Object.GetComponent<Text>() is { Enabled: true } text)
                 Refresh(text, UiSpace.Scale(toWindow[i]), face);
         Render(face);
         Forget();

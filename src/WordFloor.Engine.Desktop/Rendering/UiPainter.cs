@@ -12,6 +12,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphRunPainter glyphs, TextImageCache textImages)
 {
     private readonly List<Matrix3x2> _toWindow = [];
+    // Per element: false when it lies wholly outside its mask (a scroll list's rows out of view), so it is neither prepared nor drawn.
+    private readonly List<bool> _shown = [];
     private IReadOnlyList<UiTree.Element> _elements = [];
     private Rect? _clip;
 
@@ -21,9 +23,14 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
         var space = new UiSpace(view);
         _elements = world.UiTree.Elements;
         _toWindow.Clear();
+        _shown.Clear();
         foreach (var element in _elements)
-            _toWindow.Add(element.Object.RectTransform is null ? Matrix3x2.Identity : space.LocalToWindow(element.Object.Transform));
-        textImages.Prepare(_elements, _toWindow, fonts.Current);
+        {
+            var rt = element.Object.RectTransform;
+            _toWindow.Add(rt is null ? Matrix3x2.Identity : space.LocalToWindow(element.Object.Transform));
+            _shown.Add(rt is not null && (element.Clip is not { } clip || Overlaps(rt.WorldRect, clip)));
+        }
+        textImages.Prepare(_elements, _shown, _toWindow, fonts.Current);
     }
 
     public void Draw(Letterbox view)
@@ -34,13 +41,15 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
         for (var i = 0; i < _elements.Count; i++)
         {
             var element = _elements[i];
-            if (element.Object.RectTransform is null) continue;
+            if (!_shown[i]) continue;
             if (element.Clip != _clip) Scissor(view, element.Clip is { } c ? space.ToWindow(c) : null);
             _clip = element.Clip;
             DrawElement(element.Object, _toWindow[i]);
         }
         Raylib_cs.Raylib.EndScissorMode();
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private void DrawElement(GameObject go, Matrix3x2 toWindow)
     {

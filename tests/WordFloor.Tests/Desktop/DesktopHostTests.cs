@@ -175,6 +175,46 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
     });
 
     [Fact]
+    public void Inside_a_mask_what_reaches_into_view_is_drawn_and_what_scrolls_in_appears() => _shots.Judge(() =>
+    {
+        var before = _shots.PathOf("mask-before.png");
+        var after = _shots.PathOf("mask-after.png");
+        window.Run(w =>
+        {
+            using var host = Start(w, scene =>
+            {
+                AddCamera(scene, Color.Black);
+                var view = scene.CreateUiObject("View", AddCanvas(scene));
+                view.RectTransform!.SizeDelta = new Vector2(400, 400);
+                view.AddComponent<RectMask2D>();
+                // Half inside the view, and wholly below it.
+                Panel(scene, view, "Half", new Vector2(0, 200), RedBox.Fill);
+                Panel(scene, view, "Below", new Vector2(0, -600), CubeColor);
+            });
+            host.SaveScreenshot(before);
+            host.World.Find("Canvas/View/Below")!.RectTransform!.AnchoredPosition = new Vector2(0, -100);
+            host.RunFrame();
+            host.SaveScreenshot(after);
+        });
+        var (first, second) = window.Run(_ => (Picture.Load(before), Picture.Load(after)));
+
+        // Canvas (0, 150) is inside the view and the half-in panel; (0, -100) is where the lower one comes to.
+        var half = Canvas.CanvasToScreen(new Vector2(0, 150), new ScreenInfo { Width = first.Width, Height = first.Height });
+        var below = Canvas.CanvasToScreen(new Vector2(0, -100), new ScreenInfo { Width = first.Width, Height = first.Height });
+        Assert.InRange(Picture.Distance(first.At(half.X.Round(), half.Y.Round()), RedBox.Fill), 0, 20);
+        Assert.InRange(Picture.Distance(first.At(below.X.Round(), below.Y.Round()), Color.Black), 0, 20);
+        Assert.InRange(Picture.Distance(second.At(below.X.Round(), below.Y.Round()), CubeColor), 0, 20);
+    });
+
+    private static void Panel(Scene scene, GameObject parent, string name, Vector2 at, Color color)
+    {
+        var go = scene.CreateUiObject(name, parent);
+        go.RectTransform!.AnchoredPosition = at;
+        go.RectTransform.SizeDelta = new Vector2(300, 200);
+        go.AddComponent<Image>().Color = color;
+    }
+
+    [Fact]
     public void Immediate_mode_boxes_are_drawn_at_their_view_pixel_rectangles() => _shots.Judge(() =>
     {
         var shot = _shots.PathOf("gui.png");
