@@ -56,6 +56,18 @@ public class ScoreboardSceneTests : GameStateFixture
         Assert.Equal(passed, kit.IsActive("NextImage"));
     }
 
+    [Fact]
+    public void An_award_the_save_file_refuses_is_not_counted_and_the_player_is_told()
+    {
+        using (var db = new WordFloor.Game.Storage.SQLiteHelper()) db.WriteAssetRecord(0, Stars);
+        SaveFile.Execute(DatabasePath, "create trigger no_star_changes before update on assetRecord begin select raise(abort, 'disk full'); end");
+        var kit = Arrive(35, 1);
+
+        Assert.Equal(Stars, CommonLib.gStarNum);
+        Assert.Equal(Stars, StoredStars());
+        Assert.Contains("disk full", kit.DialogMessage);
+    }
+
     [Theory]
     [InlineData(10, 13, new[] { 10, 11, 12, 13 })]
     [InlineData(0, 12, new[] { 0, 2, 4, 6, 8, 10, 12 })]

@@ -72,10 +72,11 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
         gRewardCurrentTimes = 0;
         ScoreboardSceneLib.gRewardCurrentTimesForUnlock = 0;
         using var db = new SQLiteHelper();
+        // The balance in memory follows the save file: a failed write awards nothing that is not kept.
         if (stars > 0)
         {
+            db.WriteAssetRecord(0, CommonLib.gStarNum + stars);
             CommonLib.gStarNum += stars;
-            db.WriteAssetRecord(0, CommonLib.gStarNum);
         }
         gIsNextLevelUnlocked = IsUnlocked(db, CommonLib.gLevelId + 1);
         gRewardAddStarIndex = DrawBonusIndex();
