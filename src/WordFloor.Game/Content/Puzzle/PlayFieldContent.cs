@@ -111,7 +111,8 @@ public static class PlayFieldContent
         foreach (var name in UnlockPersonSceneLib.gThingFileName.Skip(1))
         {
             var figure = CharacterModel.Build(scene, turn, name);
-            figure.Transform.LocalScale = new Vector3(threeD ? 1.25f : 1.1f);
+            // The 2D camera's wide view would make a figure of the 3D scene's size small on screen.
+            figure.Transform.LocalScale = new Vector3(threeD ? 1.25f : 1.6f);
         }
         return player.Transform;
     }
