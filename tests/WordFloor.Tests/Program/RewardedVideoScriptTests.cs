@@ -56,15 +56,41 @@ public class RewardedVideoScriptTests : GameStateFixture
             "expect-active RewardedVideoOverlay true",
             .. afterTheVideo,
         ]);
-        // A player who chose Traditional Chinese: the run reads the choice before its first scene.
+        SaveTraditionalChoice();
+
+        Assert.Equal("", Run(script));
+        Assert.Equal(0, PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0]);
+    }
+
+    [Fact]
+    public void Offline_a_hint_video_says_there_is_no_network_and_nothing_plays()
+    {
+        var script = Path.Combine(DataDirectory, "offline.txt");
+        File.WriteAllLines(script, [
+            "click PromptButton", "click Button_Yes",
+            "expect-text AlertDialog/Text \"沒有行動網路，\\n\\n無法顯示 Google 廣告\\n\\n來獲得獎勵 !!\"",
+            "click Button_OK",
+            "wait 2",
+            "expect-active AlertDialog false",
+            "expect-active RewardedVideoOverlay false",
+            "expect-scene MainScene001",
+        ]);
+        SaveTraditionalChoice("insert into assetRecord values (0, 0)");
+
+        Assert.Equal("", Run(script, "--offline"));
+    }
+
+    /// <summary>A player who chose Traditional Chinese: the run reads the choice before its first scene.</summary>
+    private void SaveTraditionalChoice(params string[] more) =>
         SaveFile.Execute(DatabasePath, [.. WordFloor.Game.Storage.SQLiteHelper.CreateTableStatements,
-            "insert into dbPreferenceBasic values (2, 1, 1, 1, 0, 2012, 2012)"]);
+            "insert into dbPreferenceBasic values (2, 1, 1, 1, 0, 2012, 2012)", .. more]);
+
+    /// <summary>Runs the program headless on level 0 with the script; returns what it wrote to the error stream when it failed.</summary>
+    private string Run(string script, params string[] options)
+    {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-
-        var code = Launcher.Run(["--headless", "--data-dir", DataDirectory, "--seed", "5", "--level", "0", "--script", script], stdout, stderr);
-
-        Assert.True(code == 0, stderr.ToString());
-        Assert.Equal(0, PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0]);
+        var code = Launcher.Run(["--headless", "--data-dir", DataDirectory, "--seed", "5", "--level", "0", .. options, "--script", script], stdout, stderr);
+        return code == 0 ? "" : stderr.ToString();
     }
 }
