@@ -23,6 +23,7 @@ internal static class GameWorlds
         MainSceneLib.ResetState();
         UnlockPersonSceneLib.ResetState();
         PlatformServices.Reset();
+        Directory.CreateDirectory(dataDirectory);
         PlatformServices.DataDirectory = dataDirectory;
         PlatformServices.Random = GameRandom.Seeded(7);
     }

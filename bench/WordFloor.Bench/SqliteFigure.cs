@@ -19,7 +19,6 @@ internal static class SqliteFigure
     public static void Measure(Report report, int repeats, string dataDirectory)
     {
         GameWorlds.Reset(Path.Combine(dataDirectory, "sqlite"));
-        Directory.CreateDirectory(PlatformServices.DataDirectory);
         // The run's first database object makes the tables; a finished attempt comes later.
         using (new SQLiteHelper()) { }
         CommonLib.gGamePlayTimes = 1;
