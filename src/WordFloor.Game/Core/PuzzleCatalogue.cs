@@ -24,15 +24,9 @@ internal static class PuzzleCatalogue
 
     private static Dictionary<(bool, int), string[]> Load()
     {
-        using var stream = typeof(PuzzleCatalogue).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The answer lists '{ResourceName}' are missing from the game assembly.");
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
         var lists = new Dictionary<(bool, int), string[]>();
-        var lineNumber = 0;
-        while (reader.ReadLine() is { } line)
+        foreach (var (line, lineNumber) in EmbeddedData.ReadLines(ResourceName))
         {
-            lineNumber++;
-            if (line.Length == 0 || line.StartsWith('#')) continue;
             var (key, answers) = ParseLine(line, lineNumber);
             if (!lists.TryAdd(key, answers))
                 throw new InvalidDataException($"Line {lineNumber} of the answer lists repeats the list of '{line[..line.IndexOf(':', StringComparison.Ordinal)]}'.");

@@ -54,6 +54,7 @@ public sealed partial class MainSceneProgram
         gAnimatorController!.SetBool("pAnimReverse", true);
         PlayIfSoundOn(pButtonClickAudio);
         gArrowImage!.SetActive(false);
+        ClearPinyinTyped();
         SetPlayControlsActive(true);
         gTimeRunFlag = true;
     }

@@ -48,6 +48,7 @@ public sealed partial class MainSceneProgram
         gAnswerInputAreaObj = Scene.Require("InputAnswerArea");
         gAnimatorController = gAnswerInputAreaObj.Require<Animator>();
         gReturnSoundAudio = Scene.Require("ReturnSound").Require<AudioSource>();
+        FindKeyboardObjects();
     }
 
     private void InitialView()

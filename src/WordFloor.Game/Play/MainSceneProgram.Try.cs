@@ -31,6 +31,7 @@ public sealed partial class MainSceneProgram
     {
         _tryOver = false;
         SetInputAreaInteractable(true);
+        ClearPinyinTyped();
         if (IsInputAreaOpen) HideAnswerInputArea(null);
         SetPlayControlsActive(true);
         gGameOverImage!.SetActive(false);

@@ -100,6 +100,7 @@ public sealed partial class MainSceneProgram : Behaviour
     protected override void Update()
     {
         if (HandleBackKey()) return;
+        HandlePlayKeys();
         TurnWithJoystick();
     }
 

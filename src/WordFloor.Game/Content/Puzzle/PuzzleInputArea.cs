@@ -37,6 +37,7 @@ public static class PuzzleInputArea
         AnswerRow(scene, area, controller, click);
         Arrow(scene, area);
         Pool(scene, area, controller, click);
+        PinyinInput(scene, area);
         var confirm = UiFactory.Rect(scene, "AnswerConfirmButton", area, new Vector2(0.5f, 0), new Vector2(0, ConfirmBottom), new Vector2(560, ConfirmHeight));
         var plate = UiFactory.Panel(confirm, Theme.Leaf, 75);
         plate.GradientBottom = Color.Lerp(Theme.Leaf, Color.Black, 0.15f);
@@ -63,6 +64,13 @@ public static class PuzzleInputArea
         var arrow = UiFactory.Rect(scene, "ArrowImage", area, new Vector2(0.5f, 1), new Vector2(0, -arrowMiddle), new Vector2(ArrowSize, ArrowSize));
         arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Coral).RaycastTarget = false;
+    }
+
+    /// <summary>The pinyin letters typed so far, "PinyinInput", in the corner left of the close control.</summary>
+    private static void PinyinInput(Scene scene, GameObject area)
+    {
+        var go = UiFactory.Rect(scene, "PinyinInput", area, new Vector2(0, 1), new Vector2(50, -40), new Vector2(420, 90));
+        UiFactory.Label(go, "", Theme.BodySize + 10, Theme.SkyDeep, TextAnchor.MiddleLeft).Bold = true;
     }
 
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)

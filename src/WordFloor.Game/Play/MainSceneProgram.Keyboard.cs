@@ -1,0 +1,99 @@
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Input;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Play;
+
+/// <summary>
+/// Playing from the keyboard: Enter or Space opens the input area; inside it, typed Latin letters
+/// narrow the pool to the characters whose pinyin starts with them (shown in "PinyinInput"), Enter
+/// picks the first match (or, with nothing typed, confirms), Backspace takes back a letter or
+/// clears the input cell and steps back, and the Left and Right arrows move the input cell.
+/// </summary>
+public sealed partial class MainSceneProgram
+{
+    /// <summary>Enough for the longest reading ("zhuang", "chuang", "shuang").</summary>
+    private const int PinyinMaxLength = 6;
+
+    private string _pinyinTyped = "";
+    private Text? _pinyinInputText;
+    private AudioSource? _clickAudio;
+
+    /// <summary>What was typed so far, lower case.</summary>
+    internal string PinyinTyped => _pinyinTyped;
+
+    private void FindKeyboardObjects()
+    {
+        _pinyinInputText = Scene.Require("PinyinInput").Require<Text>();
+        _clickAudio = Scene.Require("ClickSound").Require<AudioSource>();
+    }
+
+    /// <summary>The keys of walking play and of the open input area; none while a dialog, a video or the try's end holds the scene.</summary>
+    private void HandlePlayKeys()
+    {
+        if (_tryOver || gDialogProgram!.IsPanelShowing || RewardedVideo is { IsVideoShowing: true }) return;
+        var input = World.Input;
+        if (IsInputAreaOpen) HandleInputAreaKeys(input);
+        else if (gAnswerButton!.ActiveInHierarchy && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+            ShowAnswerInputArea(_clickAudio);
+    }
+
+    private void HandleInputAreaKeys(InputState input)
+    {
+        foreach (var c in input.TypedText)
+        {
+            if (char.IsAsciiLetter(c) && _pinyinTyped.Length < PinyinMaxLength) SetPinyinTyped(_pinyinTyped + char.ToLowerInvariant(c));
+        }
+        if (input.GetKeyDown(Key.Backspace)) BackspaceProcess();
+        else if (input.GetKeyDown(Key.Enter)) EnterProcess();
+        else if (input.GetKeyDown(Key.Left)) AnswerInputMoveIndex(true);
+        else if (input.GetKeyDown(Key.Right)) AnswerInputMoveIndex(false);
+    }
+
+    private void EnterProcess()
+    {
+        if (_pinyinTyped.Length == 0)
+        {
+            InputAnswerConfirmProcess();
+            return;
+        }
+        var first = PinyinMatches().FirstOrDefault(-1);
+        if (first < 0) return;
+        PlayIfSoundOn(_clickAudio);
+        SetAnswerWord(first);
+        SetPinyinTyped("");
+    }
+
+    private void BackspaceProcess()
+    {
+        if (_pinyinTyped.Length > 0)
+        {
+            SetPinyinTyped(_pinyinTyped[..^1]);
+            return;
+        }
+        gAnswerWordObjTextComp[gAnswerInputIndex].Value = "";
+        AnswerInputMoveIndex(true);
+    }
+
+    /// <summary>The pool cells, in pool order, still shown and matching what was typed.</summary>
+    internal IEnumerable<int> PinyinMatches() =>
+        Enumerable.Range(0, gChooseWordList.Count)
+            .Where(i => gChooseWordWordObjTextComp[i].Enabled && PinyinIndex.Matches(gChooseWordList[i], _pinyinTyped));
+
+    /// <summary>Shows the letters and greys out the pool cells they do not match; nothing typed greys out nothing.</summary>
+    private void SetPinyinTyped(string typed)
+    {
+        _pinyinTyped = typed;
+        _pinyinInputText!.Value = typed;
+        var matches = PinyinMatches().ToHashSet();
+        for (var i = 0; i < gChooseWordWordObj.Length; i++)
+            gChooseWordWordObj[i].Require<Button>().Interactable = !_tryOver && (typed.Length == 0 || matches.Contains(i));
+    }
+
+    /// <summary>Forgets the typed letters: on closing the area and at every new try.</summary>
+    private void ClearPinyinTyped()
+    {
+        if (_pinyinTyped.Length > 0) SetPinyinTyped("");
+    }
+}
