@@ -45,4 +45,11 @@ public static class MainSceneLib
         if (levelType is < 0 or >= PuzzleCatalogue.LevelTypeCount) return;
         gLevelAnswerStringArr = [.. PuzzleCatalogue.GetList(traditional: language == 2, levelType)];
     }
+
+    /// <summary>The answer of <see cref="CommonLib.gLevelId"/> in the current script; null for a level type without a list.</summary>
+    public static string? GetLevelAnswer()
+    {
+        GetTopicDatas();
+        return gLevelAnswerStringArr?[CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType)];
+    }
 }

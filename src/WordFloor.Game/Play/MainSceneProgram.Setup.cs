@@ -21,10 +21,8 @@ public sealed partial class MainSceneProgram
             StartCoroutine(SetTime(gTimerWaitForSeconds));
         }
         MainSceneLib.gMainSceneType = CommonLib.IsLevelType3D(CommonLib.gLevelType) ? MainSceneLib.SceneType3D : MainSceneLib.SceneType2D;
-        MainSceneLib.GetTopicDatas();
-        var answers = MainSceneLib.gLevelAnswerStringArr
+        gTopicText = MainSceneLib.GetLevelAnswer()
             ?? throw new InvalidOperationException($"There is no puzzle list for level type {CommonLib.gLevelType}; the puzzle cannot be set up.");
-        gTopicText = answers[CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType)];
         gAnswerWordTopicNum = gTopicText.Length;
         gIsArrowImageFirstShow = false;
         gGridLineNumX += 12 * gTopicText.Length;

@@ -114,5 +114,6 @@ public class PinyinTypingTests : GameStateFixture
         Assert.Equal([.. kit.Puzzle.gTopicText.Select(c => c.ToString())], kit.AnswerCells());
         kit.Play("key Enter");
         kit.RunUntilScene(SceneNames.Scoreboard);
+        Assert.Equal("乐天知命", kit.Scene.Require("WordCard/Word").Require<Text>().Value);
     }
 }

@@ -290,4 +290,21 @@ public class ScoreboardSceneTests : GameStateFixture
         Assert.False(kit.IsActive("RewardImage"));
         Assert.False(kit.IsActive("RewardSunLightImage"));
     }
+
+    [Theory]
+    [InlineData(1, 30, "欢欣鼓舞")]
+    [InlineData(2, 30, "歡欣鼓舞")]
+    [InlineData(0, 30, "欢欣鼓舞")]
+    [InlineData(1, 0, null)]
+    public void A_pass_shows_the_word_card_in_the_puzzle_script_and_a_failure_none(int language, int score, string? word)
+    {
+        CommonLib.gIsChineseLanguage = language;
+        var kit = Arrive(score, score > 0 ? 1 : 0, levelId: 679);
+
+        Assert.Equal(word is not null, kit.IsActive("WordCard"));
+        if (word is null) return;
+        Assert.Equal(word, kit.Caption("WordCard/Word"));
+        Assert.Equal("huān xīn gǔ wǔ", kit.Caption("WordCard/Pinyin"));
+        Assert.Contains("overjoyed", kit.Caption("WordCard/Meaning"));
+    }
 }

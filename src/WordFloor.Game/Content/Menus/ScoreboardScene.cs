@@ -30,6 +30,7 @@ public static class ScoreboardScene
         Effects(scene);
         StarBar(scene, canvas, controller);
         ScoreCard(scene, canvas);
+        WordCard(scene, canvas);
         Bonus(scene, canvas, controller);
         Buttons(scene, canvas, controller);
         AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
@@ -71,6 +72,31 @@ public static class ScoreboardScene
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Ink);
         text.BestFit = true;
         text.MinFontSize = 30;
+    }
+
+    /// <summary>"WordCard" between the score card and the bonus: the answer "Word", its "Pinyin" and its "Meaning".</summary>
+    private static void WordCard(Scene scene, GameObject canvas)
+    {
+        var card = UiFactory.Centered(scene, "WordCard", canvas, new Vector2(0, -10), new Vector2(900, 200));
+        var paper = UiFactory.Panel(card, Theme.Paper);
+        paper.OutlineColor = Theme.PaperShade;
+        paper.OutlineWidth = 6;
+        paper.RaycastTarget = false;
+        var word = UiFactory.Rect(scene, "Word", card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(340, 180));
+        var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
+        wordText.Bold = true;
+        wordText.BestFit = true;
+        wordText.MinFontSize = 50;
+        var pinyin = UiFactory.Rect(scene, "Pinyin", card, new Vector2(1, 1), new Vector2(-30, -15), new Vector2(500, 75));
+        var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        pinyinText.Bold = true;
+        pinyinText.BestFit = true;
+        pinyinText.MinFontSize = 28;
+        var meaning = UiFactory.Rect(scene, "Meaning", card, new Vector2(1, 0), new Vector2(-30, 15), new Vector2(500, 95));
+        var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.SoftInk, TextAnchor.UpperLeft);
+        meaningText.Wrap = true;
+        meaningText.BestFit = true;
+        meaningText.MinFontSize = 22;
     }
 
     /// <summary>The star bonus button "RewardImage" with its caption "RewardDescText" and the glow "RewardSunLightImage" behind it.</summary>

@@ -46,6 +46,7 @@ public static class SetupScene
         Dropdown(scene, card, 3, "LanguageDropdown", ["English", "简体中文", "繁體中文"], setup.LanguageDropdownValueChanged);
         Row(scene, card, 4, "PersonTitle");
         Person(scene, card, setup);
+        Credits(scene, canvas);
 
         UiFactory.TextButton(scene, "OkButton", canvas, new Vector2(200, -760), new Vector2(360, 150), Lang.Pick("OK", "确定", "確定"), Theme.Leaf)
             .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
@@ -98,6 +99,16 @@ public static class SetupScene
         dropdown.CaptionText = label;
         dropdown.SetOptions(options);
         dropdown.OnValueChanged.AddListener(_ => onChanged());
+    }
+
+    /// <summary>"CreditsText" under the card: where the word cards, the pinyin and the font come from.</summary>
+    private static void Credits(Scene scene, GameObject canvas)
+    {
+        var go = UiFactory.Centered(scene, "CreditsText", canvas, new Vector2(0, -632), new Vector2(980, 96));
+        var text = UiFactory.Label(go, "", Theme.SmallSize - 12, Theme.SoftInk);
+        text.Wrap = true;
+        text.BestFit = true;
+        text.MinFontSize = 18;
     }
 
     private static void Person(Scene scene, GameObject card, SetupSceneProgram setup)

@@ -27,6 +27,7 @@ public sealed partial class ScoreboardSceneProgram
         Scene.Require("CurrentScore").Require<Text>().Value = Score.ToString(CultureInfo.InvariantCulture);
         ShowConditionText();
         ShowBestText();
+        ShowWordCard();
         if (ScoreboardHasStars) gStarNumText!.Value = gStarOldNum.ToString(CultureInfo.InvariantCulture);
         else Scene.Require("star_info_bar").SetActive(false);
         if (CommonLib.gSoundEnableFlag) Scene.Require("LaserSound").Require<AudioSource>().Play();
@@ -111,6 +112,21 @@ public sealed partial class ScoreboardSceneProgram
         best.Require<Text>().Value = CommonLib.gLevelBestScore == Score
             ? Lang.Pick("Best", "最 佳", "最 佳")
             : Lang.Pick("Best: ", "最佳: ", "最佳: ") + CommonLib.gLevelBestScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// After a pass, the answer in the puzzle's script with its pinyin and meaning; nothing after a
+    /// failure, so a retry is still a puzzle.
+    /// </summary>
+    private void ShowWordCard()
+    {
+        var card = Scene.Require("WordCard");
+        var entry = Passed && MainSceneLib.GetLevelAnswer() is { } answer ? WordDictionary.Find(answer) : null;
+        card.SetActive(entry is not null);
+        if (entry is null) return;
+        card.Child("Word").Require<Text>().Value = entry.Word;
+        card.Child("Pinyin").Require<Text>().Value = entry.Pinyin;
+        card.Child("Meaning").Require<Text>().Value = entry.Meaning;
     }
 
     /// <summary>Sets a caption that turns white on a dark background.</summary>
