@@ -19,6 +19,7 @@ internal sealed class InputPoller
         PollPointer(input, view);
         PollTyping(input);
         PollGamepad(input);
+        input.SetWindowFocused(Raylib.IsWindowFocused());
     }
 
     private static void PollKeys(InputState input)

@@ -21,6 +21,14 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     public string TypedText { get; private set; } = "";
     public Vector2 GamepadStick { get; private set; }
 
+    /// <summary>
+    /// The window lost the focus this frame. A window never yet seen focused loses nothing, so a
+    /// display that reports no focus at all (a bare X server) never counts as a loss.
+    /// </summary>
+    public bool FocusLost { get; private set; }
+
+    private bool _focused;
+
     /// <summary>A joystick vector held by a script; while set it replaces the player's stick.</summary>
     public Vector2? ForcedJoystick { get; set; }
 
@@ -68,6 +76,12 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
 
     public void SetGamepadStick(Vector2 stick) => GamepadStick = stick;
 
+    public void SetWindowFocused(bool focused)
+    {
+        if (_focused && !focused) FocusLost = true;
+        _focused = focused;
+    }
+
     /// <summary>Clears what happened this frame; held keys and the pointer stay.</summary>
     internal void EndFrame()
     {
@@ -77,5 +91,6 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
         PointerReleased = false;
         WheelDelta = 0;
         TypedText = "";
+        FocusLost = false;
     }
 }

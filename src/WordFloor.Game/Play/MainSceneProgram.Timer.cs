@@ -12,6 +12,13 @@ public sealed partial class MainSceneProgram
     private static readonly Color FloorTextAt20 = new(0.5f, 0.9f, 0.9f, 1);
     private static readonly Color FloorTextAt10 = new(0.3f, 0.7f, 0.7f, 1);
 
+    /// <summary>A window that loses the focus while the count-down runs shows the pause message, which stops it.</summary>
+    private void PauseOnFocusLoss()
+    {
+        if (World.Input.FocusLost && gTimerStartFlag && gGameRunFlag && gTimeRunFlag && !_tryOver && !gDialogProgram!.IsPanelShowing)
+            GamePauseProcess();
+    }
+
     private IEnumerator SetTime(Wait pWaitForSeconds)
     {
         if (!gGameRunFlag) yield break;

@@ -99,6 +99,7 @@ public sealed partial class MainSceneProgram : Behaviour
 
     protected override void Update()
     {
+        PauseOnFocusLoss();
         if (HandleBackKey()) return;
         HandlePlayKeys();
         TurnWithJoystick();

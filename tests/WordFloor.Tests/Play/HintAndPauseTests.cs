@@ -104,4 +104,47 @@ public class HintAndPauseTests : GameStateFixture
         kit.Play("click Button_OK", "wait 2.1");
         Assert.True(kit.Puzzle.gTimer < paused);
     }
+
+    /// <summary>The window is seen focused, then loses the focus in the next frame.</summary>
+    private static void LoseFocus(PuzzleKit kit)
+    {
+        kit.World.Input.SetWindowFocused(true);
+        kit.Host.RunFrame();
+        kit.World.Input.SetWindowFocused(false);
+        kit.Host.RunFrame();
+    }
+
+    [Fact]
+    public void Losing_the_focus_pauses_a_running_count_down_until_the_pause_is_closed()
+    {
+        var kit = PuzzleKit.Start(0, language: 0);
+        kit.Play("wait 2.2");
+        LoseFocus(kit);
+        Assert.Equal("The game is paused,\n\nPress [OK] to continue the game.", kit.DialogMessage());
+        var paused = kit.Puzzle.gTimer;
+        kit.Play("wait 3");
+        Assert.Equal(paused, kit.Puzzle.gTimer);
+        kit.Play("click Button_OK", "wait 2.1");
+        Assert.True(kit.Puzzle.gTimer < paused);
+    }
+
+    [Fact]
+    public void Losing_the_focus_with_the_count_down_held_changes_nothing()
+    {
+        var kit = PuzzleKit.Start(0, language: 0);
+        kit.Play("click AnswerButton", "wait 0.8");
+        LoseFocus(kit);
+        Assert.False(kit.Puzzle.gDialogProgram!.IsPanelShowing);
+        Assert.True(kit.IsInputAreaOpen);
+    }
+
+    [Fact]
+    public void A_display_that_never_reports_the_focus_pauses_nothing()
+    {
+        var kit = PuzzleKit.Start(0, language: 0);
+        kit.World.Input.SetWindowFocused(false);
+        kit.Play("wait 2.2");
+        Assert.False(kit.Puzzle.gDialogProgram!.IsPanelShowing);
+        Assert.True(kit.Puzzle.gTimer < kit.Puzzle.gTimerInitialValue);
+    }
 }
