@@ -1,4 +1,5 @@
 using WordFloor.Engine.Ui;
+using WordFloor.Game.Ads;
 using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
@@ -48,6 +49,8 @@ public class RewardedVideoTests : GameStateFixture
         kit.Play("wait 2.5");
         var timer = AcceptHintVideo(kit);
         Assert.Equal("Opening Google Ads ...", Message(kit));
+        Assert.Equal(AdUnitIds.PuzzleRewarded, Video.LastUnitId);
+        Assert.Equal("T", Video.LastRequest!.Extras["max_ad_content_rating"]);
         kit.Play("wait 1.2");
         Assert.True(OverlayShown(kit));
         kit.Play("wait 5.2", $"expect-text RewardedVideoHint \"Reward earned. Close to go on.\"", $"click {DemoAdLayer.CloseButtonName}");
