@@ -92,6 +92,19 @@ public class SetupSceneTests : GameStateFixture
     }
 
     [Fact]
+    public void Once_ok_has_saved_the_controls_take_no_more_changes_while_the_scene_leaves()
+    {
+        var kit = Settings();
+
+        kit.Play("click OkButton", "click SoundToggle", "click BackgroundMusicDropdown");
+
+        Assert.True(kit.Scene.Require("SoundToggle").Require<Toggle>().IsOn);
+        Assert.False(kit.Scene.Require("BackgroundMusicDropdown").Require<Dropdown>().IsOpen);
+        kit.Play("wait 0.3", "expect-scene HomeScene");
+        Assert.Equal(["0|1|1|1|0|2012|2012"], Row());
+    }
+
+    [Fact]
     public void The_character_button_leads_to_the_characters_without_saving_and_their_back_key_returns_here()
     {
         var kit = Settings();
