@@ -129,5 +129,5 @@ public sealed partial class MainSceneProgram
     private static bool EarnsNextLevel(int pScore) =>
         CommonLib.gLevelOneByOne
         && CommonLib.gLevelId + 1 < CommonLib.GetLevelTotalNum()
-        && (CommonLib.gOpenNextLevelMiniScore >= 0 ? pScore >= CommonLib.gOpenNextLevelMiniScore : CommonLib.gCustomConditionPassFlag);
+        && CommonLib.IsPassingScore(pScore);
 }

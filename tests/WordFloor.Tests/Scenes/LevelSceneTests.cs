@@ -126,7 +126,7 @@ public class LevelSceneTests : GameStateFixture
 
     [Theory]
     [InlineData(12)]
-    [InlineData(100)]
+    [InlineData(90)]
     public void Returning_from_a_won_level_brings_its_button_into_the_middle_of_the_view_when_the_list_allows(int wonLevel)
     {
         CommonLib.gLevelSceneScrollbarPosition = -wonLevel;
@@ -138,7 +138,7 @@ public class LevelSceneTests : GameStateFixture
         Assert.True(view.Contains(item.Center), $"{Item(wonLevel)} at {item.Center} is outside the view {view}");
         var position = kit.List.VerticalNormalizedPosition;
         if (position is > 0.001f and < 0.999f) Assert.Equal(view.Center.Y, item.Center.Y, 1);
-        if (wonLevel == 100) Assert.InRange(position, 0.001f, 0.999f);
+        if (wonLevel == 90) Assert.InRange(position, 0.001f, 0.999f);
     }
 
     [Fact]

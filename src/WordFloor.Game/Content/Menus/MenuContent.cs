@@ -13,6 +13,10 @@ namespace WordFloor.Game.Content.Menus;
 /// <summary>The parts the list scenes and the scoreboard share: the sky camera, the title bar with its back button, scrolling grids.</summary>
 public static class MenuContent
 {
+    /// <summary>Distances from the canvas top: the title bar's bottom edge, and the total button's top edge.</summary>
+    private const float TitleBarBottom = 200;
+    private const float TotalTop = TitleBarBottom + 30;
+
     /// <summary>What a list scene's builder wires its item template to.</summary>
     public sealed record ListParts<TDialog>(GameObject Content, TDialog Dialog, AudioSource Click, AudioSource LockSound);
 
@@ -27,10 +31,16 @@ public static class MenuContent
         var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
         var lockSound = UiFactory.SoundEffect(scene, "LockClickSound", "GameError", 0.6f);
         TitleBar(scene, canvas).OnClick.AddListener(goBack, click);
-        TotalButton(scene, canvas, new Vector2(0, -230)).OnClick.AddListener(showTotal);
+        var total = TotalButton(scene, canvas, new Vector2(0, -TotalTop));
+        total.OnClick.AddListener(showTotal);
         // The list ends above the banner strip of the editions that show one.
-        var height = Canvas.ReferenceSize.Y - listTop - Ads.DemoAdLayer.BannerHeight - 20;
-        var content = GridList(scene, canvas, new Vector2(0, Canvas.ReferenceSize.Y / 2 - listTop - height / 2), new Vector2(1040, height), cell, rowGap);
+        var bottom = Ads.DemoAdLayer.BannerHeight + 20;
+        var view = GridList(scene, canvas, cell, rowGap);
+        ListTopFollowsTotal.Place(view.RectTransform!, listTop, bottom);
+        // Without a total the list moves up into its place.
+        var follow = view.AddComponent<ListTopFollowsTotal>();
+        (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, TotalTop), bottom);
+        var content = view.Child("Viewport/Content");
         var dialog = AlertDialogContent.Build<TDialog>(scene, canvas, click);
         return new ListParts<TDialog>(content, dialog, click, lockSound);
     }
@@ -67,7 +77,7 @@ public static class MenuContent
     /// <summary>The scene's title "Title" across the top, and the back button "ReturnPreviousSceneImage" at its left.</summary>
     private static Button TitleBar(Scene scene, GameObject canvas)
     {
-        var bar = UiFactory.Rect(scene, "TitleBar", canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 160));
+        var bar = UiFactory.Rect(scene, "TitleBar", canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, TitleBarBottom - 40));
         UiFactory.Panel(bar, new Color(0, 0.25f, 0.5f, 0.28f), 80).RaycastTarget = false;
         var title = UiFactory.Stretched(scene, "Title", bar);
         var label = UiFactory.Label(title, "", Theme.TitleSize + 8, Color.White);
@@ -77,12 +87,12 @@ public static class MenuContent
     }
 
     /// <summary>
-    /// A vertical scroll view "Scroll View" whose "Viewport/Content" lays its items out in a grid
-    /// that grows with them; the scene's controller fits the columns to the width.
+    /// A vertical scroll view "Scroll View", 1040 wide, whose "Viewport/Content" lays its items out in a
+    /// grid that grows with them; the scene's controller fits the columns to the width.
     /// </summary>
-    private static GameObject GridList(Scene scene, GameObject canvas, Vector2 position, Vector2 size, Vector2 cell, float rowGap)
+    private static GameObject GridList(Scene scene, GameObject canvas, Vector2 cell, float rowGap)
     {
-        var view = UiFactory.Centered(scene, "Scroll View", canvas, position, size);
+        var view = UiFactory.Centered(scene, "Scroll View", canvas, Vector2.Zero, new Vector2(1040, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         view.Require<ScrollRect>().MovementType = MovementType.Clamped;
@@ -93,7 +103,7 @@ public static class MenuContent
         grid.Padding = (0, 0, rowGap / 2, rowGap);
         grid.FitHeight = true;
         view.AddComponent<ScrollRectEnsureVisible>();
-        return content;
+        return view;
     }
 
     /// <summary>The total of best scores: a picture button "LeaderboardButton" with the total "LeaderboardScore" on a plate beside it.</summary>
@@ -123,7 +133,6 @@ public static class MenuContent
         var lockIcon = UiFactory.Rect(scene, "Icon", lockCover, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(scoreSize * 2.2f, scoreSize * 2.2f));
         UiFactory.Picture(lockIcon, Icon(scene, "lock")).RaycastTarget = false;
         var caption = UiFactory.Stretched(scene, "Text", item);
-        caption.RectTransform!.Stretch(10, scoreSize * 2.2f, 10, 6);
         var text = UiFactory.Label(caption, "", captionSize, Color.White);
         text.Bold = true;
         text.RichText = true;
@@ -133,6 +142,7 @@ public static class MenuContent
         var best = UiFactory.Label(score, "", scoreSize, Color.White);
         best.BestFit = true;
         best.MinFontSize = scoreSize * 0.6f;
+        item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, scoreSize * 2.2f);
         UiFactory.IconButton(scene, "LeaderboardDetailButton", item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Sun);
     }
 
