@@ -176,8 +176,6 @@ public sealed partial class HomeSceneProgram : Behaviour
         StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Setup, 0.2f));
     }
 
-    public void Restart() { }
-
     private void BackKeyProcess()
     {
         if (Dialog.IsPanelShowing) Dialog.NoButtonProcess(null);
