@@ -206,4 +206,27 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
                 $"'{text}' in {name} sits off the middle by ({offset.X:0.00}, {offset.Y:0.00}) of the cell (ink {ink}, cell {box})");
         }
     });
+
+    [Theory]
+    [InlineData(120)]
+    [InlineData(608)]
+    public void In_3d_the_character_stands_in_the_middle_third_below_the_floor_ahead(int level) => _shots.Judge(() =>
+    {
+        var shot = InPuzzle(level, puzzle =>
+        {
+            puzzle.Step(0.3f);
+            return puzzle.Shot($"start-{level}");
+        });
+        // Hair, skin and shirt are warm; the floor, the sky and the answer are not. The walls and
+        // the answer button are warm too, but lie at the edges, the far end and below the band.
+        static bool Warm(Color32 c) => c.R > c.B + 40 && c.R > 120;
+        var figure = shot.Bounds(new Rect(shot.Width * 0.3f, shot.Height * 0.12f, shot.Width * 0.4f, shot.Height * 0.6f), Warm);
+
+        Assert.True(figure.Height > shot.Height * 0.05f, "the character is not in view");
+        Assert.InRange(figure.Center.Y / shot.Height, 1 / 3f, 2 / 3f);
+        // Between the title and the character's head lies the floor ahead, with the answer on it.
+        var ahead = new Rect(0, shot.Height * 0.15f, shot.Width, figure.Y - shot.Height * 0.15f);
+        Assert.True(ahead.Height > shot.Height * 0.15f, "little of the floor ahead is in view");
+        Assert.True(shot.Share(ahead, c => Picture.Luminance(c) < 80) > 0.05f, "the answer ahead of the character is not in view");
+    });
 }
