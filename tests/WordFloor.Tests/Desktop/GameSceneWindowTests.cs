@@ -53,7 +53,7 @@ public sealed class GameSceneWindowTests : GameStateFixture
     [Theory]
     [InlineData(537)]
     [InlineData(610)]
-    public void A_puzzle_shows_its_character_floor_pool_and_at_the_end_the_whole_answer_inside_its_walls(int level) => _shots.Judge(() =>
+    public void A_puzzle_shows_its_character_floor_pool_and_at_the_end_the_whole_answer_on_its_grid(int level) => _shots.Judge(() =>
     {
         var pictures = Play(level, 1,
             "wait 0.5", "shot start",
@@ -75,8 +75,10 @@ public sealed class GameSceneWindowTests : GameStateFixture
         Assert.InRange(pool.Share(Band(pool, 0.05f, 0.55f, 0.95f, 0.88f), Dark), 0.03f, 0.5f);
 
         var end = overview["overview"];
-        var wall = Color.FromBytes(255, 138, 110);
-        Assert.True(end.Share(Band(end, 0, 0.1f, 1, 0.9f), c => Near(c, wall, 70)) > 0.0005f, "the walls are not in view");
+        // The floor's grid shows around the answer. (The walls are thinner than a pixel from this
+        // far, and the glide's frames depend on the machine's speed here: the overview's walls are
+        // judged on a fixed clock in PuzzleLookWindowTests.)
+        Assert.True(end.Share(Band(end, 0, 0.1f, 1, 0.9f), c => Near(c, Color.Grey, 30)) > 0.001f, "the floor's grid is not in view");
         Assert.InRange(end.Share(Band(end, 0, 0.2f, 1, 0.8f), Dark), 0.01f, 0.5f);
     });
 
