@@ -98,14 +98,10 @@ public sealed unsafe class OnDemandAtlas : IGlyphAtlas, IDisposable
 
     private void Upload(GlyphPicture picture, PixelRect place)
     {
-        var pixels = new byte[place.Width * place.Height * BytesPerPixel];
+        var pixels = ClearPixels(place.Width * place.Height);
         for (var y = 0; y < picture.Height; y++)
             for (var x = 0; x < picture.Width; x++)
-            {
-                var at = ((y + Padding) * place.Width + x + Padding) * BytesPerPixel;
-                pixels[at] = 255;
-                pixels[at + 1] = picture.Coverage[y * picture.Width + x];
-            }
+                pixels[((y + Padding) * place.Width + x + Padding) * BytesPerPixel + 1] = picture.Coverage[y * picture.Width + x];
         fixed (byte* data = pixels)
             Raylib.UpdateTextureRec(_texture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
     }
@@ -131,12 +127,24 @@ public sealed unsafe class OnDemandAtlas : IGlyphAtlas, IDisposable
 
     private static Texture2D EmptyTexture(int side)
     {
-        var clear = new byte[side * side * BytesPerPixel];
+        var clear = ClearPixels(side * side);
         Texture2D texture;
         fixed (byte* data = clear)
             texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>
+    /// White pixels with no coverage. Only alpha carries the glyph, so the grey channel is white
+    /// everywhere: bilinear sampling at a glyph's edge then blends towards white, not towards the
+    /// black a zeroed texture would give, which showed as dark fringes on light text.
+    /// </summary>
+    private static byte[] ClearPixels(int count)
+    {
+        var pixels = new byte[count * BytesPerPixel];
+        for (var i = 0; i < pixels.Length; i += BytesPerPixel) pixels[i] = 255;
+        return pixels;
     }
 
     public void Dispose()

@@ -54,6 +54,28 @@ public sealed class OnDemandAtlasTests(DesktopWindowFixture window)
         Assert.True(Raylib.IsTextureValid(Texture(atlas)));
     });
 
+    [Fact]
+    public void Every_texel_is_white_so_glyph_edges_blend_to_white_and_never_to_black() => window.Run(w =>
+    {
+        using var atlas = Atlas(44);
+        foreach (var c in "Answer识字") Assert.True(atlas.TryGetQuad(c, out _));
+
+        var image = Raylib.LoadImageFromTexture(Texture(atlas));
+        try
+        {
+            for (var y = 0; y < atlas.Side; y++)
+                for (var x = 0; x < atlas.Side; x++)
+                {
+                    var texel = Raylib.GetImageColor(image, x, y);
+                    Assert.True(texel.R == 255, $"texel ({x}, {y}) is grey {texel.R} with coverage {texel.A}");
+                }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    });
+
     private static Texture2D Texture(OnDemandAtlas atlas) =>
         new() { Id = atlas.TextureId, Width = atlas.Side, Height = atlas.Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
 
