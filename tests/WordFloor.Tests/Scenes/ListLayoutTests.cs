@@ -55,4 +55,13 @@ public class ListLayoutTests : GameStateFixture
         Assert.NotEqual("", kit.Caption(scored + "/Score"));
         Assert.True(RectOf(kit, scored + "/Text").Y >= RectOf(kit, scored + "/Score").YMax, "the caption runs over the best score");
     }
+
+    [Fact]
+    public void A_locked_level_keeps_its_number_above_the_lock()
+    {
+        var kit = ListSceneKit.Open(SceneNames.Level);
+
+        Assert.True(kit.IsActive("LevelGroup005/Lock"));
+        Assert.True(RectOf(kit, "LevelGroup005/Text").Y >= RectOf(kit, "LevelGroup005/Lock/Icon").YMax, "the number runs over the lock icon");
+    }
 }

@@ -126,11 +126,13 @@ public static class MenuContent
     /// </summary>
     private static void ItemParts(Scene scene, GameObject item, Vector2 size, float captionSize, float scoreSize)
     {
+        const float bottom = 10;
+        var (lockHeight, scoreHeight) = (scoreSize * 2.2f, scoreSize * 1.3f);
         var picture = UiFactory.Stretched(scene, "Image", item, 10);
         UiFactory.Picture(picture, null, Color.Clear).RaycastTarget = false;
         var lockCover = UiFactory.Stretched(scene, "Lock", item);
         UiFactory.Panel(lockCover, Color.FromBytes(128, 138, 158), item.Require<Image>().CornerRadius).RaycastTarget = false;
-        var lockIcon = UiFactory.Rect(scene, "Icon", lockCover, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(scoreSize * 2.2f, scoreSize * 2.2f));
+        var lockIcon = UiFactory.Rect(scene, "Icon", lockCover, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(lockHeight, lockHeight));
         UiFactory.Picture(lockIcon, Icon(scene, "lock")).RaycastTarget = false;
         var caption = UiFactory.Stretched(scene, "Text", item);
         var text = UiFactory.Label(caption, "", captionSize, Color.White);
@@ -138,11 +140,11 @@ public static class MenuContent
         text.RichText = true;
         text.BestFit = true;
         text.MinFontSize = captionSize * 0.5f;
-        var score = UiFactory.Rect(scene, "Score", item, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(size.X - 16, scoreSize * 1.3f));
+        var score = UiFactory.Rect(scene, "Score", item, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(size.X - 16, scoreHeight));
         var best = UiFactory.Label(score, "", scoreSize, Color.White);
         best.BestFit = true;
         best.MinFontSize = scoreSize * 0.6f;
-        item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, scoreSize * 2.2f);
+        item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, bottom + scoreHeight, bottom + lockHeight);
         UiFactory.IconButton(scene, "LeaderboardDetailButton", item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Sun);
     }
 
