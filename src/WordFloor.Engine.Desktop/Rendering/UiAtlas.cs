@@ -29,7 +29,7 @@ internal sealed class UiAtlas : IDisposable
     {
         if (_target.Id == 0)
         {
-            _target = Raylib.LoadRenderTexture(Size, Size);
+            _target = ColourOnlyTarget();
             _wipe = true;
         }
         if (!_wipe) return;
@@ -40,6 +40,35 @@ internal sealed class UiAtlas : IDisposable
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         _wipe = false;
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib's own would carry: flat pictures never
+    /// test depth, and under software GL the buffer is as large as the picture itself.
+    /// </summary>
+    private static RenderTexture2D ColourOnlyTarget()
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        unsafe
+        {
+            var texture = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            var complete = Rlgl.FramebufferComplete(framebuffer);
+            Rlgl.DisableFramebuffer();
+            if (!complete)
+            {
+                // A driver that wants a depth buffer gets raylib's usual render texture.
+                Rlgl.UnloadTexture(texture);
+                Rlgl.UnloadFramebuffer(framebuffer);
+                return Raylib.LoadRenderTexture(Size, Size);
+            }
+            return new RenderTexture2D
+            {
+                Id = framebuffer,
+                Texture = new Texture2D { Id = texture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+        }
     }
 
     public PixelRect? Place(int width, int height) => _packer.Place(width, height);
