@@ -36,6 +36,13 @@ public static class Euler
         return new Vector3(Wrap(x / DegToRad), Wrap(y / DegToRad), Wrap(z / DegToRad));
     }
 
+    /// <summary>The same angle in -180..180, so a turn back to 0 takes the short way round.</summary>
+    public static float Signed(float degrees)
+    {
+        var wrapped = Wrap(degrees);
+        return wrapped > 180 ? wrapped - 360 : wrapped;
+    }
+
     private static float Wrap(float deg)
     {
         deg %= 360f;

@@ -27,7 +27,7 @@ public sealed partial class MainSceneProgram
         var playerStep = (Vector3.Zero - player.LocalPosition) / GlideSteps;
         var target = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? new Vector3(25 * n + 7, 26, 25 - 100 * n) : new Vector3(32 * n, 40, 22 - 122 * n);
         var cameraStep = (target - camera.LocalPosition) / GlideSteps;
-        var turnStep = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? 0 : (0 - camera.LocalEulerAngles.X) / GlideSteps;
+        var turnStep = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? 0 : (0 - Euler.Signed(camera.LocalEulerAngles.X)) / GlideSteps;
         for (var i = 0; i < GlideSteps; i++)
         {
             player.TranslateLocal(playerStep);

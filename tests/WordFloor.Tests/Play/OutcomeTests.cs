@@ -57,9 +57,15 @@ public class OutcomeTests : GameStateFixture
     {
         var kit = PuzzleKit.Start(120);
         var camera = kit.Scene.MainCamera!.Transform;
+        var startPitch = WordFloor.Engine.Euler.Signed(camera.LocalEulerAngles.X);
         kit.Type(kit.Puzzle.gTopicText);
         kit.Click("AnswerConfirmButton");
-        kit.Seconds(0.5);
+        // The short way back to level: never pitched further than at the start, nor past level.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            kit.Frames(1);
+            Assert.InRange(WordFloor.Engine.Euler.Signed(camera.LocalEulerAngles.X), Math.Min(startPitch, 0) - 0.01f, Math.Max(startPitch, 0) + 0.01f);
+        }
         Assert.True(Vector3Near(new(32, 40, -100), camera.LocalPosition));
         Assert.True(Vector3Near(System.Numerics.Vector3.Zero, camera.LocalEulerAngles, 0.01f) || Math.Abs(camera.LocalEulerAngles.X - 360) < 0.01f);
         Assert.False(kit.Scene.Require("Cloud").ActiveSelf);
