@@ -6,6 +6,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Where the window was last time; used in place of the size above while it lies on a monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
     public string Title { get; init; } = "WordFloor";
 
     /// <summary>The folder holding fonts/ and sprites/ (the window icon is sprites/app-icon.png).</summary>

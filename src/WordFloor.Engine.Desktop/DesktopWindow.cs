@@ -17,6 +17,10 @@ public sealed class DesktopWindow : IDisposable
     public const string IconPath = "sprites/app-icon.png";
 
     private bool _closed;
+    private bool _fullscreen;
+
+    /// <summary>The window as it was before it last went fullscreen, to open that way again.</summary>
+    private WindowPlacement? _windowed;
 
     private DesktopWindow(DesktopOptions options, FontLibrary fonts, IAudioDevice audio, string gpuRenderer, bool msaa)
     {
@@ -55,9 +59,45 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(Path.Combine(options.AssetsFolder, IconPath), log);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"), log);
-        return new DesktopWindow(options, fonts, AudioStartup.Open(log), renderer, msaa);
+        var window = new DesktopWindow(options, fonts, AudioStartup.Open(log), renderer, msaa);
+        window.Place(options, log);
+        return window;
+    }
+
+    /// <summary>Puts the window where it was last time, unless that is off every monitor now; then fullscreen if asked.</summary>
+    private void Place(DesktopOptions options, EngineLog log)
+    {
+        var fullscreen = options.Fullscreen;
+        if (options.Placement is { } saved)
+        {
+            if (saved.IsOnAnyMonitor(Monitors()))
+            {
+                Raylib.SetWindowSize(saved.Width, saved.Height);
+                Raylib.SetWindowPosition(saved.X, saved.Y);
+                fullscreen |= saved.Fullscreen;
+            }
+            else log.Info($"The window's saved place ({saved}) is off every monitor; it opens at its default place and size.");
+        }
+        if (fullscreen) ToggleFullscreen();
+    }
+
+    private static IEnumerable<MonitorArea> Monitors()
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            yield return new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+    }
+
+    /// <summary>Where the window is now, as it should open next time: in fullscreen, the window it left.</summary>
+    public WindowPlacement Placement => _fullscreen && _windowed is { } windowed ? windowed with { Fullscreen = true } : CurrentWindow();
+
+    private static WindowPlacement CurrentWindow()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
     }
 
     /// <summary>
@@ -95,7 +135,12 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Switches between a window and the whole screen (F11).</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!_fullscreen) _windowed = CurrentWindow();
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+    }
 
     /// <summary>Puts text on the system clipboard.</summary>
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);

@@ -39,8 +39,24 @@ public sealed class GameHost : IDisposable
         return new GameHost(world, host, () => host.Run(), () => { });
     }
 
+    /// <summary>
+    /// The file keeping the window's place between runs; none when the command line chose the window
+    /// or a script plays, so those runs open exactly as asked.
+    /// </summary>
+    private static string? PlacementFile(ProgramOptions options) =>
+        options.WindowChosen || options.ScriptFile is not null ? null : Path.Combine(PlatformServices.DataDirectory, WindowPlacement.FileName);
+
+    private static WindowPlacement? ReadPlacement(string? path, EngineLog log)
+    {
+        if (path is null) return null;
+        var placement = WindowPlacement.Read(path, out var problem);
+        if (problem is not null) log.Warning(problem);
+        return placement;
+    }
+
     private static GameHost? Windowed(ProgramOptions options, EngineLog log, ResourceStore resources, TextWriter stderr)
     {
+        var placementFile = PlacementFile(options);
         DesktopWindow window;
         try
         {
@@ -49,6 +65,7 @@ public sealed class GameHost : IDisposable
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen,
+                Placement = ReadPlacement(placementFile, log),
                 Msaa = options.Msaa switch { true => MsaaChoice.On, false => MsaaChoice.Off, null => MsaaChoice.Auto },
                 AssetsFolder = Launcher.AssetsRoot,
                 IgnorePlayerInput = options.ScriptFile is not null,
@@ -64,6 +81,7 @@ public sealed class GameHost : IDisposable
         var host = new DesktopHost(window, world);
         return new GameHost(world, host, host.Run, () =>
         {
+            if (placementFile is not null) window.Placement.Write(placementFile, log);
             host.Dispose();
             window.Dispose();
         });

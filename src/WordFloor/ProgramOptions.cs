@@ -31,6 +31,9 @@ public sealed record ProgramOptions
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
 
+    /// <summary>--window or --fullscreen was given: the window opens as told, not as it was last time.</summary>
+    public bool WindowChosen { get; init; }
+
     /// <summary>Null: the window chooses by its renderer.</summary>
     public bool? Msaa { get; init; }
     public bool Offline { get; init; }
@@ -55,7 +58,7 @@ public sealed record ProgramOptions
                 "--scene" => options with { Scene = Value() },
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--window" => WithWindow(options, Value()),
-                "--fullscreen" => options with { Fullscreen = true },
+                "--fullscreen" => options with { Fullscreen = true, WindowChosen = true },
                 "--msaa" => options with { Msaa = ParseOnOff(arg, Value()) },
                 "--offline" => options with { Offline = true },
                 "--seed" => options with { Seed = ParseInt(arg, Value()) },
@@ -75,7 +78,7 @@ public sealed record ProgramOptions
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             || w < 90 || h < 160 || w > 16384 || h > 16384)
             throw new UsageException($"bad value for --window: '{value}' (expected WIDTHxHEIGHT, such as 540x960, at least 90x160)");
-        return options with { WindowWidth = w, WindowHeight = h };
+        return options with { WindowWidth = w, WindowHeight = h, WindowChosen = true };
     }
 
     private static bool ParseOnOff(string option, string value) => value switch
