@@ -49,7 +49,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             _closed = true;
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && InputPoller.IsAltDown())) _window.ToggleFullscreen();
         UpdateView();
         if (!_window.Options.IgnorePlayerInput) _input.Poll(World.Input, View);
         World.Step(NextFrameSeconds());

@@ -22,14 +22,25 @@ internal sealed class InputPoller
         input.SetWindowFocused(Raylib.IsWindowFocused());
     }
 
+    /// <summary>The first gamepad's buttons as the keys they stand for: A is Enter, B the back key, the d-pad the arrows.</summary>
+    private static readonly (GamepadButton Button, Key Key)[] GamepadKeys =
+    [
+        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+    ];
+
     private static void PollKeys(InputState input)
     {
         foreach (var key in Keys)
         {
-            if (Raylib.IsKeyPressed(key)) input.PressKey((Key)key);
+            // Alt+Enter switches fullscreen (the host's); the game does not see that Enter.
+            if (Raylib.IsKeyPressed(key) && !(key == KeyboardKey.Enter && IsAltDown())) input.PressKey((Key)key);
             if (Raylib.IsKeyReleased(key)) input.ReleaseKey((Key)key);
         }
     }
+
+    internal static bool IsAltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static void PollPointer(InputState input, Letterbox view)
     {
@@ -60,6 +71,11 @@ internal sealed class InputPoller
         {
             input.SetGamepadStick(Vector2.Zero);
             return;
+        }
+        foreach (var (button, key) in GamepadKeys)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, button)) input.PressKey(key);
+            if (Raylib.IsGamepadButtonReleased(0, button)) input.ReleaseKey(key);
         }
         // raylib's stick y grows downwards; the game's joystick has up as +y.
         input.SetGamepadStick(new Vector2(

@@ -36,6 +36,9 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
+    /// <summary>Whether the key went down this frame; if so, later readers this frame no longer see it.</summary>
+    public bool TakeKeyDown(Key key) => _pressed.Remove(key);
+
     /// <summary>
     /// The back key went down this frame (Escape, or a device back button) and the active scene is
     /// not leaving: a scene on its way out answers no back key.

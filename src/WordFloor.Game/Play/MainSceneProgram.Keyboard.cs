@@ -35,7 +35,7 @@ public sealed partial class MainSceneProgram
         if (_tryOver || gDialogProgram!.IsPanelShowing || RewardedVideo is { IsVideoShowing: true }) return;
         var input = World.Input;
         if (IsInputAreaOpen) HandleInputAreaKeys(input);
-        else if (gAnswerButton!.ActiveInHierarchy && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+        else if (gAnswerButton!.ActiveInHierarchy && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space)))
             ShowAnswerInputArea(_clickAudio);
     }
 
@@ -46,7 +46,7 @@ public sealed partial class MainSceneProgram
             if (char.IsAsciiLetter(c) && _pinyinTyped.Length < PinyinMaxLength) SetPinyinTyped(_pinyinTyped + char.ToLowerInvariant(c));
         }
         if (input.GetKeyDown(Key.Backspace)) BackspaceProcess();
-        else if (input.GetKeyDown(Key.Enter)) EnterProcess();
+        else if (input.TakeKeyDown(Key.Enter)) EnterProcess();
         else if (input.GetKeyDown(Key.Left)) AnswerInputMoveIndex(true);
         else if (input.GetKeyDown(Key.Right)) AnswerInputMoveIndex(false);
     }

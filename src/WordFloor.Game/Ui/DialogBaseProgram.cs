@@ -1,5 +1,6 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
+using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 
@@ -46,6 +47,16 @@ public partial class DialogBaseProgram : Behaviour
         FindObjectsAndComponents();
         InitialData();
         InitialView();
+    }
+
+    /// <summary>Enter or Space (a gamepad's A) answers the open dialog with its OK, or its Yes; Escape stays its No.</summary>
+    protected override void Update()
+    {
+        if (!IsPanelShowing || Scene.IsLeaving) return;
+        var input = World.Input;
+        if (!input.TakeKeyDown(Key.Enter) && !input.TakeKeyDown(Key.Space)) return;
+        var answer = gDialogOkButton!.ActiveSelf ? gDialogOkButton : gDialogYesButton!.ActiveSelf ? gDialogYesButton : null;
+        answer?.Require<Button>().OnPointerClick(default);
     }
 
     protected virtual void FindObjectsAndComponents()

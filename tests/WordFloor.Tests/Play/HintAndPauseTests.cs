@@ -124,7 +124,8 @@ public class HintAndPauseTests : GameStateFixture
         var paused = kit.Puzzle.gTimer;
         kit.Play("wait 3");
         Assert.Equal(paused, kit.Puzzle.gTimer);
-        kit.Play("click Button_OK", "wait 2.1");
+        kit.Play("key Space", "wait 2.1");
+        Assert.False(kit.Puzzle.gDialogProgram!.IsPanelShowing);
         Assert.True(kit.Puzzle.gTimer < paused);
     }
 

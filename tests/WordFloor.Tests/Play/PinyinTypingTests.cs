@@ -116,4 +116,19 @@ public class PinyinTypingTests : GameStateFixture
         kit.RunUntilScene(SceneNames.Scoreboard);
         Assert.Equal("乐天知命", kit.Scene.Require("WordCard/Word").Require<Text>().Value);
     }
+
+    [Fact]
+    public void Enter_on_an_incomplete_answer_shows_its_message_and_the_next_Enter_closes_only_the_message()
+    {
+        var kit = OpenArea(LeTianZhiMing);
+        kit.Type("乐");
+        kit.Play("key Enter");
+        Assert.Equal("请输入完整答案 !!", kit.DialogMessage());
+        Assert.True(kit.Puzzle.gDialogProgram!.IsPanelShowing);
+
+        kit.Play("key Enter");
+        Assert.False(kit.Puzzle.gDialogProgram.IsPanelShowing);
+        Assert.True(kit.IsInputAreaOpen);
+        Assert.Equal(["乐", "", "", ""], kit.AnswerCells());
+    }
 }
