@@ -65,8 +65,8 @@ public class SetupSceneTests : GameStateFixture
 
         Assert.Equal(2, CommonLib.gIsChineseLanguage);
         Assert.Equal("tc", kit.World.FontName);
-        Assert.Equal(["設 定", "音 效", "音 樂", "最高分\n特效", "語 系", "人 物", "選 擇"],
-            new[] { "Title", "SoundToggleLabel", "BackgroundMusicTitle", "TopEffectTitle", "LanguageTitle", "PersonTitle", "PersonButton/Text" }.Select(n => kit.TextOf(n).Value));
+        Assert.Equal(["設 定", "音 效", "音 樂", "最高分\n特效", "語 系", "人 物", "選 擇", "確定"],
+            new[] { "Title", "SoundToggleLabel", "BackgroundMusicTitle", "TopEffectTitle", "LanguageTitle", "PersonTitle", "PersonButton/Text", "OkButton/Text" }.Select(n => kit.TextOf(n).Value));
         Assert.Equal(["沒有", "輕快節奏", "聖誕快樂", "新年恭喜"], kit.Scene.Require("BackgroundMusicDropdown").Require<Dropdown>().Options);
         Assert.Equal("輕快節奏", kit.TextOf("BackgroundMusicDropdown/Label").Value);
         Assert.True(kit.Scene.Require("SoundToggle").Require<Toggle>().IsOn);

@@ -48,7 +48,7 @@ public static class SetupScene
         Person(scene, card, setup);
         Credits(scene, canvas);
 
-        UiFactory.TextButton(scene, "OkButton", canvas, new Vector2(200, -760), new Vector2(360, 150), Lang.Pick("OK", "确定", "確定"), Theme.Leaf)
+        UiFactory.TextButton(scene, "OkButton", canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Leaf)
             .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
         var back = UiFactory.IconButton(scene, "ReturnButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(-200, -760), 150,
             scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Slate);

@@ -78,6 +78,7 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         Caption(gTopEffectTitle!, "Score\nEffect", "最高分\n特效", "最高分\n特效");
         Caption(gLanguageTitle!, "Lang", "语 系", "語 系");
         Caption(gPersonTitle!, "Person", "人 物", "人 物");
+        Caption(Scene.Require("OkButton"), "OK", "确定", "確定");
         Caption(Scene.Require("CreditsText"),
             "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org) · Pinyin: the pinyin package (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
             "词卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）· 拼音：pinyin 套件（MIT）· 字体：Noto Sans CJK（SIL OFL 1.1）",
