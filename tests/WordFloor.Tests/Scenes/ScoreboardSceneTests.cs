@@ -11,14 +11,14 @@ public class ScoreboardSceneTests : GameStateFixture
     private const int Stars = 20;
 
     /// <summary>The scoreboard after an attempt at a level, as the puzzle scene leaves it.</summary>
-    private static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1)
+    private static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1, int stars = Stars)
     {
         CommonLib.gLevelId = levelId;
         CommonLib.gLevelType = CommonLib.GetLevelTypeOfLevelId(levelId);
         CommonLib.gLevelCurrentScore = score;
         CommonLib.gLevelBestScore = best ?? score;
         CommonLib.gLevelGameOverSuccessCnt = successCount;
-        CommonLib.gStarNum = Stars;
+        CommonLib.gStarNum = stars;
         return ListSceneKit.Open(SceneNames.Scoreboard, seed);
     }
 
@@ -74,8 +74,20 @@ public class ScoreboardSceneTests : GameStateFixture
     [InlineData(0, 25, new[] { 0, 3, 6, 9, 12, 15, 18, 21, 24 })]
     [InlineData(0, 20, new[] { 0, 2, 4, 6, 8, 10, 12, 14, 16, 18, 20 })]
     [InlineData(0, 9, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
+    [InlineData(int.MaxValue - 2, int.MaxValue, new[] { int.MaxValue - 2, int.MaxValue - 1, int.MaxValue })]
     public void The_counter_steps_by_an_eighth_of_larger_gains(int from, int to, int[] shown) =>
         Assert.Equal(shown, ScoreboardSceneProgram.CounterSteps(from, to));
+
+    [Fact]
+    public void An_award_to_a_balance_near_the_largest_32_bit_value_stops_there()
+    {
+        var kit = Arrive(35, 1, stars: int.MaxValue - 1);
+        kit.Frames(60);
+
+        Assert.Equal(int.MaxValue, CommonLib.gStarNum);
+        Assert.Equal(int.MaxValue, StoredStars());
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), kit.Caption("star_num"));
+    }
 
     [Fact]
     public void The_counter_counts_up_one_step_a_frame_after_the_arrival_effect()

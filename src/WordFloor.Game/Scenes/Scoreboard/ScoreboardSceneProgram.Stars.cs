@@ -48,9 +48,10 @@ public sealed partial class ScoreboardSceneProgram
     /// <summary>The values the counter shows on its way from <paramref name="pFrom"/> to <paramref name="pTo"/>, before it settles on the new balance.</summary>
     public static IEnumerable<int> CounterSteps(int pFrom, int pTo)
     {
-        var gain = pTo - pFrom;
-        var step = gain > 8 ? (int)Math.Round(gain * 0.125, MidpointRounding.ToEven) : 1;
-        for (var i = pFrom; i <= pTo; i += step) yield return i;
+        // Counted in 64 bits: a balance at the largest 32-bit value must not wrap the counter round.
+        var gain = (long)pTo - pFrom;
+        var step = gain > 8 ? (long)Math.Round(gain * 0.125, MidpointRounding.ToEven) : 1;
+        for (long i = pFrom; i <= pTo; i += step) yield return (int)i;
     }
 
     /// <summary>A video was watched to the end: a star bonus video adds its bonus, saves the balance and counts up.</summary>
@@ -59,7 +60,7 @@ public sealed partial class ScoreboardSceneProgram
         gDialogProgram!.Hide();
         if (pAdMobRewardType != RewardTypeStarBonus) return;
         gStarOldNum = CommonLib.gStarNum;
-        var balance = CommonLib.gStarNum + Bonus;
+        var balance = Counter.Add(CommonLib.gStarNum, Bonus);
         using (var db = new SQLiteHelper()) db.WriteAssetRecord(0, balance);
         CommonLib.gStarNum = balance;
         gRewardCurrentTimes++;

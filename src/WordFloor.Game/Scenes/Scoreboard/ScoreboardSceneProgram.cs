@@ -75,8 +75,9 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
         // The balance in memory follows the save file: a failed write awards nothing that is not kept.
         if (stars > 0)
         {
-            db.WriteAssetRecord(0, CommonLib.gStarNum + stars);
-            CommonLib.gStarNum += stars;
+            var balance = Counter.Add(CommonLib.gStarNum, stars);
+            db.WriteAssetRecord(0, balance);
+            CommonLib.gStarNum = balance;
         }
         gIsNextLevelUnlocked = IsUnlocked(db, CommonLib.gLevelId + 1);
         gRewardAddStarIndex = DrawBonusIndex();
