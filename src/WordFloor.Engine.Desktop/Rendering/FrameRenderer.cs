@@ -50,9 +50,22 @@ internal sealed class FrameRenderer : IDisposable
         _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
         _ui.Draw(view);
+        DrawFocusRing(world, view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
+    }
+
+    private static readonly Raylib_cs.Color FocusRingColor = new(255, 196, 0, 255);
+
+    /// <summary>A ring around the button the keyboard focus is on, over everything of the UI.</summary>
+    private static void DrawFocusRing(World world, Letterbox view)
+    {
+        if (world.Focus.Current?.GameObject.RectTransform is not { } rt) return;
+        var space = new UiSpace(view);
+        var r = space.ToWindow(rt.WorldRect);
+        var thickness = MathF.Max(2, 8 * space.PixelsPerUnit);
+        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - thickness, r.Y - thickness, r.Width + 2 * thickness, r.Height + 2 * thickness), thickness, FocusRingColor);
     }
 
     private void Draw3D(World3D.Camera camera, Letterbox view, int windowWidth, int windowHeight)

@@ -26,6 +26,7 @@ public sealed class World
         Persistent = new Scene("DontDestroyOnLoad", this);
         Gui = new GuiContext(this);
         Events = new EventSystem(this);
+        Focus = new KeyboardFocus(this);
         UiTree = new UiTree(this);
         Input = new InputState(() => Scenes.Active.IsLeaving);
     }
@@ -41,6 +42,7 @@ public sealed class World
     public IFontMetrics Fonts { get; }
     public GuiContext Gui { get; }
     public EventSystem Events { get; }
+    public KeyboardFocus Focus { get; }
 
     /// <summary>The UI elements in drawing order, shared by the renderer and pointer events.</summary>
     public UiTree UiTree { get; }
@@ -81,6 +83,7 @@ public sealed class World
         Scenes.ApplyPendingLoad();
         Lifecycle.RunStarts();
         Events.Process();
+        Focus.Process();
         Lifecycle.ForEachActive(Callback.Update);
         Routines.StepAll();
         DelayedCalls.RunDue();
