@@ -15,4 +15,7 @@ public enum Key
     F1 = 290, F2 = 291, F3 = 292, F4 = 293, F5 = 294, F6 = 295, F7 = 296, F8 = 297, F9 = 298, F10 = 299, F11 = 300, F12 = 301,
     LeftShift = 340, LeftControl = 341, LeftAlt = 342, RightShift = 344, RightControl = 345, RightAlt = 346,
     Back = 4,
+
+    // A gamepad's d-pad: the keyboard focus's Tab and Shift+Tab; no keyboard has them.
+    FocusNext = 1001, FocusPrevious = 1002,
 }

@@ -5,7 +5,7 @@ namespace WordFloor.Engine.Ui;
 
 /// <summary>
 /// A focus the keyboard moves over the controls a player could press now: Tab steps forward
-/// through them in drawing order (Shift+Tab back), Enter or Space presses the focused one as a
+/// through them in drawing order (Shift+Tab back; a gamepad's d-pad does both), Enter or Space presses the focused one as a
 /// click would (a press and a release for controls that act on those). A control counts while the
 /// pointer at its centre would reach it, so an open dialog's backdrop keeps the scene's controls
 /// out. There is no focus until Tab is pressed and a pointer press ends it, so the keys a scene
@@ -22,6 +22,8 @@ public sealed class KeyboardFocus(World world)
         if (input.PointerPressed) Current = null;
         if (Current is not null && !IsReachable(Current)) Current = null;
         if (input.TakeKeyDown(Key.Tab)) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+        else if (input.TakeKeyDown(Key.FocusNext)) Step(1);
+        else if (input.TakeKeyDown(Key.FocusPrevious)) Step(-1);
         else if (Current is not null && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space))) Press(Current);
     }
 

@@ -54,6 +54,14 @@ public class KeyboardFocusTests : GameStateFixture
         kit.Play("key Tab");
         kit.World.Input.ReleaseKey(WordFloor.Engine.Input.Key.LeftShift);
         Assert.Equal(second, Focused(kit));
+        kit.World.Input.PressKey(WordFloor.Engine.Input.Key.FocusNext);
+        kit.Frames(1);
+        kit.World.Input.ReleaseKey(WordFloor.Engine.Input.Key.FocusNext);
+        Assert.NotEqual(second, Focused(kit));
+        kit.World.Input.PressKey(WordFloor.Engine.Input.Key.FocusPrevious);
+        kit.Frames(1);
+        kit.World.Input.ReleaseKey(WordFloor.Engine.Input.Key.FocusPrevious);
+        Assert.Equal(second, Focused(kit));
 
         kit.Play("click StartButton");
         Assert.Null(Focused(kit));
