@@ -78,30 +78,24 @@ public sealed class RectTransform : Transform
         AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
     }
 
-    /// <summary>The four corners in canvas (world) space: bottom left, top left, top right, bottom right.</summary>
-    public Vector3[] WorldCorners()
-    {
-        var r = Rect;
-        var m = LocalToWorld;
-        return
-        [
-            Vector3.Transform(new Vector3(r.X, r.Y, 0), m),
-            Vector3.Transform(new Vector3(r.X, r.YMax, 0), m),
-            Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
-            Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m),
-        ];
-    }
-
-    /// <summary>The axis-aligned bounds of the rectangle in canvas space.</summary>
+    /// <summary>
+    /// The axis-aligned bounds of the rectangle in canvas space. Read for every element every frame
+    /// (clipping, hit tests), so the corners stay in locals rather than an array.
+    /// </summary>
     public Rect WorldRect
     {
         get
         {
-            var c = WorldCorners();
-            var minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            var maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            var minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            var maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            var r = Rect;
+            var m = LocalToWorld;
+            var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+            var b = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+            var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+            var d = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+            var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+            var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
             return new Rect(minX, minY, maxX - minX, maxY - minY);
         }
     }
