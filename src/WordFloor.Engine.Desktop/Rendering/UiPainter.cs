@@ -24,8 +24,9 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
         _elements = world.UiTree.Elements;
         _toWindow.Clear();
         _shown.Clear();
-        foreach (var element in _elements)
+        for (var i = 0; i < _elements.Count; i++)
         {
+            var element = _elements[i];
             var rt = element.Object.RectTransform;
             _toWindow.Add(rt is null ? Matrix3x2.Identity : space.LocalToWindow(element.Object.Transform));
             _shown.Add(rt is not null && (element.Clip is not { } clip || Overlaps(rt.WorldRect, clip)));

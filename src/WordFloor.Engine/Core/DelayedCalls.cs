@@ -9,6 +9,9 @@ internal sealed class DelayedCalls(World world)
 
     private readonly List<Call> _calls = [];
 
+    // Reused each frame: a steady frame throws nothing away.
+    private readonly List<Call> _due = [];
+
     public void Schedule(Behaviour owner, MethodInfo method, double delaySeconds) =>
         _calls.Add(new Call(owner, method, world.Time.Time + delaySeconds, world.Time.FrameCount + 1));
 
@@ -20,13 +23,21 @@ internal sealed class DelayedCalls(World world)
 
     public void RunDue()
     {
-        var due = _calls.Where(c => world.Time.FrameCount >= c.NotBeforeFrame && world.Time.Time + GameTime.Tolerance >= c.DueAt).ToList();
-        foreach (var call in due)
+        foreach (var call in _calls)
+            if (world.Time.FrameCount >= call.NotBeforeFrame && world.Time.Time + GameTime.Tolerance >= call.DueAt) _due.Add(call);
+        try
         {
-            _calls.Remove(call);
-            if (call.Owner.Destroyed) continue;
-            world.RunGuarded(call.Owner, call.Method.Name,
-                () => call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null));
+            foreach (var call in _due)
+            {
+                _calls.Remove(call);
+                if (call.Owner.Destroyed) continue;
+                world.RunGuarded(call.Owner, call.Method.Name,
+                    () => call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null));
+            }
+        }
+        finally
+        {
+            _due.Clear();
         }
     }
 }

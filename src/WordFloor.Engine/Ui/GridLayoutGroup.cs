@@ -22,14 +22,19 @@ public sealed class GridLayoutGroup : Behaviour
 
     public bool FitHeight { get; set; }
 
+    // Reused: the layout runs every frame.
+    private List<RectTransform> _children = [];
+
     protected override void LateUpdate() => Apply();
+
+    protected override void OnCloned() => _children = [];
 
     /// <summary>Places the children now (it also happens once a frame).</summary>
     public void Apply()
     {
         var rt = GameObject.RectTransform;
         if (rt is null) return;
-        var children = rt.Children.OfType<RectTransform>().Where(c => c.GameObject.ActiveSelf).ToList();
+        var children = ActiveChildren(rt);
         var columns = Columns(rt.Width);
         var rows = children.Count == 0 ? 0 : (children.Count + columns - 1) / columns;
         var blockHeight = rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
@@ -52,6 +57,14 @@ public sealed class GridLayoutGroup : Behaviour
             var y = top + row * (CellSize.Y + Spacing.Y) + CellSize.Y * (1 - c.Pivot.Y);
             c.AnchoredPosition = new Vector2(x, -y);
         }
+    }
+
+    private List<RectTransform> ActiveChildren(RectTransform rt)
+    {
+        _children.Clear();
+        for (var i = 0; i < rt.Children.Count; i++)
+            if (rt.Children[i] is RectTransform { GameObject.ActiveSelf: true } child) _children.Add(child);
+        return _children;
     }
 
     private int Columns(float width)
