@@ -77,22 +77,22 @@ public static class ScoreboardScene
     /// <summary>"WordCard" between the score card and the bonus: the answer "Word", its "Pinyin" and its "Meaning".</summary>
     private static void WordCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Centered(scene, "WordCard", canvas, new Vector2(0, -10), new Vector2(900, 200));
+        var card = UiFactory.Centered(scene, "WordCard", canvas, new Vector2(0, 5), new Vector2(900, 170));
         var paper = UiFactory.Panel(card, Theme.Paper);
         paper.OutlineColor = Theme.PaperShade;
         paper.OutlineWidth = 6;
         paper.RaycastTarget = false;
-        var word = UiFactory.Rect(scene, "Word", card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(340, 180));
+        var word = UiFactory.Rect(scene, "Word", card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
         var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
         wordText.Bold = true;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
-        var pinyin = UiFactory.Rect(scene, "Pinyin", card, new Vector2(1, 1), new Vector2(-30, -15), new Vector2(500, 75));
+        var pinyin = UiFactory.Rect(scene, "Pinyin", card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
         var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.SkyDeep, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
         pinyinText.MinFontSize = 28;
-        var meaning = UiFactory.Rect(scene, "Meaning", card, new Vector2(1, 0), new Vector2(-30, 15), new Vector2(500, 95));
+        var meaning = UiFactory.Rect(scene, "Meaning", card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
         var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.SoftInk, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
@@ -102,13 +102,13 @@ public static class ScoreboardScene
     /// <summary>The star bonus button "RewardImage" with its caption "RewardDescText" and the glow "RewardSunLightImage" behind it.</summary>
     private static void Bonus(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var glow = UiFactory.Centered(scene, "RewardSunLightImage", canvas, new Vector2(0, -270), new Vector2(330, 330));
+        var glow = UiFactory.Centered(scene, "RewardSunLightImage", canvas, new Vector2(0, -285), new Vector2(330, 330));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
         halo.Color = new Color(1, 0.93f, 0.55f, 0.85f);
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
-        var button = UiFactory.Centered(scene, "RewardImage", canvas, new Vector2(0, -260), new Vector2(220, 220));
+        var button = UiFactory.Centered(scene, "RewardImage", canvas, new Vector2(0, -275), new Vector2(220, 220));
         UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
         button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
         var caption = UiFactory.Rect(scene, "RewardDescText", button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
