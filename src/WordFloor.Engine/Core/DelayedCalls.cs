@@ -29,8 +29,8 @@ internal sealed class DelayedCalls(World world)
         {
             foreach (var call in _due)
             {
-                _calls.Remove(call);
-                if (call.Owner.Destroyed) continue;
+                // Gone already: an earlier call this frame cancelled it.
+                if (!_calls.Remove(call) || call.Owner.Destroyed) continue;
                 world.RunGuarded(call.Owner, call.Method.Name,
                     () => call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null));
             }

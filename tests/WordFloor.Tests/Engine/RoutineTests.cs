@@ -194,6 +194,12 @@ public class RoutineTests
         public void Delayed() => Note("delayed");
 
         public void Other() => Note("other");
+
+        public void CancelsOther()
+        {
+            Note("cancels");
+            CancelInvoke(nameof(Other));
+        }
     }
 
     private static readonly Dictionary<string, Action<Sequencer>> Sequences = new()
@@ -240,6 +246,11 @@ public class RoutineTests
                 if (f == 1) q.CancelInvoke(nameof(Sequencer.Delayed));
             };
         },
+        ["a delayed call cancels another due the same frame"] = s =>
+        {
+            s.Invoke(nameof(Sequencer.CancelsOther), 2 / 60f);
+            s.Invoke(nameof(Sequencer.Other), 2 / 60f);
+        },
     };
 
     // Each frame runs updates, then the routine pass, then delayed calls; a routine's first step
@@ -252,6 +263,7 @@ public class RoutineTests
     [InlineData("StopCoroutine from update", "r0@0 r1@1")]
     [InlineData("StopAllCoroutines leaves delayed calls", "r0@0 s0@0 r1@1 s1@1 delayed@3")]
     [InlineData("CancelInvoke cancels only its name", "other@2")]
+    [InlineData("a delayed call cancels another due the same frame", "cancels@2")]
     public void Routines_and_delayed_calls_started_and_stopped_from_callbacks_run_in_frame_order(string sequence, string expected)
     {
         var kit = new EngineTestKit();
