@@ -39,6 +39,14 @@ public sealed class RewardedVideoFlow : Behaviour
         return flow;
     }
 
+    /// <summary>Adds the flow to a scene controller's object and subscribes it, as every scene does at the end of its start.</summary>
+    public static RewardedVideoFlow AddSubscribed(GameObject owner, RewardedVideoSetup setup)
+    {
+        var flow = AddTo(owner, setup);
+        flow.InitAdmobRewardAds();
+        return flow;
+    }
+
     private RewardedVideoSetup Setup => _setup ?? throw new InvalidOperationException($"The rewarded-video flow on '{GameObject.Path}' was added without its set-up.");
 
     /// <summary>A video can be offered for this reward type: the flow is subscribed and the type has a unit.</summary>

@@ -13,7 +13,7 @@ public sealed partial class MainSceneProgram
 
     private void InitAdmobRewardAds()
     {
-        RewardedVideo = RewardedVideoFlow.AddTo(GameObject, new RewardedVideoSetup
+        RewardedVideo = RewardedVideoFlow.AddSubscribed(GameObject, new RewardedVideoSetup
         {
             Dialog = gDialogProgram!,
             UnitIds = [adsRewardUnitId, adsRewardUnitIdForPrompt],
@@ -22,7 +22,6 @@ public sealed partial class MainSceneProgram
             // OK on the no-network message of an extra chance ends the attempt, as a refused chance does.
             NoNetworkDialogKey = type => type == RewardTypeChance ? "again" : "",
         });
-        RewardedVideo.InitAdmobRewardAds();
     }
 
     /// <summary>A video offer needs a video behind it: a unit for the reward type and a subscribed flow.</summary>

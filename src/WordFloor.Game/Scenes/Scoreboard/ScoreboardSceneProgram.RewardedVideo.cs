@@ -10,7 +10,7 @@ public sealed partial class ScoreboardSceneProgram
 
     private void InitAdmobRewardAds()
     {
-        RewardedVideo = RewardedVideoFlow.AddTo(GameObject, new RewardedVideoSetup
+        RewardedVideo = RewardedVideoFlow.AddSubscribed(GameObject, new RewardedVideoSetup
         {
             Dialog = gDialogProgram!,
             // Any other reward type plays the same unit and pays nothing here.
@@ -19,7 +19,6 @@ public sealed partial class ScoreboardSceneProgram
             RewardDelaySeconds = 0.1,
             RewardMaxTimes = gRewardMaxTimes,
         });
-        RewardedVideo.InitAdmobRewardAds();
     }
 
     /// <summary>Asks the flow for a video of a reward type; without a flow (no unit, or the service refused) nothing happens.</summary>

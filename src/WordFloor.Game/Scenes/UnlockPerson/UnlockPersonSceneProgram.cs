@@ -113,14 +113,13 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
 
     private void InitAdmobRewardAds()
     {
-        gVideoFlow = RewardedVideoFlow.AddTo(GameObject, new RewardedVideoSetup
+        gVideoFlow = RewardedVideoFlow.AddSubscribed(GameObject, new RewardedVideoSetup
         {
             Dialog = Dialog,
             UnitIds = [adRewardUnitId],
             AfterRewardViewedProcess = _ => AfterRewardViewedProcess(),
             RewardDelaySeconds = 0.1,
         });
-        gVideoFlow.InitAdmobRewardAds();
     }
 
     public static string ItemName(int pIndex) => "ThingGroup" + pIndex.ToString("000", CultureInfo.InvariantCulture);
