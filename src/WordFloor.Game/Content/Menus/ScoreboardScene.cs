@@ -148,7 +148,7 @@ public static class ScoreboardScene
     /// <summary>Ribbons falling on arrival, fairy dust and fireworks for a best score; the controller switches them.</summary>
     private static void Effects(Scene scene)
     {
-        var ribbons = Effect(scene, "Projectile_01 Noise", ParticlePreset.Ribbons, new Vector3(0, 6.5f, 0));
+        var ribbons = Particles.Add(scene, "Projectile_01 Noise", null, ParticlePreset.Ribbons, new Vector3(0, 6.5f, 0));
         ribbons.Volume = new Vector3(7, 0.5f, 1);
         ribbons.Rate = 60;
         ribbons.Lifetime = 3.5f;
@@ -156,7 +156,7 @@ public static class ScoreboardScene
         ribbons.StartSize = 0.28f;
         ribbons.Gravity = Vector3.Zero;
         ribbons.Palette = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
-        var dust = Effect(scene, "Liberate_05 Fairydust", ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
+        var dust = Particles.Add(scene, "Liberate_05 Fairydust", null, ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
         dust.Volume = new Vector3(6, 5, 1);
         dust.Rate = 70;
         dust.Lifetime = 2.2f;
@@ -164,7 +164,7 @@ public static class ScoreboardScene
         dust.StartSize = 0.16f;
         dust.Gravity = new Vector3(0, 0.3f, 0);
         dust.Palette = [Color.White, Theme.Sun, Color.FromBytes(255, 240, 170)];
-        var fireworks = Effect(scene, "Fireworks", ParticlePreset.Fireworks, new Vector3(0, 2, 0));
+        var fireworks = Particles.Add(scene, "Fireworks", null, ParticlePreset.Fireworks, new Vector3(0, 2, 0));
         fireworks.Rate = 120;
         fireworks.Lifetime = 1.5f;
         fireworks.Speed = 2.6f;
@@ -172,15 +172,6 @@ public static class ScoreboardScene
         fireworks.Gravity = new Vector3(0, -0.8f, 0);
         fireworks.Palette = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
         fireworks.GameObject.AddComponent<FireworkShow>();
-    }
-
-    private static ParticleSystem Effect(Scene scene, string name, ParticlePreset preset, Vector3 position)
-    {
-        var go = scene.CreateObject(name);
-        go.Transform.LocalPosition = position;
-        var effect = go.AddComponent<ParticleSystem>();
-        effect.Preset = preset;
-        return effect;
     }
 
     private static Sprite? Picture(Scene scene, string path) => scene.World.Resources.Load<Sprite>(path);

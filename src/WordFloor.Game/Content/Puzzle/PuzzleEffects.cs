@@ -10,7 +10,7 @@ public static class PuzzleEffects
     public static void Weather(Scene scene, GameObject camera)
     {
         var weather = scene.CreateObject("Weather", camera);
-        var snow = Effect(scene, "Snow", weather, ParticlePreset.Snow, new Vector3(0, 9, 14));
+        var snow = Particles.Add(scene, "Snow", weather, ParticlePreset.Snow, new Vector3(0, 9, 14));
         snow.Volume = new Vector3(26, 1, 8);
         snow.Rate = 30;
         snow.Lifetime = 7;
@@ -18,7 +18,7 @@ public static class PuzzleEffects
         snow.StartSize = 0.22f;
         snow.Gravity = Vector3.Zero;
         snow.Palette = [Color.White, new Color(0.9f, 0.95f, 1f)];
-        var steam = Effect(scene, "VolumeSteam", weather, ParticlePreset.Steam, new Vector3(0, -10, 14));
+        var steam = Particles.Add(scene, "VolumeSteam", weather, ParticlePreset.Steam, new Vector3(0, -10, 14));
         steam.Volume = new Vector3(26, 1, 3);
         steam.Rate = 10;
         steam.Lifetime = 4.5f;
@@ -30,7 +30,7 @@ public static class PuzzleEffects
 
     public static void Fireworks(Scene scene)
     {
-        var fireworks = Effect(scene, "FireworkEffect", null, ParticlePreset.Fireworks, Vector3.Zero);
+        var fireworks = Particles.Add(scene, "FireworkEffect", null, ParticlePreset.Fireworks, Vector3.Zero);
         fireworks.PlayOnAwake = false;
         fireworks.Looping = false;
         fireworks.Rate = 140;
@@ -43,14 +43,5 @@ public static class PuzzleEffects
             Color.FromBytes(255, 80, 80), Color.FromBytes(255, 200, 40), Color.FromBytes(80, 220, 120),
             Color.FromBytes(80, 170, 255), Color.FromBytes(220, 110, 255),
         ];
-    }
-
-    private static ParticleSystem Effect(Scene scene, string name, GameObject? parent, ParticlePreset preset, Vector3 position)
-    {
-        var go = scene.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var effect = go.AddComponent<ParticleSystem>();
-        effect.Preset = preset;
-        return effect;
     }
 }
