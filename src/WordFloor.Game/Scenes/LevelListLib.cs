@@ -35,6 +35,33 @@ public static class LevelListLib
         if (!pHasLeaderboard) pItem.Child("LeaderboardDetailButton").SetActive(false);
     }
 
+    /// <summary>A shown copy of the list's original item under the list content, with its name, its picture when it has one, and its caption.</summary>
+    public static GameObject AddItem(GameObject pOriginal, GameObject pContent, string pName, string? pPicturePath, string pCaption)
+    {
+        var item = pOriginal.World.Instantiate(pOriginal, pContent);
+        item.Name = pName;
+        item.SetActive(true);
+        if (pPicturePath is not null) item.Child("Image").Require<Image>().Sprite = pOriginal.World.Resources.Load<Sprite>(pPicturePath);
+        item.Child("Text").Require<Text>().Value = pCaption;
+        return item;
+    }
+
+    /// <summary>The picture of item <paramref name="pIndex"/> when the build lists one for it.</summary>
+    public static string? PictureOf(string[]? pPicturePaths, int pIndex) =>
+        pPicturePaths is not null && pIndex < pPicturePaths.Length ? pPicturePaths[pIndex] : null;
+
+    /// <summary>
+    /// Scrolls the list to a position saved on leaving it; the items are laid out first, since the
+    /// position is a fraction of their height. False, and nothing done, for no saved position (0 or less).
+    /// </summary>
+    public static bool RestoreScrollPosition(Scene pScene, GameObject pContent, float pPosition)
+    {
+        if (pPosition <= 0) return false;
+        pContent.Require<GridLayoutGroup>().Apply();
+        CommonLib.SetScrollPosition(pScene.Require("Scroll View").Require<ScrollRect>(), pPosition);
+        return true;
+    }
+
     /// <summary>The number after the prefix of a copied item's name ("LevelGroup017" gives 17).</summary>
     public static int IndexFromName(GameObject pItem, string pPrefix) =>
         int.Parse(pItem.Name.AsSpan(pPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);

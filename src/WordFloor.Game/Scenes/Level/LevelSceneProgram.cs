@@ -97,13 +97,8 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
 
     private void AddLevelButton(int i)
     {
-        var item = World.Instantiate(gLevelGroupOriginal!, gScrollViewContent);
-        item.Name = ItemName(i);
-        item.SetActive(true);
+        var item = LevelListLib.AddItem(gLevelGroupOriginal!, gScrollViewContent!, ItemName(i), LevelListLib.PictureOf(gLevelImagePath, i), Caption(i));
         var k = gLevelUnlockList.IndexOf(i);
-        if (gLevelImagePath is not null && i < gLevelImagePath.Length)
-            item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(gLevelImagePath[i]);
-        item.Child("Text").Require<Text>().Value = Caption(i);
         LevelListLib.ShowItemState(item, IsLevelLocked(i), k >= 0 && gIsShowLevelBestScore ? gScore[k] : 0, i < (gLeaderboardDetailId?.Length ?? 0));
     }
 
@@ -111,7 +106,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     private string Caption(int i)
     {
         if (gLevelTextString is not null && i < gLevelTextString.GetLength(1))
-            return gLevelTextString[CommonLib.gIsChineseLanguage is 0 or 1 ? CommonLib.gIsChineseLanguage : 2, i];
+            return gLevelTextString[Lang.Index, i];
         var number = CommonLib.gLevelTypeOneByOne ? i + 1 : i - gLevelTypeStartIndex + 1;
         return number.ToString("000", CultureInfo.InvariantCulture);
     }
@@ -125,13 +120,8 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     private void ScrollToRememberedPlace()
     {
         var p = CommonLib.gLevelSceneScrollbarPosition;
-        var view = Scene.Require("Scroll View");
-        if (p > 0)
-        {
-            gScrollViewContent!.Require<GridLayoutGroup>().Apply();
-            CommonLib.SetScrollPosition(view.Require<ScrollRect>(), p);
-        }
-        else if (p <= -1) StartCoroutine(ScrollViewGoToItemPosition(view, Scene.Find(ItemName((int)-p))));
+        if (LevelListLib.RestoreScrollPosition(Scene, gScrollViewContent!, p)) return;
+        if (p <= -1) StartCoroutine(ScrollViewGoToItemPosition(Scene.Require("Scroll View"), Scene.Find(ItemName((int)-p))));
     }
 
     public IEnumerator ScrollViewGoToItemPosition(GameObject pScrollViewObj, GameObject? pItemObj)

@@ -70,7 +70,7 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
         for (var i = 0; i < CommonLib.gLevelCount.Length; i++) AddTypeButton(i);
         World.Destroy(gLevelTypeGroupOriginal!);
         LevelListLib.ShowTotal(Scene, gTotalScore, gLeaderboardId);
-        RestoreScrollPosition();
+        LevelListLib.RestoreScrollPosition(Scene, gScrollViewContent!, CommonLib.gLevelTypeSceneScrollbarPosition);
     }
 
     /// <summary>
@@ -82,23 +82,13 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
 
     private void AddTypeButton(int i)
     {
-        var item = World.Instantiate(gLevelTypeGroupOriginal!, gScrollViewContent);
-        item.Name = ItemPrefix + i.ToString("00", CultureInfo.InvariantCulture);
-        item.SetActive(true);
-        if (gLevelTypeImagePath is not null && i < gLevelTypeImagePath.Length)
-            item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(gLevelTypeImagePath[i]);
-        item.Child("Text").Require<Text>().Value = i < gLevelTypeTextString.GetLength(1)
-            ? gLevelTypeTextString[LanguageIndex, i]
+        var caption = i < gLevelTypeTextString.GetLength(1)
+            ? gLevelTypeTextString[Lang.Index, i]
             : (i + 1).ToString("00", CultureInfo.InvariantCulture);
+        var item = LevelListLib.AddItem(gLevelTypeGroupOriginal!, gScrollViewContent!, ItemPrefix + i.ToString("00", CultureInfo.InvariantCulture),
+            LevelListLib.PictureOf(gLevelTypeImagePath, i), caption);
         var k = gLevelTypeUnlockList.IndexOf(i);
         LevelListLib.ShowItemState(item, IsTypeLocked(i, k), k >= 0 ? gScore[k] : 0, i < (gLeaderboardDetailId?.Length ?? 0));
-    }
-
-    private void RestoreScrollPosition()
-    {
-        if (CommonLib.gLevelTypeSceneScrollbarPosition <= 0) return;
-        gScrollViewContent!.Require<GridLayoutGroup>().Apply();
-        CommonLib.SetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>(), CommonLib.gLevelTypeSceneScrollbarPosition);
     }
 
     public void SubmitScoreAndShowLeaderboard() => LevelListLib.SubmitScore(gDialogProgram!, gTotalScore, gLeaderboardId, ShowLeaderboard);
@@ -110,9 +100,6 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
     public void ShowLeaderboard(int pSubmitScore, string pLeaderboardId) { }
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) => LevelListLib.GoTo(this, SceneNames.Home, pAudioSound);
-
-    // Rows of the caption table: English, Simplified, and Traditional for any other language value.
-    private static int LanguageIndex => CommonLib.gIsChineseLanguage is 0 or 1 ? CommonLib.gIsChineseLanguage : 2;
 
     private static string[,] Captions()
     {
