@@ -13,6 +13,18 @@ public class LauncherTests : GameStateFixture
         return (code, stdout.ToString(), stderr.ToString());
     }
 
+    /// <summary>Level 0's answer "一" picked and confirmed, up to the scoreboard with its full 60 points.</summary>
+    private static readonly string[] LevelZeroAnsweredRight =
+    [
+        "click AnswerButton",
+        "wait 0.5",
+        "click-text 一",
+        "click AnswerConfirmButton",
+        "wait 5",
+        "expect-scene ScoreboardScene",
+        "expect-text CurrentScore 60",
+    ];
+
     private string Script(params string[] lines)
     {
         var path = Path.Combine(DataDirectory, $"script-{Guid.NewGuid():N}.txt");
@@ -58,16 +70,10 @@ public class LauncherTests : GameStateFixture
     [Fact]
     public void A_headless_script_plays_level_zero_to_the_scoreboard_with_a_right_answer()
     {
-        var (code, output, err) = Run("--headless", "--data-dir", DataDirectory, "--seed", "4", "--level", "0", "--script", Script(
+        var (code, output, err) = Run("--headless", "--data-dir", DataDirectory, "--seed", "4", "--level", "0", "--script", Script([
             "expect-scene MainScene001",
             "expect-text TitleText 60",
-            "click AnswerButton",
-            "wait 0.5",
-            "click-text 一",
-            "click AnswerConfirmButton",
-            "wait 5",
-            "expect-scene ScoreboardScene",
-            "expect-text CurrentScore 60"));
+            .. LevelZeroAnsweredRight]));
 
         Assert.True(code == 0, err);
         Assert.Contains("script passed", output);
@@ -79,7 +85,7 @@ public class LauncherTests : GameStateFixture
     public void A_headless_script_goes_from_home_through_the_lists_and_a_right_answer_to_the_next_level()
     {
         using (var db = new WordFloor.Game.Storage.SQLiteHelper()) db.WriteAssetRecord(0, 20);
-        var (code, output, err) = Run("--headless", "--data-dir", DataDirectory, "--seed", "4", "--script", Script(
+        var (code, output, err) = Run("--headless", "--data-dir", DataDirectory, "--seed", "4", "--script", Script([
             "expect-scene HomeScene",
             "click StartButton",
             "wait 0.3",
@@ -91,17 +97,11 @@ public class LauncherTests : GameStateFixture
             "click LevelGroup000",
             "wait 0.3",
             "expect-scene MainScene001",
-            "click AnswerButton",
-            "wait 0.5",
-            "click-text 一",
-            "click AnswerConfirmButton",
-            "wait 5",
-            "expect-scene ScoreboardScene",
-            "expect-text CurrentScore 60",
+            .. LevelZeroAnsweredRight,
             "expect-text star_num 26",
             "click NextImage",
             "wait 0.3",
-            "expect-scene MainScene001"));
+            "expect-scene MainScene001"]));
 
         Assert.True(code == 0, err);
         Assert.Contains("script passed", output);
