@@ -49,7 +49,6 @@ public sealed partial class HomeSceneProgram
         using var db = new SQLiteHelper();
         db.WriteAssetRecord(0, CommonLib.gStarNum);
         db.WriteUnlockRecord(0, 0, 1);
-        db.CloseDatabase();
     }
 
     private void RemoveBannerForAllLevelsPassed()
@@ -62,7 +61,6 @@ public sealed partial class HomeSceneProgram
         }
         if (passed < CommonLib.GetLevelTotalNum())
         {
-            db.CloseDatabase();
             ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick(
                 "As long as the all levels pass,\n\nthe banner ads can be removed !!",
                 "只要「全部关卡」都过关，\n\n横幅广告就可以删除 !!",
@@ -70,7 +68,6 @@ public sealed partial class HomeSceneProgram
             return;
         }
         db.WriteUnlockRecord(0, 0, 1);
-        db.CloseDatabase();
         Scene.Require("RemoveAdsImage").SetActive(false);
         CommonLib.gRemoveBannerAds = true;
         ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick(

@@ -125,11 +125,8 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
     {
         CommonLib.gSoundEnableFlag = _soundToggle!.IsOn;
         using (var db = new SQLiteHelper())
-        {
             db.WriteDbPreferenceBasic(CommonLib.gIsChineseLanguage, CommonLib.gSoundEnableFlag ? 1 : 0, CommonLib.gMusicType, CommonLib.BackgroundDay,
                 CommonLib.gTopScoreEffectType, CommonLib.gSnowAutostartYear, CommonLib.gChNewYearAutostartYear);
-            db.CloseDatabase();
-        }
         // Without sound the way home is immediate; with it, the sound starts before the scene goes.
         if (pPlaySoundType <= LeaveSilently || !CommonLib.gSoundEnableFlag)
         {

@@ -76,13 +76,10 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
     {
         gUnlockList = [.. Enumerable.Range(0, UnlockPersonSceneLib.gDefaultUnlockedRange + 1)];
         using (var db = new SQLiteHelper())
+        using (var rows = db.SelectFullData("unlockRecord", SQLiteBase.EqualsCondition("lock_type", gLockType)))
         {
-            using (var rows = db.SelectFullData("unlockRecord", SQLiteBase.EqualsCondition("lock_type", gLockType)))
-            {
-                while (rows.Read())
-                    if (rows.GetInt32(rows.GetOrdinal("unlock")) == 1) gUnlockList.Add(rows.GetInt32(rows.GetOrdinal("lock_id")));
-            }
-            db.CloseDatabase();
+            while (rows.Read())
+                if (rows.GetInt32(rows.GetOrdinal("unlock")) == 1) gUnlockList.Add(rows.GetInt32(rows.GetOrdinal("lock_id")));
         }
         gOldThingChooseIndex = UnlockPersonSceneLib.gThingChooseIndex;
     }
@@ -178,7 +175,6 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
                 db.WriteAssetRecord(0, CommonLib.gStarNum);
             }
             db.WriteUnlockRecord(gLockType, index, 1);
-            db.CloseDatabase();
         }
         gScrollViewContent!.Child(ItemName(index) + "/Lock").SetActive(false);
         SelectThing(index);
@@ -209,7 +205,6 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         {
             using var db = new SQLiteHelper();
             db.WriteDbPreference(UnlockPersonSceneLib.gThingChooseIndex);
-            db.CloseDatabase();
         }
         if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
         {
