@@ -8,6 +8,8 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 repo="$(cd "$here/../.." && pwd)"
 sprites="$repo/assets/sprites"
 licenses="$repo/assets/licenses"
+# shellcheck source=../mit-licence.sh
+source "$here/../mit-licence.sh"
 
 require() {
   command -v "$1" >/dev/null 2>&1 || { echo "make-icons: '$1' not found; $2" >&2; exit 1; }
@@ -47,31 +49,8 @@ fluent_author="$(node -p "require('./node_modules/@iconify-json/fluent-emoji-fla
 mkdir -p "$licenses"
 cp node_modules/@tabler/icons/LICENSE "$licenses/tabler-icons-LICENSE.txt"
 
-# The emoji package ships its licence only as metadata (MIT, by its author), so
-# the text is the MIT licence with that author's copyright line.
-cat >"$licenses/fluent-emoji-LICENSE.txt" <<EOF
-MIT License
-
-Copyright (c) $fluent_author.
-
-Permission is hereby granted, free of charge, to any person obtaining a copy
-of this software and associated documentation files (the "Software"), to deal
-in the Software without restriction, including without limitation the rights
-to use, copy, modify, merge, publish, distribute, sublicense, and/or sell
-copies of the Software, and to permit persons to whom the Software is
-furnished to do so, subject to the following conditions:
-
-The above copyright notice and this permission notice shall be included in all
-copies or substantial portions of the Software.
-
-THE SOFTWARE IS PROVIDED "AS IS", WITHOUT WARRANTY OF ANY KIND, EXPRESS OR
-IMPLIED, INCLUDING BUT NOT LIMITED TO THE WARRANTIES OF MERCHANTABILITY,
-FITNESS FOR A PARTICULAR PURPOSE AND NONINFRINGEMENT. IN NO EVENT SHALL THE
-AUTHORS OR COPYRIGHT HOLDERS BE LIABLE FOR ANY CLAIM, DAMAGES OR OTHER
-LIABILITY, WHETHER IN AN ACTION OF CONTRACT, TORT OR OTHERWISE, ARISING FROM,
-OUT OF OR IN CONNECTION WITH THE SOFTWARE OR THE USE OR OTHER DEALINGS IN THE
-SOFTWARE.
-EOF
+# The emoji package ships its licence only as metadata (MIT, by its author).
+mit_licence "Copyright (c) $fluent_author." >"$licenses/fluent-emoji-LICENSE.txt"
 
 cat >"$licenses/README.md" <<EOF
 # Third-party asset licences
