@@ -36,7 +36,6 @@ public sealed partial class HomeSceneProgram
         db.WriteGamePlayTimesRecord(-1, CommonLib.gGamePlayTimes);
         ForEachRow(db, "dbPreference", "", row =>
             UnlockPersonSceneLib.gThingChooseIndex = InRangeOr(Int(row, "person_type"), 0, UnlockPersonSceneLib.gThingFileName.Length - 1, 1));
-        db.CloseDatabase();
     }
 
     /// <summary>On the very first run the interface follows the system's language; the choice is saved with the next preference write.</summary>
@@ -54,7 +53,6 @@ public sealed partial class HomeSceneProgram
         using var db = new SQLiteHelper();
         db.WriteDbPreferenceBasic(CommonLib.gIsChineseLanguage, CommonLib.gSoundEnableFlag ? 1 : 0, CommonLib.gMusicType, CommonLib.gBackgroundType,
             CommonLib.gTopScoreEffectType, CommonLib.gSnowAutostartYear, CommonLib.gChNewYearAutostartYear);
-        db.CloseDatabase();
     }
 
     private static int InRangeOr(int value, int min, int max, int fallback) => value >= min && value <= max ? value : fallback;
