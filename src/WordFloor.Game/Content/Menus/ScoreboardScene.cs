@@ -19,6 +19,9 @@ public static class ScoreboardScene
 {
     private static readonly Vector2 ButtonCell = new(220, 220);
 
+    // The ribbons and the fireworks of a best score share the game's bright colours.
+    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
+
     public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Scoreboard, Build);
 
     private static void Build(Scene scene)
@@ -155,7 +158,7 @@ public static class ScoreboardScene
         ribbons.Speed = 3.5f;
         ribbons.StartSize = 0.28f;
         ribbons.Gravity = Vector3.Zero;
-        ribbons.Palette = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
+        ribbons.Palette = Festive;
         var dust = Particles.Add(scene, "Liberate_05 Fairydust", null, ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
         dust.Volume = new Vector3(6, 5, 1);
         dust.Rate = 70;
@@ -170,7 +173,7 @@ public static class ScoreboardScene
         fireworks.Speed = 2.6f;
         fireworks.StartSize = 0.16f;
         fireworks.Gravity = new Vector3(0, -0.8f, 0);
-        fireworks.Palette = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
+        fireworks.Palette = Festive;
         fireworks.GameObject.AddComponent<FireworkShow>();
     }
 
