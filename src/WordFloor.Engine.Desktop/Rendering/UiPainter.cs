@@ -60,7 +60,7 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic) continue;
-            var tint = go.GetComponent<Button>()?.CurrentTint ?? Color.White;
+            var tint = Button.TintOf(go);
             switch (graphic)
             {
                 case Image image: images.Draw(image, toWindow, tint); break;

@@ -20,6 +20,16 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The tint to draw the target graphic with now.</summary>
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;
 
+    /// <summary>
+    /// The tint the graphics of an object draw with: its own button's; a caption on a child of a
+    /// button that cannot be used now greys out with it, so the whole control reads as unusable.
+    /// </summary>
+    public static Color TintOf(GameObject go)
+    {
+        if (go.GetComponent<Button>() is { } own) return own.CurrentTint;
+        return go.Parent?.GetComponent<Button>() is { Interactable: false } parent ? parent.DisabledTint : Color.White;
+    }
+
     public void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
 
     public void OnPointerUp(PointerEvent e) => IsPressed = false;

@@ -151,4 +151,21 @@ public class UiTests
         Assert.Equal(new Color32(0x88, 0x88, 0x88), chars[1].Color);
         Assert.Equal(new Color32(0, 0, 0), chars[3].Color);
     }
+
+    [Fact]
+    public void A_greyed_out_button_greys_its_caption_and_only_its_own()
+    {
+        var (_, _, content, button) = ScrollScene(1000);
+        var caption = button.GameObject.Scene.CreateUiObject("Caption", button.GameObject);
+        caption.AddComponent<Text>();
+        var deeper = button.GameObject.Scene.CreateUiObject("Deeper", caption);
+
+        Assert.Equal(Color.White, Button.TintOf(caption));
+        button.Interactable = false;
+        Assert.Equal(button.DisabledTint, Button.TintOf(button.GameObject));
+        Assert.Equal(button.DisabledTint, Button.TintOf(caption));
+        // The content above is no control, and a caption's own children are no caption of the button.
+        Assert.Equal(Color.White, Button.TintOf(content.GameObject));
+        Assert.Equal(Color.White, Button.TintOf(deeper));
+    }
 }
