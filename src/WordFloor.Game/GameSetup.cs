@@ -28,6 +28,7 @@ public static class GameSetup
         LevelTypeScene.Register(world.Scenes);
         LevelScene.Register(world.Scenes);
         ScoreboardScene.Register(world.Scenes);
+        WordsLearntScene.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);
         Storage.DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
@@ -49,8 +50,7 @@ public static class GameSetup
     {
         sceneName = "";
         if (levelId < 0 || levelId >= CommonLib.GetLevelTotalNum()) return false;
-        CommonLib.gLevelId = levelId;
-        CommonLib.gLevelType = CommonLib.GetLevelTypeOfLevelId(levelId);
+        CommonLib.SelectLevel(levelId);
         sceneName = CommonLib.GetMainSceneName(levelId);
         return true;
     }

@@ -48,9 +48,23 @@ public static partial class CommonLib
         return pLevelId - GetLevelTypePreviousTotalNum(gLevelType);
     }
 
+    /// <summary>
+    /// The number a level is shown with, from 1: counted across all types when types open one by
+    /// one (<see cref="gLevelTypeOneByOne"/>), else within its own type.
+    /// </summary>
+    public static int GetLevelNumber(int pLevelId) =>
+        gLevelTypeOneByOne ? pLevelId + 1 : pLevelId - GetLevelTypePreviousTotalNum(GetLevelTypeOfLevelId(pLevelId)) + 1;
+
     /// <summary>The level type of the level after <paramref name="pLevelId"/>, which crosses into the next type after a type's last level.</summary>
     public static int GetNextLevelType(int pLevelId, int pLevelType) =>
         pLevelId + 1 > GetLevelTypeEndLevelId(pLevelType) ? pLevelType + 1 : pLevelType;
+
+    /// <summary>Makes a global level the current one: <see cref="gLevelId"/> and its <see cref="gLevelType"/>.</summary>
+    public static void SelectLevel(int pLevelId)
+    {
+        gLevelType = GetLevelTypeOfLevelId(pLevelId);
+        gLevelId = pLevelId;
+    }
 
     /// <summary>Moves <see cref="gLevelId"/> to the next level and keeps <see cref="gLevelType"/> in step.</summary>
     public static void MoveToNextLevel()

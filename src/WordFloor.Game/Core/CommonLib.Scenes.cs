@@ -33,6 +33,7 @@ public static partial class CommonLib
             gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level,
         SceneNames.Setup => SceneNames.Home,
         SceneNames.UnlockPerson => SceneNames.Setup,
+        SceneNames.WordsLearnt => SceneNames.LevelType,
         _ => throw new ArgumentException($"'{pSceneName}' is not a scene of the game.", nameof(pSceneName)),
     };
 }

@@ -46,6 +46,19 @@ public static class MainSceneLib
         gLevelAnswerStringArr = [.. PuzzleCatalogue.GetList(traditional: language == 2, levelType)];
     }
 
+    /// <summary>
+    /// The answer of any level in the script of the current language, leaving the held list alone;
+    /// null for an id outside the levels or a level type without a list.
+    /// </summary>
+    public static string? GetAnswerOfLevel(int pLevelId)
+    {
+        if (pLevelId < 0 || pLevelId >= CommonLib.GetLevelTotalNum()) return null;
+        var levelType = CommonLib.GetLevelTypeOfLevelId(pLevelId);
+        if (levelType >= PuzzleCatalogue.LevelTypeCount) return null;
+        var answers = PuzzleCatalogue.GetList(traditional: CommonLib.gIsChineseLanguage == 2, levelType);
+        return answers.ElementAtOrDefault(pLevelId - CommonLib.GetLevelTypePreviousTotalNum(levelType));
+    }
+
     /// <summary>The answer of <see cref="CommonLib.gLevelId"/> in the current script; null for a level type without a list.</summary>
     public static string? GetLevelAnswer()
     {

@@ -11,4 +11,5 @@ public static class SceneNames
     public const string Scoreboard = "ScoreboardScene";
     public const string Setup = "SetupScene";
     public const string UnlockPerson = "UnlockPersonScene";
+    public const string WordsLearnt = "WordsLearntScene";
 }

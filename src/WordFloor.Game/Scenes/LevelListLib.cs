@@ -38,11 +38,18 @@ public static class LevelListLib
     /// <summary>A shown copy of the list's original item under the list content, with its name, its picture when it has one, and its caption.</summary>
     public static GameObject AddItem(GameObject pOriginal, GameObject pContent, string pName, string? pPicturePath, string pCaption)
     {
+        var item = CopyItem(pOriginal, pContent, pName);
+        if (pPicturePath is not null) item.Child("Image").Require<Image>().Sprite = pOriginal.World.Resources.Load<Sprite>(pPicturePath);
+        item.Child("Text").Require<Text>().Value = pCaption;
+        return item;
+    }
+
+    /// <summary>A shown copy of a list's original item under the list content, with its name.</summary>
+    public static GameObject CopyItem(GameObject pOriginal, GameObject pContent, string pName)
+    {
         var item = pOriginal.World.Instantiate(pOriginal, pContent);
         item.Name = pName;
         item.SetActive(true);
-        if (pPicturePath is not null) item.Child("Image").Require<Image>().Sprite = pOriginal.World.Resources.Load<Sprite>(pPicturePath);
-        item.Child("Text").Require<Text>().Value = pCaption;
         return item;
     }
 

@@ -108,6 +108,21 @@ public sealed class SQLiteHelper : SQLiteBase
         Write("gameTimesRecord", ["game_level_id", "game_play_times"], [game_level_id, game_play_times],
             EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
 
+    /// <summary>
+    /// The ids of the levels passed at least once, the latest attempt first ("yyyy/MM/dd HH:mm:ss"
+    /// sorts as text); a passed level without an attempt row comes last, by id. One read, no write.
+    /// </summary>
+    public List<int> ReadPassedLevelsNewestFirst()
+    {
+        // A save file may hold a level's rows twice: each level is listed once, at its latest attempt.
+        // A count that is text reads as 0, as everywhere the game reads one.
+        using var rows = SelectData("levelRecord left join scoreRecord using (game_level_id)", ["game_level_id"],
+            "cast(level_success_cnt as integer) > 0 group by game_level_id order by max(record_time) is null, max(record_time) desc, game_level_id");
+        var ids = new List<int>();
+        while (rows.Read()) ids.Add(rows.GetInt32(rows.GetOrdinal("game_level_id")));
+        return ids;
+    }
+
     private void Write(string table_name, string[] fieldNames, object?[] values, string conditions, bool insertOrUpdate) =>
         WriteData(table_name, fieldNames, values, "", null, conditions, insertOrUpdate);
 }

@@ -9,7 +9,7 @@ using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;
 
-/// <summary>The level list and the scoreboard in the real window at 540 x 960, judged from screenshots.</summary>
+/// <summary>The level list, the scoreboard and the words learnt in the real window at 540 x 960, judged from screenshots.</summary>
 [Collection(DesktopWindowCollection.Name)]
 public sealed class MenuSceneWindowTests : GameStateFixture
 {
@@ -73,5 +73,24 @@ public sealed class MenuSceneWindowTests : GameStateFixture
 
         Assert.True(board.Share(Band(board, 0.2f, 0.15f, 0.8f, 0.35f), c => Near(c, Theme.Leaf)) > 0.05f, "the score is not drawn in green on the card");
         Assert.True(board.Share(Band(board, 0, 0.76f, 1, 0.88f), c => Near(c, Theme.Sky)) > 0.03f, "the back, retry and next buttons are not drawn");
+    });
+
+    [Fact]
+    public void The_words_learnt_list_shows_each_word_dark_on_a_white_row_with_its_green_replay_button() => _shots.Judge(() =>
+    {
+        using (var db = new SQLiteHelper())
+            foreach (var (id, day) in new[] { (0, 1), (121, 2), (600, 3) })
+            {
+                db.WriteLevelRecord(id, CommonLib.GetLevelTypeOfLevelId(id), 1, 30, 1);
+                db.WriteScoreRecord(id, $"2026/12/0{day} 10:00:00", 30);
+            }
+        var list = Shot(SceneNames.WordsLearnt, "words");
+
+        // The three rows fill the list's top; under them no replay button is drawn.
+        var rows = Band(list, 0.04f, 0.13f, 0.96f, 0.5f);
+        Assert.True(list.Share(rows, c => Near(c, Theme.Paper)) > 0.4f, "the rows are not drawn white");
+        Assert.True(list.Share(rows, c => Near(c, Theme.Ink)) > 0.01f, "no word is drawn on the rows");
+        Assert.True(list.Share(rows, c => Near(c, Theme.Leaf)) > 0.03f, "the replay buttons are not drawn");
+        Assert.True(list.Share(Band(list, 0.04f, 0.55f, 0.96f, 0.95f), c => Near(c, Theme.Leaf)) < 0.002f, "a row is drawn below the third");
     });
 }

@@ -7,7 +7,7 @@ using WordFloor.Game.Scenes.LevelType;
 
 namespace WordFloor.Game.Content.Menus;
 
-/// <summary>"LevelTypeScene": the title bar, the grand total, and a two-column list of the level types.</summary>
+/// <summary>"LevelTypeScene": the title bar with the way to the words learnt, the grand total, and a two-column list of the level types.</summary>
 public static class LevelTypeScene
 {
     private static readonly Vector2 Cell = new(480, 250);
@@ -37,5 +37,8 @@ public static class LevelTypeScene
         plate.OutlineColor = Theme.Sky;
         plate.OutlineWidth = 8;
         item.Child("Score").Require<Text>().Color = Theme.Sun;
+        // At the title bar's right, across from its back button.
+        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require("TitleBar"), new Vector2(1, 0.5f), new Vector2(-10, 0), 140, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
+            .OnClick.AddListener(controller.OpenWordsLearnt, list.Click);
     }
 }

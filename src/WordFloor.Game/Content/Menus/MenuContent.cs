@@ -13,9 +13,9 @@ namespace WordFloor.Game.Content.Menus;
 /// <summary>The parts the list scenes and the scoreboard share: the sky camera, the title bar with its back button, scrolling grids.</summary>
 public static class MenuContent
 {
-    /// <summary>Distances from the canvas top: the title bar's bottom edge, and the total button's top edge.</summary>
+    /// <summary>Distances from the canvas top: the title bar's bottom edge, and the top edge of what comes under it (the total button, or a list).</summary>
     private const float TitleBarBottom = 200;
-    private const float TotalTop = TitleBarBottom + 30;
+    public const float BelowTitleBar = TitleBarBottom + 30;
 
     /// <summary>What a list scene's builder wires its item template to.</summary>
     public sealed record ListParts<TDialog>(GameObject Content, TDialog Dialog, AudioSource Click, AudioSource LockSound);
@@ -27,11 +27,9 @@ public static class MenuContent
     public static ListParts<TDialog> ListScene<TDialog>(Scene scene, Action<AudioSource?> goBack, Action showTotal, float listTop, Vector2 cell, float rowGap)
         where TDialog : DialogBaseProgram, new()
     {
-        var canvas = Stage(scene);
-        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
+        var (canvas, click) = TitledStage(scene, goBack);
         var lockSound = UiFactory.SoundEffect(scene, "LockClickSound", "GameError", 0.6f);
-        TitleBar(scene, canvas).OnClick.AddListener(goBack, click);
-        var total = TotalButton(scene, canvas, new Vector2(0, -TotalTop));
+        var total = TotalButton(scene, canvas, new Vector2(0, -BelowTitleBar));
         total.OnClick.AddListener(showTotal);
         // The list ends above the banner strip of the editions that show one.
         var bottom = Ads.DemoAdLayer.BannerHeight + 20;
@@ -39,10 +37,19 @@ public static class MenuContent
         ListTopFollowsTotal.Place(view.RectTransform!, listTop, bottom);
         // Without a total the list moves up into its place.
         var follow = view.AddComponent<ListTopFollowsTotal>();
-        (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, TotalTop), bottom);
+        (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, BelowTitleBar), bottom);
         var content = view.Child("Viewport/Content");
         var dialog = AlertDialogContent.Build<TDialog>(scene, canvas, click);
         return new ListParts<TDialog>(content, dialog, click, lockSound);
+    }
+
+    /// <summary>The sky, the click sound "ButtonClickSound", and the title bar whose back button runs <paramref name="goBack"/> with that sound.</summary>
+    public static (GameObject Canvas, AudioSource Click) TitledStage(Scene scene, Action<AudioSource?> goBack)
+    {
+        var canvas = Stage(scene);
+        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
+        TitleBar(scene, canvas).OnClick.AddListener(goBack, click);
+        return (canvas, click);
     }
 
     /// <summary>
@@ -90,7 +97,7 @@ public static class MenuContent
     /// A vertical scroll view "Scroll View", 1040 wide, whose "Viewport/Content" lays its items out in a
     /// grid that grows with them; the scene's controller fits the columns to the width.
     /// </summary>
-    private static GameObject GridList(Scene scene, GameObject canvas, Vector2 cell, float rowGap)
+    public static GameObject GridList(Scene scene, GameObject canvas, Vector2 cell, float rowGap)
     {
         var view = UiFactory.Centered(scene, "Scroll View", canvas, Vector2.Zero, new Vector2(1040, 0));
         view.AddComponent<Image>().Color = Color.Clear;

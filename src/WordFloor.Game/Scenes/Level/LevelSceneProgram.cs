@@ -107,8 +107,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     {
         if (gLevelTextString is not null && i < gLevelTextString.GetLength(1))
             return gLevelTextString[Lang.Index, i];
-        var number = CommonLib.gLevelTypeOneByOne ? i + 1 : i - gLevelTypeStartIndex + 1;
-        return number.ToString("000", CultureInfo.InvariantCulture);
+        return CommonLib.GetLevelNumber(i).ToString("000", CultureInfo.InvariantCulture);
     }
 
     public static string ItemName(int pLevelId) => ItemPrefix + pLevelId.ToString("000", CultureInfo.InvariantCulture);

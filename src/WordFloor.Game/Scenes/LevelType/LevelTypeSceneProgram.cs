@@ -101,6 +101,9 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) => LevelListLib.GoTo(this, SceneNames.Home, pAudioSound);
 
+    /// <summary>The words-learnt list, after the click sound.</summary>
+    public void OpenWordsLearnt(AudioSource? pAudioSound) => LevelListLib.GoTo(this, SceneNames.WordsLearnt, pAudioSound);
+
     private static string[,] Captions()
     {
         var table = new string[3, 8];

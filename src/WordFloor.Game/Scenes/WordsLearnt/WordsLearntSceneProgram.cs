@@ -1,0 +1,87 @@
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Game.Scenes.WordsLearnt;
+
+/// <summary>
+/// Every word the player has passed, the latest played first, each with its pinyin, its meaning
+/// and the level it came from, which can be played again from here. It only reads the save file.
+/// </summary>
+public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertDialogProgram>
+{
+    /// <summary>The object-name prefix of the copied rows, followed by the level's global id ("LearntWord017").</summary>
+    public const string ItemPrefix = "LearntWord";
+
+    public readonly string gScrollViewItemAutoAdjust = "ColumnCnt";
+    public readonly bool gScrollViewItemSpaceWidthAufoAdjust = true;
+    public readonly int gScrollViewSpaceBetweenMin = 30;
+    public readonly int gScrollViewSpaceLeftRight = 20;
+
+    public GameObject? gScrollViewContent;
+    public GameObject? gLearntWordOriginal;
+    public List<LearntWord> gLearntWords = [];
+
+    protected override void BackKeyProcess() => ReturnToPreviousScene(null);
+
+    public override void FindObjectsAndComponents()
+    {
+        base.FindObjectsAndComponents();
+        gScrollViewContent = Scene.Require("Content");
+        gLearntWordOriginal = Scene.Require("LearntWordOriginal");
+    }
+
+    public override void InitialData()
+    {
+        using var db = new SQLiteHelper();
+        gLearntWords = [.. db.ReadPassedLevelsNewestFirst().Select(LearntWord.OfLevel).OfType<LearntWord>()];
+    }
+
+    public override void InitialView()
+    {
+        CommonLib.ChangeBackground(Scene.MainCamera!);
+        Scene.Require("Title").Require<Text>().Value = Lang.Pick("Words learnt", "已学词语", "已學詞語");
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View", gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
+        foreach (var word in gLearntWords) AddRow(word);
+        World.Destroy(gLearntWordOriginal!);
+        Scene.Require("NoWords").SetActive(gLearntWords.Count == 0);
+        Scene.Require("NoWordsText").Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有词语：过一关就能学会一个词语", "還沒有詞語：過一關就能學會一個詞語");
+    }
+
+    private void AddRow(LearntWord pWord)
+    {
+        var row = LevelListLib.CopyItem(gLearntWordOriginal!, gScrollViewContent!, ItemName(pWord.LevelId));
+        row.Child("Word").Require<Text>().Value = pWord.Word;
+        row.Child("Pinyin").Require<Text>().Value = pWord.Pinyin;
+        row.Child("Meaning").Require<Text>().Value = pWord.Meaning;
+        row.Child("Level").Require<Text>().Value = LevelCaption(pWord.LevelId);
+    }
+
+    public static string ItemName(int pLevelId) => ItemPrefix + pLevelId.ToString("000", CultureInfo.InvariantCulture);
+
+    /// <summary>The level a word came from, numbered as the level list numbers it, with its kind of floor: "Level 12 (3D)".</summary>
+    public static string LevelCaption(int pLevelId)
+    {
+        var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
+        var floor = CommonLib.IsLevelType3D(CommonLib.GetLevelTypeOfLevelId(pLevelId)) ? "(3D)" : "(2D)";
+        return Lang.Pick($"Level {number} {floor}", $"第 {number} 关 {floor}", $"第 {number} 關 {floor}");
+    }
+
+    /// <summary>
+    /// Plays a word's level as the level list opens one. Its list, reached from the scoreboard,
+    /// then centres on that level (a won level does the same itself).
+    /// </summary>
+    public void ReplayLevel(int pLevelId, AudioSource? pButtonClickAudio)
+    {
+        LevelListLib.PlaySound(pButtonClickAudio);
+        CommonLib.SelectLevel(pLevelId);
+        CommonLib.gLevelSceneScrollbarPosition = -pLevelId;
+        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, CommonLib.GetMainSceneName(pLevelId), 0.2f));
+    }
+
+    public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
+        LevelListLib.GoTo(this, CommonLib.GetPreviousSceneName(SceneNames.WordsLearnt)!, pAudioSound);
+}

@@ -1,0 +1,206 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Desktop.Fonts;
+using WordFloor.Engine.Hosting;
+using WordFloor.Engine.Ui;
+using WordFloor.Game;
+using WordFloor.Game.Core;
+using WordFloor.Game.Play;
+using WordFloor.Game.Scenes.WordsLearnt;
+using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
+using WordFloor.Tests.Support;
+
+namespace WordFloor.Tests.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public class WordsLearntSceneTests : GameStateFixture
+{
+    private static ListSceneKit Open() => ListSceneKit.Open(SceneNames.WordsLearnt);
+
+    /// <summary>Writes level rows (global id, success count) with the time of their latest attempt, when they have one.</summary>
+    private static void Levels(params (int Id, int Success, string? Time)[] levels)
+    {
+        using var db = new SQLiteHelper();
+        foreach (var (id, success, time) in levels)
+        {
+            db.WriteLevelRecord(id, CommonLib.GetLevelTypeOfLevelId(id), 1, success > 0 ? 30 : 0, success);
+            if (time is not null) db.WriteScoreRecord(id, time, success > 0 ? 30 : 0);
+        }
+    }
+
+    /// <summary>
+    /// Three passed levels with attempts on three days, one passed level without an attempt row, and
+    /// a failed level with the newest attempt of all. 600 is the 65th level of the 2D four-character
+    /// type, 121 the second of the 3D one-character type.
+    /// </summary>
+    private static void ThreePassedOneWithoutTimeOneFailed() => Levels(
+        (1, 2, "2026/12/03 10:00:00"),
+        (121, 1, "2026/12/02 09:30:00"),
+        (600, 1, "2026/12/04 08:00:00"),
+        (240, 1, null),
+        (5, 0, "2026/12/05 10:00:00"));
+
+    private static List<string> Rows(ListSceneKit kit) =>
+        [.. kit.Scene.Require("Scroll View/Viewport/Content").Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).Select(g => g.Name)];
+
+    [Theory]
+    [InlineData(0, "Words learnt", "赏心悦目", "Level 65 (2D)", "Level 2 (3D)")]
+    [InlineData(1, "已学词语", "赏心悦目", "第 65 关 (2D)", "第 2 关 (3D)")]
+    [InlineData(2, "已學詞語", "賞心悅目", "第 65 關 (2D)", "第 2 關 (3D)")]
+    public void Passed_words_are_listed_newest_first_in_the_puzzle_script_with_pinyin_meaning_and_level(
+        int language, string title, string word, string level600, string level121)
+    {
+        CommonLib.gIsChineseLanguage = language;
+        ThreePassedOneWithoutTimeOneFailed();
+
+        var kit = Open();
+
+        Assert.Equal(title, kit.Caption("Title"));
+        Assert.Equal(["LearntWord600", "LearntWord001", "LearntWord121", "LearntWord240"], Rows(kit));
+        Assert.Equal(word, kit.Caption("LearntWord600/Word"));
+        Assert.Equal("shǎng xīn yuè mù", kit.Caption("LearntWord600/Pinyin"));
+        Assert.Equal("warms the heart and delights the eye (idiom); pleasing", kit.Caption("LearntWord600/Meaning"));
+        Assert.Equal(level600, kit.Caption("LearntWord600/Level"));
+        Assert.Equal("二", kit.Caption("LearntWord121/Word"));
+        Assert.Equal("èr", kit.Caption("LearntWord121/Pinyin"));
+        Assert.Equal(level121, kit.Caption("LearntWord121/Level"));
+        Assert.False(kit.IsActive("NoWords"));
+    }
+
+    [Fact]
+    public void Doubled_and_damaged_rows_list_each_real_level_once_at_its_latest_attempt()
+    {
+        new SQLiteHelper().Dispose();
+        SaveFile.Execute(DatabasePath,
+            "insert into levelRecord values (3, 0, 1, 20, 1, 0)",
+            "insert into levelRecord values (3, 0, 1, 25, 2, 0)",
+            "insert into scoreRecord values (3, '2026/01/01 00:00:00', 20)",
+            "insert into scoreRecord values (3, '2026/06/01 00:00:00', 25)",
+            "insert into levelRecord values (4, 0, 1, 20, 1, 0)",
+            "insert into scoreRecord values (4, '2026/03/01 00:00:00', 20)",
+            // A count that is text, and levels the game does not have.
+            "insert into levelRecord values (7, 0, 1, 20, 'abc', 0)",
+            "insert into levelRecord values (9999, 0, 1, 20, 1, 0)",
+            "insert into levelRecord values (-1, 0, 1, 20, 1, 0)");
+
+        var kit = Open();
+
+        Assert.Equal(["LearntWord003", "LearntWord004"], Rows(kit));
+        Assert.DoesNotContain(kit.Log, line => line.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, "No words yet: pass a level to learn its word")]
+    [InlineData(1, "还没有词语：过一关就能学会一个词语")]
+    [InlineData(2, "還沒有詞語：過一關就能學會一個詞語")]
+    public void Before_the_first_pass_the_list_says_how_to_learn_a_word(int language, string message)
+    {
+        CommonLib.gIsChineseLanguage = language;
+        Levels((0, 0, "2026/12/05 10:00:00"));
+
+        var kit = Open();
+
+        Assert.Empty(Rows(kit));
+        Assert.True(kit.IsActive("NoWords"));
+        Assert.Equal(message, kit.Caption("NoWordsText"));
+    }
+
+    [Theory]
+    [InlineData(121, SceneNames.MainScene3D, 1)]
+    [InlineData(600, SceneNames.MainScene2D, 6)]
+    public void Replaying_a_word_starts_its_level_puzzle(int levelId, string puzzleScene, int levelType)
+    {
+        ThreePassedOneWithoutTimeOneFailed();
+        CommonLib.gLevelType = 3;
+        var kit = Open();
+
+        kit.Play($"click {WordsLearntSceneProgram.ItemName(levelId)}/ReplayButton", "wait 0.25");
+
+        Assert.Equal(puzzleScene, kit.Scene.Name);
+        Assert.Equal((levelId, levelType), (CommonLib.gLevelId, CommonLib.gLevelType));
+        var puzzle = kit.Scene.FindComponent<MainSceneProgram>()!;
+        Assert.Equal(kit.Scene.Name == SceneNames.MainScene3D ? "二" : "赏心悦目", puzzle.gTopicText);
+        // Back on its level list, the replayed level is the one in view.
+        Assert.Equal(-levelId, CommonLib.gLevelSceneScrollbarPosition);
+    }
+
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("click ReturnPreviousSceneImage")]
+    public void The_level_type_list_leads_to_the_words_and_both_back_moves_return_to_it(string back)
+    {
+        var kit = ListSceneKit.Open(SceneNames.LevelType);
+
+        kit.Play("click WordsLearntButton", "wait 0.25", $"expect-scene {SceneNames.WordsLearnt}");
+        kit.Play(back, "wait 0.25", $"expect-scene {SceneNames.LevelType}");
+    }
+
+    [Fact]
+    public void Visiting_the_list_and_leaving_it_leaves_the_save_file_byte_for_byte_as_it_was()
+    {
+        ThreePassedOneWithoutTimeOneFailed();
+        var before = File.ReadAllBytes(DatabasePath);
+        // As at the start of a run, so the scene's own database object is the run's first.
+        SQLiteHelper.ResetState();
+
+        var kit = Open();
+        Assert.Equal(4, Rows(kit).Count);
+        kit.Play("key Escape", $"expect-scene {SceneNames.LevelType}");
+
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public void A_level_table_without_the_success_count_is_reported_and_leads_home()
+    {
+        new SQLiteHelper().Dispose();
+        SaveFile.Execute(DatabasePath, "drop table levelRecord",
+            "create table levelRecord (game_level_id int, level_type int, level_unlock int, level_best_score int)");
+
+        var kit = Open();
+
+        Assert.Equal(DialogBaseProgram.DatabaseFailureKey, kit.Dialog.gDialogWhich);
+        Assert.Contains("no such column: level_success_cnt", kit.DialogMessage, StringComparison.Ordinal);
+        Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into assetRecord values (0, 7)"));
+        kit.Play("click Button_OK", $"expect-scene {SceneNames.Home}");
+    }
+
+    /// <summary>The passed levels whose pinyin and meanings are the longest of all the answers.</summary>
+    private static int[] LevelsWithTheLongestTexts()
+    {
+        var words = Enumerable.Range(0, CommonLib.GetLevelTotalNum()).Select(LearntWord.OfLevel).OfType<LearntWord>().ToList();
+        return [.. words.OrderByDescending(w => w.Meaning.Length).Take(3)
+            .Concat(words.OrderByDescending(w => w.Pinyin.Length).Take(3))
+            .Select(w => w.LevelId).Distinct()];
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_longest_pinyin_and_meanings_fit_their_boxes_in_the_real_fonts(int language)
+    {
+        CommonLib.gIsChineseLanguage = language;
+        var longest = LevelsWithTheLongestTexts();
+        Levels([.. longest.Select(id => (id, 1, (string?)"2026/12/01 10:00:00"))]);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var fonts = new FontLibrary(Path.Combine(assets, "fonts"), new EngineLog()) { FaceName = Lang.FontFace };
+        var world = new World(new WorldServices { Fonts = fonts, Resources = new WordFloor.Engine.Resources.ResourceStore(assets) });
+        GameSetup.Install(world);
+        world.Scenes.Load(SceneNames.WordsLearnt);
+        var host = new HeadlessHost(world);
+        host.RunFrame();
+        host.RunFrame();
+
+        var overflows = new List<string>();
+        foreach (var id in longest)
+            foreach (var part in new[] { "Word", "Pinyin", "Meaning", "Level" })
+            {
+                var text = world.Scenes.Active.Require($"{WordsLearntSceneProgram.ItemName(id)}/{part}").Require<Text>();
+                var (size, box) = (text.PreferredSize, text.RectTransform.Rect);
+                if (size.X > box.Width + 0.5f || size.Y > box.Height + 0.5f)
+                    overflows.Add($"'{text.Value}' ({size.X:0} x {size.Y:0} at {text.DrawnFontSize}) overflows {part} ({box.Width:0} x {box.Height:0})");
+            }
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+}
