@@ -8,9 +8,9 @@ namespace WordFloor.Engine.Desktop.Input;
 /// <summary>Reads the keyboard, mouse and first gamepad from raylib into the world's input, in view pixels.</summary>
 internal sealed class InputPoller
 {
-    // Key.Back is a phone's back button, which desktops lack; the focus steps come from the gamepad.
+    // Key.Back is a phone's back button, which desktops lack; the d-pad keys come from the gamepad.
     private static readonly KeyboardKey[] Keys =
-        [.. Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Back or Key.FocusNext or Key.FocusPrevious)).Select(k => (KeyboardKey)k)];
+        [.. Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Back) && !k.IsGamepadOnly()).Select(k => (KeyboardKey)k)];
 
     private readonly StringBuilder _typed = new();
 
@@ -23,12 +23,12 @@ internal sealed class InputPoller
         input.SetWindowFocused(Raylib.IsWindowFocused());
     }
 
-    /// <summary>The first gamepad's buttons as the keys they stand for: A is Enter, B the back key, the d-pad steps the focus.</summary>
+    /// <summary>The first gamepad's buttons as the keys they stand for: A is Enter, B the back key, the d-pad moves the focus.</summary>
     private static readonly (GamepadButton Button, Key Key)[] GamepadKeys =
     [
         (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.LeftFaceUp, Key.FocusPrevious), (GamepadButton.LeftFaceLeft, Key.FocusPrevious),
-        (GamepadButton.LeftFaceDown, Key.FocusNext), (GamepadButton.LeftFaceRight, Key.FocusNext),
+        (GamepadButton.LeftFaceUp, Key.GamepadUp), (GamepadButton.LeftFaceDown, Key.GamepadDown),
+        (GamepadButton.LeftFaceLeft, Key.GamepadLeft), (GamepadButton.LeftFaceRight, Key.GamepadRight),
     ];
 
     private static void PollKeys(InputState input)

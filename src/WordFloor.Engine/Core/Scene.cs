@@ -23,6 +23,13 @@ public sealed class Scene
     /// </summary>
     public bool IsLeaving { get; private set; }
 
+    /// <summary>
+    /// Whether the keyboard's arrow keys move the focus (on unless the scene turns it off, as a scene
+    /// does where the arrows walk): while on, the on-screen stick does not read them. Tab and a
+    /// gamepad's d-pad move the focus either way.
+    /// </summary>
+    public bool ArrowKeysMoveFocus { get; set; } = true;
+
     /// <summary>Marks the scene as leaving (see <see cref="IsLeaving"/>); it stays so until it is unloaded.</summary>
     public void BeginLeaving() => IsLeaving = true;
 

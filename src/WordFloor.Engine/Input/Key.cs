@@ -16,6 +16,12 @@ public enum Key
     LeftShift = 340, LeftControl = 341, LeftAlt = 342, RightShift = 344, RightControl = 345, RightAlt = 346,
     Back = 4,
 
-    // A gamepad's d-pad: the keyboard focus's Tab and Shift+Tab; no keyboard has them.
-    FocusNext = 1001, FocusPrevious = 1002,
+    // A gamepad's d-pad, which always moves the focus; no keyboard has them.
+    GamepadUp = 1001, GamepadDown = 1002, GamepadLeft = 1003, GamepadRight = 1004,
+}
+
+public static class KeyKinds
+{
+    /// <summary>Whether only a gamepad has the key (its d-pad).</summary>
+    public static bool IsGamepadOnly(this Key key) => key is Key.GamepadUp or Key.GamepadDown or Key.GamepadLeft or Key.GamepadRight;
 }

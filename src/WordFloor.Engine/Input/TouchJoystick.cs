@@ -5,8 +5,8 @@ namespace WordFloor.Engine.Input;
 
 /// <summary>
 /// The on-screen stick. Its vector (length at most 1) comes from dragging the stick, else from
-/// WASD or the arrow keys, else from a gamepad's left stick; a script may force it. While the
-/// stick's object is inactive the vector is zero.
+/// WASD or (unless the scene lets them move the focus) the arrow keys, else from a gamepad's left
+/// stick; a script may force it. While the stick's object is inactive the vector is zero.
 /// </summary>
 public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
 {
@@ -32,7 +32,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
             var input = World.Input;
             if (input.ForcedJoystick is { } forced) return Limit(forced);
             if (_dragging) return _drag;
-            var keys = KeyVector(input);
+            var keys = KeyVector(input, arrows: !GameObject.Scene.ArrowKeysMoveFocus);
             if (keys != Vector2.Zero) return Limit(keys);
             return input.GamepadStick.Length() >= GamepadDeadZone ? Limit(input.GamepadStick) : Vector2.Zero;
         }
@@ -70,13 +70,14 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         if (Knob is not null) Knob.AnchoredPosition = _drag * Radius;
     }
 
-    private static Vector2 KeyVector(InputState input)
+    private static Vector2 KeyVector(InputState input, bool arrows)
     {
+        bool Held(Key letter, Key arrow) => input.GetKey(letter) || (arrows && input.GetKey(arrow));
         var v = Vector2.Zero;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) v.X -= 1;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) v.X += 1;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) v.Y += 1;
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) v.Y -= 1;
+        if (Held(Key.A, Key.Left)) v.X -= 1;
+        if (Held(Key.D, Key.Right)) v.X += 1;
+        if (Held(Key.W, Key.Up)) v.Y += 1;
+        if (Held(Key.S, Key.Down)) v.Y -= 1;
         return v;
     }
 

@@ -5,16 +5,30 @@ namespace WordFloor.Engine.Ui;
 
 /// <summary>
 /// A focus the keyboard moves over the controls a player could press now: Tab steps forward
-/// through them in drawing order (Shift+Tab back; a gamepad's d-pad does both), Enter or Space presses the focused one as a
-/// click would (a press and a release for controls that act on those). A control counts while the
-/// pointer at its centre would reach it, so an open dialog's backdrop keeps the scene's controls
-/// out. There is no focus until Tab is pressed and a pointer press ends it, so the keys a scene
-/// reads itself (Enter in the puzzle) keep their meaning until then.
+/// through them in drawing order (Shift+Tab back); a gamepad's d-pad, and the arrow keys where the
+/// scene lets them (<see cref="Scene.ArrowKeysMoveFocus"/>), move it to the nearest control that way.
+/// Enter or Space presses the focused one as a click would (a press and a release for controls that
+/// act on those). A control counts while the pointer at its centre would reach it, so an open
+/// dialog's backdrop keeps the scene's controls out. There is no focus until one of those keys is
+/// pressed and a pointer press ends it, so the keys a scene reads itself (Enter in the puzzle) keep
+/// their meaning until then.
 /// </summary>
 public sealed class KeyboardFocus(World world)
 {
+    // How much a canvas unit of sideways offset counts against a control, beside one unit along the way.
+    private const float SidewaysWeight = 2;
+
+    private static readonly (Key Gamepad, Key Arrow, Vector2 Way)[] Directions =
+    [
+        (Key.GamepadUp, Key.Up, Vector2.UnitY), (Key.GamepadDown, Key.Down, -Vector2.UnitY),
+        (Key.GamepadLeft, Key.Left, -Vector2.UnitX), (Key.GamepadRight, Key.Right, Vector2.UnitX),
+    ];
+
     /// <summary>The focused control, which the renderer rings; null when there is no focus.</summary>
     public Behaviour? Current { get; private set; }
+
+    /// <summary>Ends the focus, so the keys it takes (Enter, Space) reach the scene again.</summary>
+    public void Clear() => Current = null;
 
     internal void Process()
     {
@@ -22,9 +36,18 @@ public sealed class KeyboardFocus(World world)
         if (input.PointerPressed) Current = null;
         if (Current is not null && !IsReachable(Current)) Current = null;
         if (input.TakeKeyDown(Key.Tab)) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        else if (input.TakeKeyDown(Key.FocusNext)) Step(1);
-        else if (input.TakeKeyDown(Key.FocusPrevious)) Step(-1);
+        else if (TakeDirection(input) is { } way) Move(way);
         else if (Current is not null && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space))) Press(Current);
+    }
+
+    private Vector2? TakeDirection(InputState input)
+    {
+        var arrows = world.Scenes.Active.ArrowKeysMoveFocus;
+        foreach (var (gamepad, arrow, way) in Directions)
+        {
+            if (input.TakeKeyDown(gamepad) || (arrows && input.TakeKeyDown(arrow))) return way;
+        }
+        return null;
     }
 
     /// <summary>The controls the focus can reach now, in drawing order.</summary>
@@ -67,6 +90,32 @@ public sealed class KeyboardFocus(World world)
         Current = at < 0
             ? controls[direction > 0 ? 0 : controls.Count - 1]
             : controls[(at + direction + controls.Count) % controls.Count];
+    }
+
+    /// <summary>
+    /// To the nearest control whose centre lies ahead along the way: distance along it plus a
+    /// penalty for the sideways offset. With nothing ahead the focus stays; with no focus yet the
+    /// first control takes it, as Tab would.
+    /// </summary>
+    private void Move(Vector2 way)
+    {
+        if (Current is null)
+        {
+            Step(1);
+            return;
+        }
+        var from = Current.GameObject.RectTransform!.WorldRect.Center;
+        Behaviour? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var control in Reachable())
+        {
+            var offset = control.GameObject.RectTransform!.WorldRect.Center - from;
+            var along = Vector2.Dot(offset, way);
+            if (along < 1) continue;
+            var score = along + SidewaysWeight * MathF.Abs(Vector2.Dot(offset, new Vector2(-way.Y, way.X)));
+            if (score < bestScore) (best, bestScore) = (control, score);
+        }
+        if (best is not null) Current = best;
     }
 
     private bool IsReachable(Behaviour control)

@@ -6,10 +6,12 @@ using WordFloor.Game.Core;
 namespace WordFloor.Game.Play;
 
 /// <summary>
-/// Playing from the keyboard: Enter or Space opens the input area; inside it, typed Latin letters
-/// narrow the pool to the characters whose pinyin starts with them (shown in "PinyinInput"), Enter
-/// picks the first match (or, with nothing typed, confirms), Backspace takes back a letter or
-/// clears the input cell and steps back, and the Left and Right arrows move the input cell.
+/// Playing from the keyboard: the arrow keys walk while the stick is out, and move the focus over
+/// the controls otherwise (the input area's pool and answer cells, a dialog's buttons). Enter or
+/// Space opens the input area; inside it, typed Latin letters narrow the pool to the characters
+/// whose pinyin starts with them (shown in "PinyinInput") and drop the focus, Enter presses the
+/// focused cell or, with no focus, picks the first match (with nothing typed, confirms), and
+/// Backspace takes back a letter or clears the input cell and steps back.
 /// </summary>
 public sealed partial class MainSceneProgram
 {
@@ -29,6 +31,11 @@ public sealed partial class MainSceneProgram
         _clickAudio = Scene.Require("ClickSound").Require<AudioSource>();
     }
 
+    /// <summary>Walking play, where the arrow keys drive the stick: the stick is out and nothing covers the field.</summary>
+    private bool IsWalking => gJoystick!.ActiveInHierarchy && !gDialogProgram!.IsPanelShowing && RewardedVideo is not { IsVideoShowing: true };
+
+    private void UpdateArrowKeyUse() => Scene.ArrowKeysMoveFocus = !IsWalking;
+
     /// <summary>The keys of walking play and of the open input area; none while a dialog, a video or the try's end holds the scene.</summary>
     private void HandlePlayKeys()
     {
@@ -43,12 +50,13 @@ public sealed partial class MainSceneProgram
     {
         foreach (var c in input.TypedText)
         {
-            if (char.IsAsciiLetter(c) && _pinyinTyped.Length < PinyinMaxLength) SetPinyinTyped(_pinyinTyped + char.ToLowerInvariant(c));
+            if (!char.IsAsciiLetter(c)) continue;
+            // Enter then picks the first match rather than pressing a focused cell.
+            World.Focus.Clear();
+            if (_pinyinTyped.Length < PinyinMaxLength) SetPinyinTyped(_pinyinTyped + char.ToLowerInvariant(c));
         }
         if (input.GetKeyDown(Key.Backspace)) BackspaceProcess();
         else if (input.TakeKeyDown(Key.Enter)) EnterProcess();
-        else if (input.GetKeyDown(Key.Left)) AnswerInputMoveIndex(true);
-        else if (input.GetKeyDown(Key.Right)) AnswerInputMoveIndex(false);
     }
 
     private void EnterProcess()

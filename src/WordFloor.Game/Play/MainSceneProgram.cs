@@ -95,10 +95,12 @@ public sealed partial class MainSceneProgram : Behaviour
         Restart();
         BannerAds.ApplyOnSceneStart(hasAdsBanner);
         InitAdmobRewardAds();
+        UpdateArrowKeyUse();
     }
 
     protected override void Update()
     {
+        UpdateArrowKeyUse();
         PauseOnFocusLoss();
         if (HandleBackKey()) return;
         HandlePlayKeys();

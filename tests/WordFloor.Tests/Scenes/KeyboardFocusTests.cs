@@ -1,4 +1,6 @@
 using WordFloor.Game.Core;
+using WordFloor.Game.Play;
+using WordFloor.Tests.Play;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Scenes;
@@ -6,10 +8,10 @@ namespace WordFloor.Tests.Scenes;
 [Collection(GameStateCollection.Name)]
 public class KeyboardFocusTests : GameStateFixture
 {
-    private static string? Focused(MenuKit kit) => kit.World.Focus.Current?.GameObject.Name;
+    private static string? Focused(GameKit kit) => kit.World.Focus.Current?.GameObject.Name;
 
     /// <summary>Presses Tab until the focus is on the named control; fails naming what Tab reached.</summary>
-    private static void TabTo(MenuKit kit, string name)
+    private static void TabTo(GameKit kit, string name)
     {
         var seen = new List<string?>();
         for (var i = 0; i < 40 && Focused(kit) != name; i++)
@@ -54,16 +56,72 @@ public class KeyboardFocusTests : GameStateFixture
         kit.Play("key Tab");
         kit.World.Input.ReleaseKey(WordFloor.Engine.Input.Key.LeftShift);
         Assert.Equal(second, Focused(kit));
-        kit.World.Input.PressKey(WordFloor.Engine.Input.Key.FocusNext);
-        kit.Frames(1);
-        kit.World.Input.ReleaseKey(WordFloor.Engine.Input.Key.FocusNext);
-        Assert.NotEqual(second, Focused(kit));
-        kit.World.Input.PressKey(WordFloor.Engine.Input.Key.FocusPrevious);
-        kit.Frames(1);
-        kit.World.Input.ReleaseKey(WordFloor.Engine.Input.Key.FocusPrevious);
-        Assert.Equal(second, Focused(kit));
 
         kit.Play("click StartButton");
         Assert.Null(Focused(kit));
+    }
+
+    /// <summary>Each key, and where the focus is after it: the nearest control that way, or the same one with nothing there.</summary>
+    [Fact]
+    public void Arrows_and_the_d_pad_move_the_focus_to_the_neighbour_that_way_and_nothing_there_keeps_it()
+    {
+        var kit = MenuKit.Start(SceneNames.Home);
+        kit.Play("key Down");
+        Assert.Equal("StartButton", Focused(kit));
+        (string Key, string Focus)[] walk =
+        [
+            ("Up", "StartButton"), ("Down", "VoiceImage"), ("Right", "SetupImage"), ("Right", "SetupImage"),
+            ("Down", "AppOptionImage"), ("Left", "RemoveAdsImage"), ("Left", "RemoveAdsImage"), ("Down", "RemoveAdsImage"),
+            ("GamepadUp", "MusicImage"), ("GamepadRight", "VoiceImage"), ("GamepadUp", "StartButton"),
+        ];
+        var seen = walk.Select(step =>
+        {
+            kit.Play($"key {step.Key}");
+            return (step.Key, Focused(kit) ?? "none");
+        });
+        Assert.Equal(walk, seen.ToArray());
+    }
+
+    [Fact]
+    public void While_walking_the_arrows_walk_and_leave_the_focus_alone_and_the_d_pad_still_moves_it()
+    {
+        var kit = PuzzleKit.Start(0);
+        var player = kit.Scene.Require("Player").Transform;
+        var start = player.Position;
+        kit.Play("hold Left 0.5", "key Up");
+        Assert.True(player.Position.X < start.X - 1, $"the arrow did not walk: {start.X} -> {player.Position.X}");
+        Assert.Null(Focused(kit));
+
+        kit.Play("key GamepadDown");
+        Assert.NotNull(Focused(kit));
+    }
+
+    [Fact]
+    public void In_the_input_area_the_d_pad_and_arrows_walk_the_pool_and_Enter_picks_the_focused_cell()
+    {
+        var kit = PuzzleKit.Start(619);
+        kit.Play("key Enter", "wait 0.8");
+        TabTo(kit, "ChooseWord000");
+        // Six cells a row.
+        kit.Play("key GamepadRight", "key GamepadDown", "key Right");
+        Assert.Equal("ChooseWord008", Focused(kit));
+        kit.Play("key Enter");
+        var pool = kit.Puzzle.gChooseWordList;
+        Assert.Equal([pool[8].ToString(), "", "", ""], kit.AnswerCells());
+        Assert.Equal(1, kit.Puzzle.gAnswerInputIndex);
+
+        // Up out of the pool reaches the answer row; Enter there makes that cell the input cell.
+        kit.Play("key Up", "key Up");
+        Assert.StartsWith("AnswerWord", Focused(kit));
+        var cell = CellName.Index(Focused(kit)!);
+        kit.Play("key Enter");
+        Assert.Equal(cell, kit.Puzzle.gAnswerInputIndex);
+
+        // A typed letter drops the focus, so Enter picks the first match instead.
+        kit.Play("key Down", "type le");
+        Assert.Null(Focused(kit));
+        var first = kit.Puzzle.PinyinMatches().First();
+        kit.Play("key Enter");
+        Assert.Equal(pool[first].ToString(), kit.AnswerCells()[cell]);
     }
 }
