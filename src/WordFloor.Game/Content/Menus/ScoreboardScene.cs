@@ -19,6 +19,9 @@ public static class ScoreboardScene
 {
     private static readonly Vector2 ButtonCell = new(220, 220);
 
+    /// <summary>The score card and the word card under it line up.</summary>
+    private const float CardWidth = 900;
+
     // The ribbons and the fireworks of a best score share the game's bright colours.
     private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
 
@@ -58,7 +61,7 @@ public static class ScoreboardScene
     /// <summary>The card with the attempt's score "CurrentScore", the best "TopScore", and the pass condition under it.</summary>
     private static void ScoreCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Centered(scene, "ScoreCard", canvas, new Vector2(0, 420), new Vector2(860, 640));
+        var card = UiFactory.Centered(scene, "ScoreCard", canvas, new Vector2(0, 420), new Vector2(CardWidth, 640));
         var paper = UiFactory.Panel(card, Theme.Paper);
         paper.OutlineColor = Theme.PaperShade;
         paper.OutlineWidth = 8;
@@ -80,7 +83,7 @@ public static class ScoreboardScene
     /// <summary>"WordCard" between the score card and the bonus: the answer "Word", its "Pinyin" and its "Meaning".</summary>
     private static void WordCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Centered(scene, "WordCard", canvas, new Vector2(0, 5), new Vector2(900, 170));
+        var card = UiFactory.Centered(scene, "WordCard", canvas, new Vector2(0, 5), new Vector2(CardWidth, 170));
         var paper = UiFactory.Panel(card, Theme.Paper);
         paper.OutlineColor = Theme.PaperShade;
         paper.OutlineWidth = 6;
