@@ -126,10 +126,10 @@ public sealed partial class MainSceneProgram
             CheckAnswerProcess(typed);
             return;
         }
-        gDialogProgram!.Show(
+        ShowDialog(
             Lang.Pick("info", "讯 息", "訊 息"),
             Lang.Pick("Please input the full answer !!", "请输入完整答案 !!", "請輸入完整答案 !!"),
-            DialogBaseProgram.ButtonStatusOk, true, "", false);
+            "", DialogBaseProgram.ButtonStatusOk);
     }
 
     private void CheckAnswerProcess(string pInput)

@@ -109,6 +109,9 @@ public sealed partial class MainSceneProgram : Behaviour
 
     protected override void OnDestroy() => SceneEnd();
 
+    /// <summary>The scene's dialog over its backdrop; <paramref name="key"/> names the question, so its answer reaches the right handler.</summary>
+    private void ShowDialog(string title, string message, string key, int buttons) => gDialogProgram!.Show(title, message, buttons, true, key, false);
+
     private void ApplyFrameRate()
     {
         if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;

@@ -134,7 +134,8 @@ public static class MenuContent
     private static void ItemParts(Scene scene, GameObject item, Vector2 size, float captionSize, float scoreSize)
     {
         const float bottom = 10;
-        var (lockHeight, scoreHeight) = (scoreSize * 2.2f, scoreSize * 1.3f);
+        // The lock keeps to the plate's size, so a larger score text leaves the caption its room.
+        var (lockHeight, scoreHeight) = (MathF.Min(size.X, size.Y) * 0.36f, scoreSize * 1.3f);
         var picture = UiFactory.Stretched(scene, "Image", item, 10);
         UiFactory.Picture(picture, null, Color.Clear).RaycastTarget = false;
         var lockCover = UiFactory.Stretched(scene, "Lock", item);
