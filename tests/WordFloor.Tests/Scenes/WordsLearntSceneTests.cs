@@ -4,6 +4,7 @@ using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Ui;
 using WordFloor.Game;
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
 using WordFloor.Game.Play;
 using WordFloor.Game.Scenes.WordsLearnt;
 using WordFloor.Game.Storage;
@@ -122,6 +123,25 @@ public class WordsLearntSceneTests : GameStateFixture
         Assert.Equal(kit.Scene.Name == SceneNames.MainScene3D ? "二" : "赏心悦目", puzzle.gTopicText);
         // Back on its level list, the replayed level is the one in view.
         Assert.Equal(-levelId, CommonLib.gLevelSceneScrollbarPosition);
+    }
+
+    [Fact]
+    public void A_word_replayed_and_passed_again_moves_to_the_top_of_the_list()
+    {
+        Levels((0, 1, "2026/12/03 10:00:00"), (1, 1, "2026/12/01 10:00:00"));
+        PlatformServices.Now = () => new DateTime(2026, 12, 5, 9, 0, 0);
+        var kit = Open();
+        Assert.Equal(["LearntWord000", "LearntWord001"], Rows(kit));
+
+        kit.Play("click LearntWord001/ReplayButton", "wait 0.25", "click AnswerButton", "wait 0.4");
+        var puzzle = kit.Scene.FindComponent<MainSceneProgram>()!;
+        kit.Play([.. puzzle.gTopicText.Select(c => $"click ChooseWord{puzzle.gChooseWordList.IndexOf(c):000}"), "click AnswerConfirmButton"]);
+        for (var i = 0; i < 20 * 60 && kit.Scene.Name != SceneNames.Scoreboard; i++) kit.Frames(1);
+        Assert.Equal(SceneNames.Scoreboard, kit.Scene.Name);
+
+        kit.World.Scenes.Load(SceneNames.WordsLearnt);
+        kit.Frames(2);
+        Assert.Equal(["LearntWord001", "LearntWord000"], Rows(kit));
     }
 
     [Theory]

@@ -50,13 +50,13 @@ public static class WordsLearntScene
         // The texts beside the word share the width between it and the replay button.
         var infoLeft = 24 + 350 + 24;
         var infoWidth = Cell.X - infoLeft - ReplayDiameter - 24 - 24;
-        var pinyin = Line(scene, row, "Pinyin", infoLeft, 12, new Vector2(infoWidth, 66), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        var pinyin = Line(scene, row, "Pinyin", infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
         pinyin.Bold = true;
         pinyin.Wrap = false;
         pinyin.MinFontSize = 28;
-        var meaning = Line(scene, row, "Meaning", infoLeft, 80, new Vector2(infoWidth, 86), 34, Theme.Ink, TextAnchor.UpperLeft);
+        var meaning = Line(scene, row, "Meaning", infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Ink, TextAnchor.UpperLeft);
         meaning.MinFontSize = 20;
-        var level = Line(scene, row, "Level", infoLeft, 168, new Vector2(infoWidth, 42), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
+        var level = Line(scene, row, "Level", infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
         level.Wrap = false;
         level.MinFontSize = 24;
         var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-24, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
