@@ -75,7 +75,7 @@ internal sealed class InputPoller
         }
         foreach (var (button, key) in GamepadKeys)
         {
-            if (Raylib.IsGamepadButtonPressed(0, button)) input.PressKey(key);
+            if (Raylib.IsGamepadButtonPressed(0, button)) input.PressKey(key, InputDevice.Gamepad);
             if (Raylib.IsGamepadButtonReleased(0, button)) input.ReleaseKey(key);
         }
         // raylib's stick y grows downwards; the game's joystick has up as +y.

@@ -9,6 +9,9 @@ namespace WordFloor.Engine.Input;
 /// </summary>
 public sealed class InputState(Func<bool>? sceneLeaving = null)
 {
+    // A stick pushed this far counts as the player using the gamepad, not as its resting drift.
+    private const float StickUse = 0.5f;
+
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
@@ -29,6 +32,12 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
 
     private bool _focused;
 
+    /// <summary>
+    /// The device of the player's latest press, turn of the wheel, typed text or push of the stick,
+    /// so the game can name its keys; <see cref="InputDevice.None"/> until there was any.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>A joystick vector held by a script; while set it replaces the player's stick.</summary>
     public Vector2? ForcedJoystick { get; set; }
 
@@ -45,9 +54,15 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     /// </summary>
     public bool BackPressed => (GetKeyDown(Key.Escape) || GetKeyDown(Key.Back)) && sceneLeaving?.Invoke() != true;
 
-    public void PressKey(Key key)
+    /// <summary>A key goes down: a d-pad key on the gamepad, any other on the keyboard.</summary>
+    public void PressKey(Key key) => PressKey(key, key.IsGamepadOnly() ? InputDevice.Gamepad : InputDevice.Keyboard);
+
+    /// <summary>A key goes down on a device (a gamepad's A arrives as Enter).</summary>
+    public void PressKey(Key key, InputDevice device)
     {
-        if (_held.Add(key)) _pressed.Add(key);
+        if (!_held.Add(key)) return;
+        _pressed.Add(key);
+        LastDevice = device;
     }
 
     public void ReleaseKey(Key key)
@@ -63,6 +78,7 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
         if (PointerHeld) return;
         PointerHeld = true;
         PointerPressed = true;
+        LastDevice = InputDevice.Pointer;
     }
 
     public void ReleasePointer(Vector2 position)
@@ -73,11 +89,23 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
         PointerReleased = true;
     }
 
-    public void Scroll(float delta) => WheelDelta += delta;
+    public void Scroll(float delta)
+    {
+        WheelDelta += delta;
+        if (delta != 0) LastDevice = InputDevice.Pointer;
+    }
 
-    public void Type(string text) => TypedText += text;
+    public void Type(string text)
+    {
+        TypedText += text;
+        if (text.Length > 0) LastDevice = InputDevice.Keyboard;
+    }
 
-    public void SetGamepadStick(Vector2 stick) => GamepadStick = stick;
+    public void SetGamepadStick(Vector2 stick)
+    {
+        GamepadStick = stick;
+        if (stick.Length() >= StickUse) LastDevice = InputDevice.Gamepad;
+    }
 
     public void SetWindowFocused(bool focused)
     {

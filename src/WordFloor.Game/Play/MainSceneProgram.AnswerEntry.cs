@@ -54,6 +54,8 @@ public sealed partial class MainSceneProgram
         gAnimatorController!.SetBool("pAnimReverse", true);
         PlayIfSoundOn(pButtonClickAudio);
         gArrowImage!.SetActive(false);
+        // The cells stay in reach while the area slides out; the focus leaves them now.
+        World.Focus.Clear();
         ClearPinyinTyped();
         SetPlayControlsActive(true);
         gTimeRunFlag = true;

@@ -2,6 +2,7 @@ using WordFloor.Engine.Audio;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Play;
 
@@ -21,6 +22,7 @@ public sealed partial class MainSceneProgram
     private string _pinyinTyped = "";
     private Text? _pinyinInputText;
     private AudioSource? _clickAudio;
+    private KeyHints? _keyHints;
 
     /// <summary>What was typed so far, lower case.</summary>
     internal string PinyinTyped => _pinyinTyped;
@@ -29,12 +31,18 @@ public sealed partial class MainSceneProgram
     {
         _pinyinInputText = Scene.Require("PinyinInput").Require<Text>();
         _clickAudio = Scene.Require("ClickSound").Require<AudioSource>();
+        _keyHints = Scene.Require("KeyHints").Require<KeyHints>();
     }
 
     /// <summary>Walking play, where the arrow keys drive the stick: the stick is out and nothing covers the field.</summary>
     private bool IsWalking => gJoystick!.ActiveInHierarchy && !gDialogProgram!.IsPanelShowing && RewardedVideo is not { IsVideoShowing: true };
 
-    private void UpdateArrowKeyUse() => Scene.ArrowKeysMoveFocus = !IsWalking;
+    /// <summary>Who has the arrow keys, and which keys the hints name: walking, the input area, or none once the try is over.</summary>
+    private void UpdateKeyboardMode()
+    {
+        Scene.ArrowKeysMoveFocus = !IsWalking;
+        _keyHints!.Set = _tryOver ? KeyHintSet.None : IsInputAreaOpen ? KeyHintSet.InputArea : KeyHintSet.Walking;
+    }
 
     /// <summary>The keys of walking play and of the open input area; none while a dialog, a video or the try's end holds the scene.</summary>
     private void HandlePlayKeys()

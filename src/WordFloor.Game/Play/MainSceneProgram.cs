@@ -95,12 +95,12 @@ public sealed partial class MainSceneProgram : Behaviour
         Restart();
         BannerAds.ApplyOnSceneStart(hasAdsBanner);
         InitAdmobRewardAds();
-        UpdateArrowKeyUse();
+        UpdateKeyboardMode();
     }
 
     protected override void Update()
     {
-        UpdateArrowKeyUse();
+        UpdateKeyboardMode();
         PauseOnFocusLoss();
         if (HandleBackKey()) return;
         HandlePlayKeys();

@@ -123,5 +123,9 @@ public class KeyboardFocusTests : GameStateFixture
         var first = kit.Puzzle.PinyinMatches().First();
         kit.Play("key Enter");
         Assert.Equal(pool[first].ToString(), kit.AnswerCells()[cell]);
+
+        // Closing the area takes the focus off its cells as they slide away: Enter opens it again.
+        kit.Play("key Right", "key Escape", "key Enter");
+        Assert.True(kit.IsInputAreaOpen);
     }
 }

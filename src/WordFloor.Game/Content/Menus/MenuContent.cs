@@ -40,6 +40,7 @@ public static class MenuContent
         (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, BelowTitleBar), bottom);
         var content = view.Child("Viewport/Content");
         var dialog = AlertDialogContent.Build<TDialog>(scene, canvas, click);
+        follow.Hints = KeyHintPlate.AtBottom(scene, canvas, Ads.DemoAdLayer.BannerHeight);
         return new ListParts<TDialog>(content, dialog, click, lockSound);
     }
 

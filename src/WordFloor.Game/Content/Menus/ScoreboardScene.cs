@@ -40,6 +40,7 @@ public static class ScoreboardScene
         Bonus(scene, canvas, controller);
         Buttons(scene, canvas, controller);
         AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+        KeyHintPlate.AtBottom(scene, canvas);
     }
 
     /// <summary>The star counter "star_info_bar" with "star_num"; a tap explains how stars are earned.</summary>

@@ -26,10 +26,10 @@ public static class WordsLearntScene
         var controller = scene.CreateObject("WordsLearntSceneProgramObj").AddComponent<WordsLearntSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
         var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
-        ListTopFollowsTotal.Place(view.RectTransform!, MenuContent.BelowTitleBar, 20);
         RowTemplate(scene, view.Child("Viewport/Content"), controller, click);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, 20, KeyHintPlate.AtBottom(scene, canvas));
     }
 
     /// <summary>

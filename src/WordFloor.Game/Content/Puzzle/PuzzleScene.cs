@@ -1,8 +1,10 @@
+using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Game.Content.Dialogs;
 using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Play;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Content.Puzzle;
 
@@ -28,5 +30,7 @@ public static class PuzzleScene
         PuzzleInputArea.Build(scene, canvas, controller, click);
         PuzzleHud.GameOverPicture(scene, canvas);
         AlertDialogContent.Build<MainAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+        // Under the level number, clear of the controls at the bottom and of the input area.
+        KeyHintPlate.Build(scene, canvas, new Vector2(0.5f, 1), new Vector2(0, -296), KeyHintSet.Walking);
     }
 }

@@ -54,6 +54,7 @@ public static class SetupScene
             scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Slate);
         back.OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithReturnSound);
         AlertDialogContent.Build<SceneDialogProgram<SetupSceneProgram>>(scene, canvas, click).gMainProgram = setup;
+        KeyHintPlate.AtBottom(scene, canvas);
     }
 
     private static float RowY(int row) => 470 - row * RowHeight;

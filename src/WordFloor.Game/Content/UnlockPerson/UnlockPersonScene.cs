@@ -30,7 +30,7 @@ public static class UnlockPersonScene
             .OnClick.AddListener(program.ReturnToPreviousScene, click);
         StarBar(scene, canvas, program);
 
-        var view = UiFactory.Rect(scene, "Scroll View", canvas, new Vector2(0.5f, 1), new Vector2(0, -220), new Vector2(1040, 1680));
+        var view = UiFactory.Centered(scene, "Scroll View", canvas, Vector2.Zero, new Vector2(1040, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -42,6 +42,8 @@ public static class UnlockPersonScene
         grid.FitHeight = true;
         Template(scene, content, click, lockClick);
         AlertDialogContent.Build<UnlockPersonAlertDialogProgram>(scene, canvas, click).gMainProgram = program;
+        // The grid spans the canvas below the top bar, down to a small margin.
+        ListTopFollowsTotal.KeepAboveHints(view, 220, 20, KeyHintPlate.AtBottom(scene, canvas));
     }
 
     /// <summary>The star counter "star_num"; a tap on the bar explains how stars are earned.</summary>
