@@ -1,4 +1,3 @@
-using System.Globalization;
 using Raylib_cs;
 using WordFloor.Engine.Desktop;
 
@@ -17,11 +16,11 @@ internal static class Program
     public static int Main(string[] args)
     {
         if (ChildRuns.TryRunChild(args, out var childExit)) return childExit;
-        var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 300;
+        if (BenchOptions.Parse(args) is not { } options) return 2;
         var data = Directory.CreateTempSubdirectory("wordfloor-bench-").FullName;
         try
         {
-            return Measure(frames, data);
+            return Measure(options, data);
         }
         finally
         {
@@ -29,9 +28,22 @@ internal static class Program
         }
     }
 
-    private static int Measure(int frames, string data)
+    private static int Measure(BenchOptions options, string data)
     {
         var report = new Report();
+        if (options.Runs("scenes") && !MeasureScenes(report, options, data)) return 1;
+        if (options.Runs("headless")) HeadlessFigures.Measure(report, options.Frames * 2, data);
+        if (options.Runs("sqlite")) SqliteFigure.Measure(report, 200, data);
+        if (options.Runs("startup")) ChildRuns.MeasureStartup(report, Sizes[0].Width, Sizes[0].Height, data);
+        if (options.Runs("memory"))
+            foreach (var (width, height, _) in Sizes) ChildRuns.MeasurePeakMemory(report, width, height, data);
+        report.Close();
+        return report.AllMet ? 0 : 1;
+    }
+
+    /// <summary>False when no window opens.</summary>
+    private static bool MeasureScenes(Report report, BenchOptions options, string data)
+    {
         DesktopWindow window;
         try
         {
@@ -40,21 +52,16 @@ internal static class Program
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            return false;
         }
         using (window)
         {
             Raylib.SetTargetFPS(0);
             Console.WriteLine(MachineInfo.Describe(window.GpuRenderer) + $"; the game draws {(window.Msaa ? "with" : "without")} multisampling");
-            Console.WriteLine($"{frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up round; median frame times");
+            Console.WriteLine($"{options.Frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up round; median frame times");
             foreach (var (width, height, goal) in Sizes)
-                SceneFigures.Measure(report, window, width, height, goal, allocation: width == Sizes[0].Width, frames, data);
+                SceneFigures.Measure(report, window, width, height, goal, allocation: width == Sizes[0].Width, options, data);
         }
-        HeadlessFigures.Measure(report, frames * 2, data);
-        SqliteFigure.Measure(report, 200, data);
-        ChildRuns.MeasureStartup(report, Sizes[0].Width, Sizes[0].Height, data);
-        foreach (var (width, height, _) in Sizes) ChildRuns.MeasurePeakMemory(report, width, height, data);
-        report.Close();
-        return report.AllMet ? 0 : 1;
+        return true;
     }
 }

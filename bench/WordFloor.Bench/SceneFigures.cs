@@ -11,14 +11,14 @@ internal static class SceneFigures
 {
     public const double AllocationGoalKilobytes = 4;
 
-    public static void Measure(Report report, DesktopWindow window, int width, int height, double goal, bool allocation, int frames, string dataDirectory)
+    public static void Measure(Report report, DesktopWindow window, int width, int height, double goal, bool allocation, BenchOptions options, string dataDirectory)
     {
         if (!BareLoop.Resize(width, height))
         {
             Report.Skip($"scenes at {width} x {height}", $"the window only opened at {window.Width} x {window.Height}; the screen is too small (under Xvfb use -s \"-screen 0 1920x2080x24\")");
             return;
         }
-        foreach (var state in SceneCase.All)
+        foreach (var state in SceneCase.All.Where(s => options.RunsScene(s.Label)))
         {
             var name = $"{state.Label}, {width} x {height}";
             using var run = SceneRun.Start(window, state, dataDirectory);
@@ -27,7 +27,7 @@ internal static class SceneFigures
                 Report.Skip(name, $"the game has no scene {state.Scene} yet");
                 continue;
             }
-            var (bare, scene, bytes) = FrameTimer.MedianMilliseconds(BareLoop.Frame, run.Frame, frames);
+            var (bare, scene, bytes) = FrameTimer.MedianMilliseconds(BareLoop.Frame, run.Frame, options.Frames);
             report.Add(new Figure(name, scene, "ms a frame", goal, bare, "bare loop"));
             if (allocation) report.Add(new Figure($"allocated a frame, {state.Label}", bytes / 1024, "KB", AllocationGoalKilobytes));
         }
