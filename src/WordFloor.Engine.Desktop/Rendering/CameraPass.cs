@@ -15,6 +15,9 @@ internal sealed class CameraPass
     /// <summary>World units (at one unit of distance) covered by one view pixel, for lines that must stay visible.</summary>
     public float PixelSlope { get; private set; }
 
+    /// <summary>What the view can hold, for leaving out meshes wholly outside it.</summary>
+    public ViewFrustum Frustum { get; private set; }
+
     public void Begin(Camera camera, Letterbox view, int windowHeight)
     {
         var transform = camera.Transform;
@@ -25,6 +28,7 @@ internal sealed class CameraPass
         var far = Math.Max(near * 2, camera.FarClip);
         var top = near * halfHeight;
         var right = top * view.Width / view.Height;
+        Frustum = new ViewFrustum(Basis, halfHeight, halfHeight * view.Width / view.Height, near, far);
 
         Rlgl.DrawRenderBatchActive();
         // OpenGL counts viewport rows from the bottom of the window.

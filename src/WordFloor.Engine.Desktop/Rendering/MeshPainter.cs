@@ -34,7 +34,12 @@ internal sealed class MeshPainter : IDisposable
         foreach (var renderer in scene.Meshes)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Color.A == 0) continue;
-            if (Place(renderer, pass)) _stillNow.Add(renderer);
+            var model = renderer.Transform.LocalToWorld;
+            var scale = Billboard.AxisScale3(model);
+            // Every unit primitive fits the unit cube, so the ball through the scaled cube's corners
+            // holds it; one wholly outside the view (clouds above it) would only be clipped away.
+            if (!pass.Frustum.CanSee(SpaceConversion.ToRaylib(model.Translation), scale.Length() / 2)) continue;
+            if (Place(renderer, model, scale, pass)) _stillNow.Add(renderer);
             else Add(_moving, renderer);
         }
         if (!SameRenderers(_stillNow, _stillDrawn)) RebuildStill();
@@ -45,15 +50,18 @@ internal sealed class MeshPainter : IDisposable
     }
 
     /// <summary>Notes where a mesh is this frame; true when it is where it was the frame before.</summary>
-    private bool Place(MeshRenderer renderer, CameraPass pass)
+    private bool Place(MeshRenderer renderer, Matrix4x4 model, Vector3 scale, CameraPass pass)
     {
-        var model = renderer.Transform.LocalToWorld;
-        var scale = Billboard.AxisScale3(model);
         var depth = pass.Depth(SpaceConversion.ToRaylib(model.Translation));
         // Behind the eye counts as near: what crosses the near plane can still fill the view.
         var pixels = depth > 0 ? Math.Max(scale.X, Math.Max(scale.Y, scale.Z)) / (depth * pass.PixelSlope) : float.PositiveInfinity;
-        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame);
-        var still = _placements.TryGetValue(renderer, out var before) && before.SamePlace(placement);
+        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels, renderer.Lit), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame);
+        var seen = _placements.TryGetValue(renderer, out var before);
+        // A mesh that stands still keeps the finest detail it has been drawn with, so a camera
+        // moving to and fro does not rebuild the still meshes each time a size crosses a step.
+        if (seen && before.Slices > placement.Slices && before.SamePlace(placement with { Slices = before.Slices }))
+            placement = placement with { Slices = before.Slices };
+        var still = seen && before.SamePlace(placement);
         _placements[renderer] = placement;
         return still;
     }

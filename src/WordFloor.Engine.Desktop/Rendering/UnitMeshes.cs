@@ -12,8 +12,16 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class UnitMeshes
 {
-    /// <summary>Segments around a round shape, by the pixels it spans: up to 20, up to 60, more.</summary>
-    private static readonly (float MaxPixels, int Slices)[] Details = [(20, 8), (60, 14), (float.PositiveInfinity, 24)];
+    /// <summary>Segments around a lit round shape, by the pixels it spans: up to 20, up to 60, more.</summary>
+    private static readonly (float MaxPixels, int Slices)[] LitDetails = [(20, 8), (60, 14), (float.PositiveInfinity, 24)];
+
+    // An unlit shape shows only its outline, so it gets as few segments as keep that within a pixel
+    // of the true circle (without multisampling a smaller miss hides in the staircase of the edge),
+    // in even counts so a sphere has whole rings, and never more or fewer than a lit one can get.
+    // A lit shape shows its facets in its shading and where it cuts other shapes, so it keeps steps.
+    private const float OutlineErrorPixels = 1;
+    private static readonly int FewestSlices = LitDetails[0].Slices;
+    private static readonly int MostSlices = LitDetails[^1].Slices;
 
     private readonly Dictionary<(PrimitiveShape, int), UnitMesh> _meshes = [];
     private readonly (UnitMesh Mesh, Matrix4x4 Place)[] _one = new (UnitMesh, Matrix4x4)[1];
@@ -31,11 +39,21 @@ internal sealed class UnitMeshes
         return _one;
     }
 
-    public static int SlicesFor(float pixels)
+    /// <summary>The segments for a round shape <paramref name="pixels"/> across on screen.</summary>
+    public static int SlicesFor(float pixels, bool lit)
     {
-        foreach (var (maxPixels, slices) in Details)
-            if (pixels <= maxPixels) return slices;
-        return Details[^1].Slices;
+        if (lit)
+        {
+            foreach (var (maxPixels, slices) in LitDetails)
+                if (pixels <= maxPixels) return slices;
+            return MostSlices;
+        }
+        // n sides inside a circle of radius r miss it by r (1 - cos(pi / n)) at the middle of a side.
+        var radius = pixels / 2;
+        if (!(radius > OutlineErrorPixels)) return FewestSlices;
+        var sides = MathF.PI / MathF.Acos(1 - OutlineErrorPixels / radius);
+        if (!(sides < MostSlices)) return MostSlices;
+        return Math.Max(FewestSlices, 2 * (int)MathF.Ceiling(sides / 2));
     }
 
     private (UnitMesh, Matrix4x4)[] Capsule(Vector3 scale, int slices)

@@ -49,13 +49,36 @@ public sealed class PrimitiveGeometryTests
     }
 
     [Theory]
-    [InlineData(5f, 8)]
-    [InlineData(20f, 8)]
-    [InlineData(40f, 14)]
-    [InlineData(500f, 24)]
-    [InlineData(float.PositiveInfinity, 24)]
-    public void Round_shapes_get_more_segments_the_more_pixels_they_cover(float pixels, int slices) =>
-        Assert.Equal(slices, UnitMeshes.SlicesFor(pixels));
+    [InlineData(5f, true, 8)]
+    [InlineData(20f, true, 8)]
+    [InlineData(40f, true, 14)]
+    [InlineData(500f, true, 24)]
+    [InlineData(float.PositiveInfinity, true, 24)]
+    [InlineData(0f, false, 8)]
+    [InlineData(20f, false, 8)]
+    [InlineData(60f, false, 14)]
+    [InlineData(100f, false, 16)]
+    [InlineData(200f, false, 24)]
+    [InlineData(float.PositiveInfinity, false, 24)]
+    [InlineData(float.NaN, false, 8)]
+    public void Round_shapes_get_more_segments_the_more_pixels_they_cover(float pixels, bool lit, int slices) =>
+        Assert.Equal(slices, UnitMeshes.SlicesFor(pixels, lit));
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(64f)]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    public void An_unlit_outline_gets_the_fewest_even_segments_that_keep_it_within_a_pixel_of_its_circle(float pixels)
+    {
+        var slices = UnitMeshes.SlicesFor(pixels, lit: false);
+
+        // The middle of a side is nearest the centre: r cos(pi / n).
+        float Miss(int n) => pixels / 2 * (1 - MathF.Cos(MathF.PI / n));
+        Assert.InRange(Miss(slices), 0, 1);
+        Assert.True(Miss(slices - 2) > 1, $"{slices - 2} segments would do for {pixels} pixels");
+        Assert.Equal(0, slices % 2);
+    }
 
     [Theory]
     [InlineData(0.5f, 1.2f, 0.5f)]
@@ -64,7 +87,7 @@ public sealed class PrimitiveGeometryTests
     public void A_stretched_capsule_keeps_round_ends_and_stays_inside_its_unit_box(float x, float y, float z)
     {
         var scale = new Vector3(x, y, z);
-        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, UnitMeshes.SlicesFor(100));
+        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, UnitMeshes.SlicesFor(100, lit: true));
 
         var points = parts.SelectMany(p => p.Mesh.Positions.Select(v => Vector3.Transform(v, p.Place))).ToList();
         Assert.Equal(0.5f, points.Max(p => p.Y), 3);
