@@ -9,7 +9,8 @@ namespace WordFloor.Engine.Ui;
 /// scene lets them (<see cref="Scene.ArrowKeysMoveFocus"/>), move it to the nearest control that way.
 /// Enter or Space presses the focused one as a click would (a press and a release for controls that
 /// act on those). A control counts while the pointer at its centre would reach it, so an open
-/// dialog's backdrop keeps the scene's controls out. There is no focus until one of those keys is
+/// dialog's backdrop keeps the scene's controls out. In a scroll view a move also reaches the
+/// controls scrolled out of it, and the view scrolls to show the focused control. There is no focus until one of those keys is
 /// pressed and a pointer press ends it, so the keys a scene reads itself (Enter in the puzzle) keep
 /// their meaning until then.
 /// </summary>
@@ -87,9 +88,9 @@ public sealed class KeyboardFocus(World world)
             return;
         }
         var at = Current is null ? -1 : controls.IndexOf(Current);
-        Current = at < 0
+        FocusOn(at < 0
             ? controls[direction > 0 ? 0 : controls.Count - 1]
-            : controls[(at + direction + controls.Count) % controls.Count];
+            : controls[(at + direction + controls.Count) % controls.Count]);
     }
 
     /// <summary>
@@ -107,7 +108,7 @@ public sealed class KeyboardFocus(World world)
         var from = Current.GameObject.RectTransform!.WorldRect.Center;
         Behaviour? best = null;
         var bestScore = float.MaxValue;
-        foreach (var control in Reachable())
+        foreach (var control in Reachable().Concat(ScrolledOut(ScrollOf(Current))))
         {
             var offset = control.GameObject.RectTransform!.WorldRect.Center - from;
             var along = Vector2.Dot(offset, way);
@@ -115,14 +116,45 @@ public sealed class KeyboardFocus(World world)
             var score = along + SidewaysWeight * MathF.Abs(Vector2.Dot(offset, new Vector2(-way.Y, way.X)));
             if (score < bestScore) (best, bestScore) = (control, score);
         }
-        if (best is not null) Current = best;
+        if (best is not null) FocusOn(best);
     }
+
+    /// <summary>Focuses a control and scrolls its scroll view, if any, to show all of it.</summary>
+    private void FocusOn(Behaviour control)
+    {
+        Current = control;
+        ScrollOf(control)?.ScrollIntoView(control.GameObject.RectTransform!);
+    }
+
+    /// <summary>The scroll view a control lies in, if any.</summary>
+    private static ScrollRect? ScrollOf(Behaviour control)
+    {
+        for (var t = control.GameObject.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollRect>() is { Content: not null } scroll && control.GameObject.Transform.IsDescendantOf(scroll.Content)) return scroll;
+        return null;
+    }
+
+    /// <summary>The scroll view's controls whose centre it has scrolled out of its view: scrolled in, they could be pressed.</summary>
+    private IEnumerable<Behaviour> ScrolledOut(ScrollRect? scroll)
+    {
+        if (scroll is null) yield break;
+        var view = scroll.ViewRect.WorldRect;
+        foreach (var t in scroll.Content!.Descendants())
+        {
+            if (ControlOf(t.GameObject) is { } control && IsPressable(control) && !view.Contains(control.GameObject.RectTransform!.WorldRect.Center))
+                yield return control;
+        }
+    }
+
+    private static bool IsPressable(Behaviour control) =>
+        !control.Destroyed && control.IsActiveAndEnabled && !control.GameObject.Scene.IsLeaving
+        && control is not (Button { Interactable: false } or Toggle { Interactable: false })
+        && control.GameObject.RectTransform is not null;
 
     private bool IsReachable(Behaviour control)
     {
-        if (control.Destroyed || !control.IsActiveAndEnabled || control.GameObject.Scene.IsLeaving) return false;
-        if (control is Button { Interactable: false } or Toggle { Interactable: false }) return false;
-        if (control.GameObject.RectTransform is not { } rt) return false;
+        if (!IsPressable(control)) return false;
+        var rt = control.GameObject.RectTransform!;
         var hit = world.Events.RaycastAt(rt.WorldRect.Center);
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {

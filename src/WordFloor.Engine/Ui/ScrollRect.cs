@@ -50,6 +50,18 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
     public void OnScroll(PointerEvent e, float wheel) =>
         MoveContent(Vertical ? new Vector2(0, -wheel * ScrollSensitivity) : new Vector2(wheel * ScrollSensitivity, 0));
 
+    /// <summary>Scrolls the least that brings the target's rectangle into the view (its start first when larger).</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        var view = ViewRect.WorldRect;
+        var item = target.WorldRect;
+        MoveContent(new Vector2(Into(item.X, item.XMax, view.X, view.XMax), -Into(-item.YMax, -item.Y, -view.YMax, -view.Y)));
+    }
+
+    /// <summary>How far to move an item spanning min..max so it lies within viewMin..viewMax, its start first.</summary>
+    private static float Into(float min, float max, float viewMin, float viewMax) =>
+        min < viewMin || max - min > viewMax - viewMin ? viewMin - min : max > viewMax ? viewMax - max : 0;
+
     private void MoveContent(Vector2 delta)
     {
         if (Content is null) return;

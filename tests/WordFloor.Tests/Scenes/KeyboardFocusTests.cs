@@ -1,3 +1,4 @@
+using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Play;
 using WordFloor.Tests.Play;
@@ -127,5 +128,26 @@ public class KeyboardFocusTests : GameStateFixture
         // Closing the area takes the focus off its cells as they slide away: Enter opens it again.
         kit.Play("key Right", "key Escape", "key Enter");
         Assert.True(kit.IsInputAreaOpen);
+    }
+
+    [Fact]
+    public void In_a_list_the_arrows_reach_the_items_scrolled_out_of_view_and_scroll_them_in()
+    {
+        var kit = MenuKit.Start(SceneNames.Level);
+        var scroll = kit.Scene.Require("Scroll View").Require<ScrollRect>();
+        var items = scroll.Content!.Children.Select(t => t.GameObject).Where(g => g.ActiveSelf).ToList();
+        var columns = items.Count(g => g.RectTransform!.WorldRect.Y == items[0].RectTransform!.WorldRect.Y);
+        var lastRowStart = items[(items.Count - 1) / columns * columns].Name;
+        Assert.DoesNotContain(kit.World.Focus.Reachable(), c => c.GameObject.Name == lastRowStart);
+
+        TabTo(kit, items[0].Name);
+        for (var i = 0; i < items.Count / columns + 2; i++) kit.Play("key Down");
+        Assert.Equal(lastRowStart, Focused(kit));
+        var (view, item) = (scroll.ViewRect.WorldRect, kit.World.Focus.Current!.GameObject.RectTransform!.WorldRect);
+        Assert.True(item.Y >= view.Y && item.YMax <= view.YMax, $"{item} is not inside the view {view}");
+        Assert.Contains(kit.World.Focus.Current!, kit.World.Focus.Reachable());
+
+        kit.Play("key Up");
+        Assert.Equal(items[(items.Count - 1) / columns * columns - columns].Name, Focused(kit));
     }
 }
