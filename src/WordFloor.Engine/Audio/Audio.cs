@@ -1,11 +1,40 @@
 namespace WordFloor.Engine.Audio;
 
 /// <summary>Sound as mono samples in -1..1, made by code or read from a file.</summary>
-public sealed class AudioClip(string name, int sampleRate, float[] samples)
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public int SampleRate { get; } = sampleRate;
-    public float[] Samples { get; } = samples;
+    private readonly Task<float[]>? _making;
+    private float[]? _samples;
+
+    public AudioClip(string name, int sampleRate, float[] samples)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples;
+    }
+
+    private AudioClip(string name, int sampleRate, Task<float[]> making)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        _making = making;
+    }
+
+    /// <summary>
+    /// A clip whose samples are made on a worker thread (music takes a good part of a second), so
+    /// the frame that asks for it goes on; reading <see cref="Samples"/> waits for what is left.
+    /// </summary>
+    public static AudioClip MadeInBackground(string name, int sampleRate, Func<float[]> make) => new(name, sampleRate, Task.Run(make));
+
+    public string Name { get; }
+    public int SampleRate { get; }
+
+    /// <summary>Whether reading the samples would return at once (for a clip that failed to be made, it throws at once).</summary>
+    public bool IsReady => _samples is not null || _making!.IsCompleted;
+
+    /// <summary>The samples; a clip made in the background waits for them, and rethrows what went wrong making them.</summary>
+    public float[] Samples => _samples ??= _making!.GetAwaiter().GetResult();
+
     public double Length => Samples.Length / (double)SampleRate;
 }
 

@@ -108,8 +108,77 @@ public sealed class AudioTerminalOutputTests : IDisposable
 [Collection(DesktopWindowCollection.Name)]
 public sealed class RaylibAudioDeviceTests
 {
+    private static readonly AudioClip Tone = new("tone", 22050, [.. Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.1f) * 0.5f)]);
+
     [Fact]
-    public void Sounds_load_and_play_and_a_loop_plays_until_disabled()
+    public void Sounds_load_and_play_and_a_loop_plays_until_disabled() => WithDevice((device, world, lines) =>
+    {
+        var sound = Source(world, "Sound", Tone, loop: false);
+        var loop = Source(world, "Loop", Tone, loop: true);
+
+        sound.Play();
+        loop.Play();
+        device.Update();
+        // The null device takes sound as fast as it is mixed, so a short sound may be over already: only the loop must still play.
+        Assert.True(loop.IsPlaying);
+        Assert.Empty(lines);
+
+        sound.Stop();
+        loop.GameObject.SetActive(false);
+        device.Update();
+        Assert.False(sound.IsPlaying);
+        Assert.False(loop.IsPlaying);
+    });
+
+    [Fact]
+    public void A_loop_still_being_made_counts_as_playing_and_starts_once_made() => WithDevice((device, world, lines) =>
+    {
+        using var gate = new ManualResetEventSlim();
+        var loop = Source(world, "Music", AudioClip.MadeInBackground("music", 22050, () =>
+        {
+            gate.Wait();
+            return Tone.Samples;
+        }), loop: true);
+
+        loop.Play();
+        device.Update();
+        Assert.True(loop.IsPlaying);
+
+        gate.Set();
+        SpinWait.SpinUntil(() => loop.Clip!.IsReady, TimeSpan.FromSeconds(10));
+        device.Update();
+        Assert.True(loop.IsPlaying);
+        loop.Stop();
+        Assert.False(loop.IsPlaying);
+        Assert.Empty(lines);
+    });
+
+    [Fact]
+    public void A_clip_whose_making_failed_is_reported_once_and_the_device_goes_on() => WithDevice((device, world, lines) =>
+    {
+        var loop = Source(world, "Music", AudioClip.MadeInBackground("broken", 22050, () => throw new InvalidOperationException("no tune")), loop: true);
+
+        loop.Play();
+        SpinWait.SpinUntil(() => loop.Clip!.IsReady, TimeSpan.FromSeconds(10));
+        device.Update();
+        device.Update();
+
+        Assert.False(loop.IsPlaying);
+        var line = Assert.Single(lines);
+        Assert.Contains("'broken' could not be made", line, StringComparison.Ordinal);
+        Assert.Contains("no tune", line, StringComparison.Ordinal);
+    });
+
+    private static AudioSource Source(World world, string name, AudioClip clip, bool loop)
+    {
+        var source = world.Scenes.Active.CreateObject(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    /// <summary>Runs a test against raylib's audio device in a world of one empty scene; where the machine has no sound at all, there must be no card.</summary>
+    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>> test)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -124,32 +193,10 @@ public sealed class RaylibAudioDeviceTests
             log.AddSink((_, message) => lines.Add(message));
             using var device = new RaylibAudioDevice(log);
             var world = new World(new WorldServices { Log = log, Audio = device });
-            var host = new HeadlessHost(world);
-            AudioSource sound = null!, loop = null!;
-            world.Scenes.Register("Probe", scene =>
-            {
-                var clip = new AudioClip("tone", 22050, [.. Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.1f) * 0.5f)]);
-                sound = scene.CreateObject("Sound").AddComponent<AudioSource>();
-                sound.Clip = clip;
-                loop = scene.CreateObject("Loop").AddComponent<AudioSource>();
-                loop.Clip = clip;
-                loop.Loop = true;
-            });
+            world.Scenes.Register("Probe", _ => { });
             world.Scenes.Load("Probe");
-            host.RunFrame();
-
-            sound.Play();
-            loop.Play();
-            device.Update();
-            // The null device takes sound as fast as it is mixed, so a short sound may be over already: only the loop must still play.
-            Assert.True(loop.IsPlaying);
-            Assert.Empty(lines);
-
-            sound.Stop();
-            loop.GameObject.SetActive(false);
-            device.Update();
-            Assert.False(sound.IsPlaying);
-            Assert.False(loop.IsPlaying);
+            new HeadlessHost(world).RunFrame();
+            test(device, world, lines);
         }
         finally
         {

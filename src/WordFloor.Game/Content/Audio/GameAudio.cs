@@ -23,6 +23,9 @@ public static class GameAudio
         foreach (var (path, make) in Entries()) store.Register(path, make);
     }
 
+    // A track takes a good part of a second to make, so it is made in the background: the frame
+    // that starts it goes on, and the sound device starts it once it is there.
     private static IEnumerable<(string Path, Func<AudioClip> Make)> Entries() =>
-        Sounds.All.Select(s => ("Sounds/" + s.Key, s.Value)).Concat(Music.Select(m => ("Music/" + m.Key, m.Value)));
+        Sounds.All.Select(s => ("Sounds/" + s.Key, s.Value))
+            .Concat(Music.Select(m => ("Music/" + m.Key, (Func<AudioClip>)(() => AudioClip.MadeInBackground(m.Key, Synth.SampleRate, () => m.Value().Samples)))));
 }
