@@ -90,6 +90,25 @@ public class WordsLearntSceneTests : GameStateFixture
         Assert.DoesNotContain(kit.Log, line => line.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_long_list_draws_only_the_rows_near_the_view_and_keeps_every_row_in_its_place()
+    {
+        // Level 0 the latest, level 59 the first attempt.
+        Levels([.. Enumerable.Range(0, 60).Select(id => (id, 1, (string?)$"2026/12/01 10:{59 - id:00}:00"))]);
+        var kit = Open();
+        bool Shown(int id) => kit.IsActive($"{WordsLearntSceneProgram.ItemName(id)}/Word");
+        var height = kit.List.Content!.Height;
+
+        Assert.Equal(60, Rows(kit).Count);
+        Assert.True(Shown(0) && !Shown(59));
+
+        kit.List.VerticalNormalizedPosition = 0;
+        kit.Frames(1);
+        Assert.True(Shown(59) && !Shown(0));
+        Assert.True(kit.IsActive($"{WordsLearntSceneProgram.ItemName(59)}/ReplayButton"));
+        Assert.Equal(height, kit.List.Content!.Height);
+    }
+
     [Theory]
     [InlineData(0, "No words yet: pass a level to learn its word")]
     [InlineData(1, "还没有词语：过一关就能学会一个词语")]

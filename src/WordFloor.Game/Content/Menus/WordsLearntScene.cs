@@ -26,6 +26,7 @@ public static class WordsLearntScene
         var controller = scene.CreateObject("WordsLearntSceneProgramObj").AddComponent<WordsLearntSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
         var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
         RowTemplate(scene, view.Child("Viewport/Content"), controller, click);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
