@@ -109,6 +109,22 @@ public class WordsLearntSceneTests : GameStateFixture
         Assert.Equal(height, kit.List.Content!.Height);
     }
 
+    [Fact]
+    public void In_a_long_list_the_arrow_keys_step_from_the_first_replay_button_to_the_last()
+    {
+        Levels([.. Enumerable.Range(0, 60).Select(id => (id, 1, (string?)$"2026/12/01 10:{59 - id:00}:00"))]);
+        var kit = Open();
+        string? FocusedRow() => kit.World.Focus.Current is { GameObject.Name: "ReplayButton" } replay ? replay.GameObject.Parent!.Name : null;
+
+        for (var i = 0; i < 5 && FocusedRow() is null; i++) kit.Play("key Tab");
+        Assert.Equal(WordsLearntSceneProgram.ItemName(0), FocusedRow());
+        for (var i = 0; i < 62; i++) kit.Play("key Down");
+
+        Assert.Equal(WordsLearntSceneProgram.ItemName(59), FocusedRow());
+        kit.Play("key Enter", "wait 0.25", $"expect-scene {SceneNames.MainScene2D}");
+        Assert.Equal(59, CommonLib.gLevelId);
+    }
+
     [Theory]
     [InlineData(0, "No words yet: pass a level to learn its word")]
     [InlineData(1, "还没有词语：过一关就能学会一个词语")]
