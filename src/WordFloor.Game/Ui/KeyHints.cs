@@ -2,6 +2,7 @@ using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Ui;
 
@@ -17,6 +18,9 @@ public sealed class KeyHints : Behaviour
 
     private DialogBaseProgram[] _dialogs = [];
     private IReadOnlyList<string> _shown = [];
+
+    // What the shown text was made for; the text is made again only when one of them changes.
+    private (KeyHintSet Set, InputDevice Device, int Language)? _shownFor;
 
     public KeyHintSet Set { get; set; } = KeyHintSet.Menu;
 
@@ -35,19 +39,23 @@ public sealed class KeyHints : Behaviour
     public bool IsShowing => _shown.Count > 0;
 
     /// <summary>The set that shows now: the controller's, or the dialog's while one is open.</summary>
-    public KeyHintSet ShownSet => Set != KeyHintSet.None && _dialogs.Any(d => d.IsPanelShowing) ? KeyHintSet.Dialog : Set;
+    public KeyHintSet ShownSet => Set != KeyHintSet.None && Array.Exists(_dialogs, d => d.IsPanelShowing) ? KeyHintSet.Dialog : Set;
 
     protected override void Start()
     {
         _dialogs = [.. Scene.FindComponents<DialogBaseProgram>()];
-        Show(KeyHintTexts.For(ShownSet, World.Input.LastDevice));
+        Refresh();
     }
 
     // After the controllers' updates, so a set they change this frame shows this frame.
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
     {
-        var entries = KeyHintTexts.For(ShownSet, World.Input.LastDevice);
-        if (!entries.SequenceEqual(_shown)) Show(entries);
+        var now = (ShownSet, World.Input.LastDevice, Lang.Index);
+        if (now == _shownFor) return;
+        _shownFor = now;
+        Show(KeyHintTexts.For(now.ShownSet, now.LastDevice));
     }
 
     private void Show(IReadOnlyList<string> entries)
