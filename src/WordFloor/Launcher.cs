@@ -72,10 +72,13 @@ public static class Launcher
         var log = new EngineLog();
         log.AddSink(EngineLog.WriterSink(stderr));
         using var instance = TakeDataFolder(dataDirectory, out var problem);
-        problem ??= DatabaseHealth.Check(dataDirectory);
-        using var logFile = problem is null ? OpenLogFile(dataDirectory, log) : null;
-
+        // The save file's check (its first open loads SQLite) runs while the window opens.
+        var health = problem is null ? Task.Run(() => DatabaseHealth.Check(dataDirectory)) : Task.FromResult<string?>(null);
+        var backlog = new LogBacklog(log);
         using var host = GameHost.Create(options, log, stderr);
+        problem ??= health.GetAwaiter().GetResult();
+        using var logFile = problem is null ? OpenLogFile(dataDirectory, log, backlog) : null;
+        if (logFile is null) backlog.Drop();
         if (host is null) return ExitFailed;
         GameSetup.Install(host.World);
         if (problem is not null) return ShowProblem(host, problem, stderr);
@@ -110,11 +113,16 @@ public static class Launcher
         return SingleInstance.TryAcquire(dataDirectory, out problem);
     }
 
-    private static LogFile? OpenLogFile(string dataDirectory, EngineLog log)
+    private static LogFile? OpenLogFile(string dataDirectory, EngineLog log, LogBacklog backlog)
     {
         var file = LogFile.Open(Path.Combine(dataDirectory, "log.txt"), out var problem);
-        if (file is null) log.Warning($"The log file cannot be written ({problem}); logging to the terminal only.");
-        else log.AddSink(file.Sink);
+        if (file is null)
+        {
+            log.Warning($"The log file cannot be written ({problem}); logging to the terminal only.");
+            return null;
+        }
+        backlog.WriteTo(file.Sink);
+        log.AddSink(file.Sink);
         return file;
     }
 

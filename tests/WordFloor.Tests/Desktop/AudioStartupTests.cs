@@ -71,6 +71,8 @@ public sealed class AudioTerminalOutputTests : IDisposable
 
         Assert.Equal(1, Count(terminal, AudioStartup.NullOutputMessage));
         Assert.Equal(0, Count(terminal, AudioStartup.SilentMessage));
+        // Said while the window opened, before the log file was: the file has it all the same.
+        Assert.Equal(1, Count(File.ReadAllText(Path.Combine(_folder, "log.txt")), AudioStartup.NullOutputMessage));
     }
 
     /// <summary>Runs three frames of the game with the test's folder as its home, and returns what it printed; it must exit 0 without ALSA's noise.</summary>
