@@ -11,11 +11,17 @@ internal static class FrameTimer
 {
     public const int Rounds = 10;
 
+    /// <summary>
+    /// The JIT moves a loop's code to its optimized tier only after a good part of a second of
+    /// calls: a warm-up this long times steady frames, not the first code the JIT made.
+    /// </summary>
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
+
     public static (double First, double Second, double SecondBytesPerFrame) MedianMilliseconds(Action first, Action second, int frames)
     {
         var perRound = Math.Max(1, frames / Rounds);
-        Run(first, perRound);
-        Run(second, perRound);
+        Warm(first, perRound);
+        Warm(second, perRound);
         var a = new List<double>(perRound * Rounds);
         var b = new List<double>(perRound * Rounds);
         long allocated = 0;
@@ -29,6 +35,12 @@ internal static class FrameTimer
             b.AddRange(times);
         }
         return (Median(a), Median(b), allocated / (double)(perRound * Rounds));
+    }
+
+    private static void Warm(Action frame, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames || watch.Elapsed < WarmUp; i++) frame();
     }
 
     private static double[] Run(Action frame, int frames)

@@ -58,7 +58,7 @@ internal static class Program
         {
             Raylib.SetTargetFPS(0);
             Console.WriteLine(MachineInfo.Describe(window.GpuRenderer) + $"; the game draws {(window.Msaa ? "with" : "without")} multisampling");
-            Console.WriteLine($"{options.Frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up round; median frame times");
+            Console.WriteLine($"{options.Frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up of each loop (at least {FrameTimer.WarmUp.TotalSeconds:0.#} s); median frame times");
             foreach (var (width, height, goal) in Sizes)
                 SceneFigures.Measure(report, window, width, height, goal, allocation: width == Sizes[0].Width, options, data);
         }
