@@ -121,6 +121,7 @@ public sealed class GameObject
         _components[0] = transform;
         Transform = transform;
         transform.Attach(this);
+        World.TransformChanged();
     }
 
     public override string ToString() => $"GameObject '{Path}'";

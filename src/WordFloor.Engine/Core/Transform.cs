@@ -12,30 +12,73 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _frozenLocalToWorld;
+    private int _frozenStamp;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
-    public virtual Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
+    }
+
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity;
+        set
+        {
+            _localRotation = value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity;
+            Changed();
+        }
     }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
         get => Euler.FromQuaternion(_localRotation);
-        set => _localRotation = Euler.ToQuaternion(value);
+        set => LocalRotation = Euler.ToQuaternion(value);
+    }
+
+    /// <summary>The stamp of the world's transform freeze, 0 while transforms are live (or not yet on an object).</summary>
+    private protected int FreezeStamp => IsAttached ? GameObject.World.TransformFreezeStamp : 0;
+
+    /// <summary>Tells a frozen world that what its transforms remembered may be out of date.</summary>
+    private protected void Changed()
+    {
+        if (IsAttached) GameObject.World.TransformChanged();
     }
 
     /// <summary>Local to parent: scale, then rotate, then translate (row-vector convention).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var stamp = FreezeStamp;
+            if (stamp != 0 && _frozenStamp == stamp) return _frozenLocalToWorld;
+            var m = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            if (stamp != 0) (_frozenLocalToWorld, _frozenStamp) = (m, stamp);
+            return m;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -82,6 +125,7 @@ public class Transform : Component
         Parent = parent;
         parent?._children.Add(this);
         GameObject.World.HierarchyChanged();
+        Changed();
         if (keepWorldPosition)
         {
             Position = world;
@@ -95,6 +139,7 @@ public class Transform : Component
         Parent?._children.Remove(this);
         Parent = null;
         GameObject.World.HierarchyChanged();
+        Changed();
     }
 
     internal virtual void OnParentChanged() { }
@@ -105,6 +150,7 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        Changed();
     }
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;

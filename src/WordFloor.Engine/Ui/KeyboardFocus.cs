@@ -56,6 +56,7 @@ public sealed class KeyboardFocus(World world)
     {
         // Taken first: a raycast may make the element list again.
         var candidates = world.UiTree.Elements.Select(e => ControlOf(e.Object)).OfType<Behaviour>().ToList();
+        using var frozen = world.FreezeTransforms();
         return candidates.FindAll(IsReachable);
     }
 

@@ -10,12 +10,22 @@ namespace WordFloor.Engine.Ui;
 public sealed class RectTransform : Transform
 {
     private float _z;
+    private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
+    private Vector2 _frozenSize;
+    private int _frozenSizeStamp;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        field = value;
+        Changed();
+    }
 
     /// <summary>The rectangle in its own space, relative to the pivot.</summary>
     public Rect Rect
@@ -31,8 +41,13 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            // A size depends on every ancestor's, so a frozen world remembers it.
+            var stamp = FreezeStamp;
+            if (stamp != 0 && _frozenSizeStamp == stamp) return _frozenSize;
             var (min, max) = AnchorCorners();
-            return max - min + SizeDelta;
+            var size = max - min + SizeDelta;
+            if (stamp != 0) (_frozenSize, _frozenSizeStamp) = (size, stamp);
+            return size;
         }
     }
 
@@ -52,8 +67,8 @@ public sealed class RectTransform : Transform
         {
             var (min, max) = AnchorCorners();
             var reference = min + (max - min) * Pivot;
-            AnchoredPosition = new Vector2(value.X, value.Y) - reference;
             _z = value.Z;
+            AnchoredPosition = new Vector2(value.X, value.Y) - reference;
         }
     }
 
@@ -116,7 +131,7 @@ public sealed class RectTransform : Transform
         AnchorMax = r.AnchorMax;
         Pivot = r.Pivot;
         AnchoredPosition = r.AnchoredPosition;
-        SizeDelta = r.SizeDelta;
         _z = r._z;
+        SizeDelta = r.SizeDelta;
     }
 }

@@ -168,4 +168,29 @@ public class UiTests
         Assert.Equal(Color.White, Button.TintOf(content.GameObject));
         Assert.Equal(Color.White, Button.TintOf(deeper));
     }
+
+    [Fact]
+    public void Frozen_transforms_still_follow_every_change_made_while_frozen()
+    {
+        var (kit, _, content, button) = ScrollScene(1000);
+        var item = button.GameObject.RectTransform!;
+        var caption = kit.World.Scenes.Active.CreateUiObject("Caption", button.GameObject).RectTransform!;
+        caption.Stretch();
+        var before = (item.WorldRect, caption.WorldRect, caption.Size);
+
+        using (kit.World.FreezeTransforms())
+        {
+            Assert.Equal(before, (item.WorldRect, caption.WorldRect, caption.Size));
+            // A parent moved, a grandparent resized, a nested freeze ended: the descendants follow.
+            content.AnchoredPosition += new Vector2(0, 40);
+            Assert.Equal(before.Item1.Y + 40, item.WorldRect.Y, 3);
+            using (kit.World.FreezeTransforms()) item.SizeDelta = new Vector2(500, 200);
+            Assert.Equal(new Vector2(500, 200), caption.Size);
+            Assert.Equal(500, caption.WorldRect.Width, 3);
+            caption.Transform.SetParent(content);
+            Assert.Equal(content.Size, caption.Size);
+        }
+        content.AnchoredPosition -= new Vector2(0, 40);
+        Assert.Equal(before.Item1.X - 100, item.WorldRect.X, 3);
+    }
 }
