@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace WordFloor.Engine.Desktop.Fonts;
 
 /// <summary>
@@ -8,6 +10,10 @@ namespace WordFloor.Engine.Desktop.Fonts;
 /// partial coverage of edge pixels, so edges drawn from the field stay smooth and sharp under any
 /// magnification.
 /// </summary>
+/// <remarks>
+/// The floor text's fields are made while the first puzzle frame waits, so these loops are
+/// compiled optimized at once rather than run first as the JIT's quick first code.
+/// </remarks>
 public static class DistanceField
 {
     private const double Far = 1e20;
@@ -17,6 +23,7 @@ public static class DistanceField
     /// <paramref name="height"/>, which is first padded by <paramref name="spread"/> x <paramref name="scale"/>
     /// pixels on every side and rounded up to whole output pixels. Returns the field and its size.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (byte[] Field, int Width, int Height) FromCoverage(ReadOnlySpan<byte> coverage, int width, int height, int scale, int spread)
     {
         var pad = spread * scale;
@@ -55,6 +62,7 @@ public static class DistanceField
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255), 0, 255);
 
     /// <summary>Squared distances in place: along every row, then every column.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Transform(double[] grid, int width, int height)
     {
         var size = Math.Max(width, height);
@@ -77,6 +85,7 @@ public static class DistanceField
     }
 
     // The lower envelope of parabolas rooted at each sample (Felzenszwalb and Huttenlocher).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Transform1D(double[] f, int n, double[] d, int[] v, double[] z)
     {
         var k = 0;
@@ -105,5 +114,6 @@ public static class DistanceField
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double Intersection(double[] f, int q, int p) => (f[q] + (double)q * q - (f[p] + (double)p * p)) / (2.0 * (q - p));
 }
