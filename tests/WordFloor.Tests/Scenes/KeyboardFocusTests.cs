@@ -151,7 +151,7 @@ public class KeyboardFocusTests : GameStateFixture
         Assert.Equal(items[(items.Count - 1) / columns * columns - columns].Name, Focused(kit));
     }
 
-    /// <summary>Presses a d-pad key until the focus is on the named control; fails naming what it reached.</summary>
+    /// <summary>Presses a direction key until the focus is on the named control; fails naming what it reached.</summary>
     private static void PadTo(GameKit kit, string key, string name)
     {
         var seen = new List<string?>();
@@ -163,33 +163,35 @@ public class KeyboardFocusTests : GameStateFixture
         Assert.True(Focused(kit) == name, $"{key} never reached {name} in {kit.Scene.Name}: {string.Join(", ", seen.Distinct())}");
     }
 
-    [Fact]
-    public void A_level_is_played_from_home_to_the_scoreboard_with_the_gamepad_alone()
+    [Theory]
+    [InlineData("Gamepad")] // the pad's A arrives as Enter
+    [InlineData("")] // the keyboard's arrow keys and Enter
+    public void A_level_is_played_from_home_to_the_scoreboard_with_the_gamepad_or_the_keyboard_alone(string device)
     {
-        // The pad's A arrives as Enter.
+        var (up, down, left, right) = (device + "Up", device + "Down", device + "Left", device + "Right");
         var kit = MenuKit.Start(SceneNames.Home);
-        PadTo(kit, "GamepadDown", "StartButton");
+        PadTo(kit, down, "StartButton");
         kit.Play("key Enter", "wait 0.3", $"expect-scene {SceneNames.LevelType}");
-        PadTo(kit, "GamepadDown", "LevelTypeGroup00");
+        PadTo(kit, down, "LevelTypeGroup00");
         kit.Play("key Enter", "wait 0.3", $"expect-scene {SceneNames.Level}");
-        PadTo(kit, "GamepadDown", "LevelGroup000");
+        PadTo(kit, down, "LevelGroup000");
         kit.Play("key Enter", "wait 0.3", $"expect-scene {SceneNames.MainScene2D}");
 
-        // With nothing focused A opens the input area; the d-pad then walks the pool to the answer.
+        // With nothing focused Enter opens the input area; the direction keys then walk the pool to the answer.
         kit.Play("key Enter", "wait 0.8");
         var puzzle = kit.Scene.Require("MainSceneProgramObj").Require<MainSceneProgram>();
         var cells = puzzle.gChooseWordWordObj;
         var columns = cells.Count(c => c.RectTransform!.WorldRect.Y == cells[0].RectTransform!.WorldRect.Y);
         var target = puzzle.gChooseWordList.IndexOf(puzzle.gTopicText[0]);
-        kit.Play("key GamepadDown", "key GamepadDown");
+        kit.Play($"key {down}", $"key {down}");
         var at = CellName.Index(Focused(kit)!);
         var (rows, across) = (target / columns - at / columns, target % columns - at % columns);
-        for (var i = 0; i < Math.Abs(rows); i++) kit.Play(rows > 0 ? "key GamepadDown" : "key GamepadUp");
-        for (var i = 0; i < Math.Abs(across); i++) kit.Play(across > 0 ? "key GamepadRight" : "key GamepadLeft");
+        for (var i = 0; i < Math.Abs(rows); i++) kit.Play($"key {(rows > 0 ? down : up)}");
+        for (var i = 0; i < Math.Abs(across); i++) kit.Play($"key {(across > 0 ? right : left)}");
         Assert.Equal($"ChooseWord{target:000}", Focused(kit));
         kit.Play("key Enter");
         Assert.Equal(puzzle.gTopicText, puzzle.gAnswerWordObjTextComp[0].Value);
-        PadTo(kit, "GamepadDown", "AnswerConfirmButton");
+        PadTo(kit, down, "AnswerConfirmButton");
         kit.Play("key Enter", "wait 8", $"expect-scene {SceneNames.Scoreboard}");
     }
 }
