@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GuiPainter _gui;
     private readonly TextureCache _textures;
     private readonly UiAtlas _uiAtlas = new();
+    private readonly ShapePainter _shapes;
 
     private readonly FontLibrary _fonts;
 
@@ -30,7 +31,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _fonts = fonts;
         _textures = new TextureCache(log);
-        var shapes = new ShapePainter(_uiAtlas);
+        var shapes = _shapes = new ShapePainter(_uiAtlas);
         var glyphs = new GlyphRunPainter();
         _floorTexts = new FloorTextPainter(fonts);
         _sprites = new SpritePainter(_textures);
@@ -53,21 +54,44 @@ internal sealed class FrameRenderer : IDisposable
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
         _ui.Draw(view);
         DrawFocusRing(world, view);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
     }
 
-    private static readonly Raylib_cs.Color FocusRingColor = new(255, 196, 0, 255);
+    private static readonly Color32 FocusRingColor = new(255, 196, 0);
 
-    /// <summary>A ring around the button the keyboard focus is on, over everything of the UI.</summary>
-    private static void DrawFocusRing(World world, Letterbox view)
+    // Canvas units: the ring's band, and the gap it leaves around the control.
+    private const float FocusRingWidth = 8, FocusRingGap = 4;
+
+    /// <summary>
+    /// A ring around the control the keyboard focus is on, over everything of the UI: it follows the
+    /// control's shape (round, rounded, or a square with softened corners) and is clipped as the
+    /// control is, so a list row's ring stays inside its list.
+    /// </summary>
+    private void DrawFocusRing(World world, Letterbox view)
     {
-        if (world.Focus.Current?.GameObject.RectTransform is not { } rt) return;
+        if (world.Focus.Current?.GameObject is not { RectTransform: { } rt } control) return;
         var space = new UiSpace(view);
-        var r = space.ToWindow(rt.WorldRect);
-        var thickness = MathF.Max(2, 8 * space.PixelsPerUnit);
-        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - thickness, r.Y - thickness, r.Width + 2 * thickness, r.Height + 2 * thickness), thickness, FocusRingColor);
+        var image = control.GetComponent<Ui.Image>();
+        var grow = FocusRingWidth + FocusRingGap;
+        var r = rt.Rect;
+        var ring = new Rect(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+        var (shape, radius) = image?.Shape switch
+        {
+            Ui.ImageShape.Circle => (Ui.ImageShape.Circle, 0f),
+            Ui.ImageShape.RoundedRectangle => (Ui.ImageShape.RoundedRectangle, image.CornerRadius + grow),
+            _ => (Ui.ImageShape.RoundedRectangle, 2 * FocusRingWidth),
+        };
+        UiPainter.Scissor(view, ClipOf(world, control) is { } clip ? space.ToWindow(clip) : null);
+        _shapes.Outline(shape, ring, radius, FocusRingWidth, space.LocalToWindow(control.Transform), FocusRingColor);
+    }
+
+    private static Rect? ClipOf(World world, GameObject control)
+    {
+        foreach (var element in world.UiTree.Elements)
+            if (element.Object == control) return element.Clip;
+        return null;
     }
 
     private void Draw3D(World3D.Camera camera, Letterbox view, int windowWidth, int windowHeight)

@@ -76,7 +76,8 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
             glyphs.Draw(fonts.Current, text.Glyphs, text.Vertices, toWindow, text.OutlineColor, tint);
     }
 
-    private static void Scissor(Letterbox view, Rect? clip)
+    /// <summary>Limits drawing to the view, and to a window-pixel clip rectangle when there is one.</summary>
+    internal static void Scissor(Letterbox view, Rect? clip)
     {
         var area = new Rect(view.X, view.Y, view.Width, view.Height);
         if (clip is { } c) area = area.Intersect(c);
