@@ -93,4 +93,47 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         Assert.True(list.Share(rows, c => Near(c, Theme.Leaf)) > 0.03f, "the replay buttons are not drawn");
         Assert.True(list.Share(Band(list, 0.04f, 0.55f, 0.96f, 0.95f), c => Near(c, Theme.Leaf)) < 0.002f, "a row is drawn below the third");
     });
+
+    /// <summary>
+    /// The level list with the focus moved by the arrow keys: the picture, the focused control's
+    /// rectangle and its list's clip, both in window pixels.
+    /// </summary>
+    private (Picture Shot, Rect Control, Rect Clip) FocusShot(string name, int downs)
+    {
+        var path = _shots.PathOf(name + ".png");
+        var (control, clip) = _window.Run(w =>
+        {
+            var world = WindowGame.Scene(w, SceneNames.Level, _log);
+            using var host = new DesktopHost(w, world);
+            var result = new ScriptRunner(host).Run(["wait 1", .. Enumerable.Repeat("key Down", downs), "wait 0.5", "screenshot " + path]);
+            Assert.True(result.Passed, result + "\n" + string.Join("\n", _log));
+            var focused = world.Focus.Current!.GameObject;
+            var element = world.UiTree.Elements.First(e => e.Object == focused);
+            return (ToWindow(focused.RectTransform!.WorldRect), ToWindow(element.Clip!.Value));
+        });
+        return (_window.Run(_ => Picture.Load(path)), control, clip);
+    }
+
+    /// <summary>A canvas rectangle (y up, centre at the origin) in the 540 x 960 window's pixels (y down).</summary>
+    private static Rect ToWindow(Rect canvas)
+    {
+        var reference = WordFloor.Engine.Ui.Canvas.ReferenceSize;
+        var scale = DesktopWindowFixture.Width / reference.X;
+        return new Rect((canvas.X + reference.X / 2) * scale, (reference.Y / 2 - canvas.YMax) * scale, canvas.Width * scale, canvas.Height * scale);
+    }
+
+    [Fact]
+    public void The_focus_ring_follows_a_level_s_rounded_corners_and_stays_inside_its_list() => _shots.Judge(() =>
+    {
+        static bool Ring(Color32 c) => c.R > 220 && c.G is > 160 and < 225 && c.B < 80;
+        var (top, first, _) = FocusShot("ring-first", 2);
+        // Round the first level: over the middle of its top edge, and not in the corner the rounding cuts.
+        Assert.True(top.NearestDistance((int)(first.X + first.Width / 2), (int)first.Y - 4, 2, new Color(1, 0.77f, 0)) < 60, "no ring above the focused level");
+        Assert.False(Ring(top.At((int)first.X - 2, (int)first.Y - 2)), "the ring has a square corner around a rounded level");
+
+        var (low, _, clip) = FocusShot("ring-clipped", 8);
+        var outside = new Rect(0, clip.YMax + 1, low.Width, low.Height - clip.YMax - 1);
+        Assert.True(low.Share(clip, Ring) > 0, "no ring is drawn in the list");
+        Assert.Equal(0, low.Share(outside, Ring));
+    });
 }
