@@ -213,8 +213,9 @@ public class ScoreboardSceneTests : GameStateFixture
         var kit = Arrive(0);
         var bonus = ScoreboardSceneLib.gRewardAddStarNum[Board(kit).gRewardAddStarIndex];
         kit.Play("click RewardImage", "click Button_Yes", "wait 1.2", "expect-active RewardedVideoOverlay true",
-            "wait 5.2", "click RewardedVideoCloseButton", "wait 1");
+            "wait 5.2", "click RewardedVideoCloseButton", "frames 2");
 
+        // Paid as the close arrives, not after a delay.
         Assert.Equal(Stars + bonus, CommonLib.gStarNum);
         Assert.Equal(Stars + bonus, StoredStars());
         Assert.False(kit.IsActive("RewardImage"));

@@ -115,7 +115,8 @@ public class UnlockPersonSceneTests : GameStateFixture
         _video.Raise("loaded");
         _video.Raise("completed");
         _video.Raise("closed");
-        kit.Seconds(0.2);
+        // Unlocked as the close arrives, not after a delay.
+        kit.Frames(1);
 
         Assert.False(Locked(kit, 7));
         Assert.Equal((20, 7, 1), (CommonLib.gStarNum, UnlockPersonSceneLib.gThingChooseIndex, ScoreboardSceneLib.gRewardCurrentTimesForUnlock));

@@ -16,7 +16,6 @@ public sealed partial class ScoreboardSceneProgram
             // Any other reward type plays the same unit and pays nothing here.
             UnitIds = [adRewardUnitId, adRewardUnitId],
             AfterRewardViewedProcess = AfterRewardViewedProcess,
-            RewardDelaySeconds = 0.1,
             RewardMaxTimes = gRewardMaxTimes,
         });
     }

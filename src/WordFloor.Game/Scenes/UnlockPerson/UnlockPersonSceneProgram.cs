@@ -115,7 +115,6 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             Dialog = Dialog,
             UnitIds = [adRewardUnitId],
             AfterRewardViewedProcess = _ => AfterRewardViewedProcess(),
-            RewardDelaySeconds = 0.1,
         });
     }
 
