@@ -81,7 +81,7 @@ public static class Launcher
         if (logFile is null) backlog.Drop();
         if (host is null) return ExitFailed;
         GameSetup.Install(host.World);
-        if (problem is not null) return ShowProblem(host, problem, stderr);
+        if (problem is not null) return ShowProblem(host, problem, script, stdout, stderr);
         if (!host.World.Scenes.IsRegistered(startScene))
         {
             stderr.WriteLine($"WordFloor: unknown scene '{startScene}' (scenes: {string.Join(", ", host.World.Scenes.Names.Order())})");
@@ -127,15 +127,15 @@ public static class Launcher
     }
 
     /// <summary>Tells the player what is wrong (in the window, if there is one) and leaves every file as it was.</summary>
-    private static int ShowProblem(GameHost host, string problem, TextWriter stderr)
+    private static int ShowProblem(GameHost host, string problem, IReadOnlyList<string>? script, TextWriter stdout, TextWriter stderr)
     {
         stderr.WriteLine($"WordFloor: {problem}");
-        if (host.Frames.CanScreenshot)
-        {
-            StartupProblemScene.Message = problem;
-            host.World.Scenes.Load(StartupProblemScene.Name);
-            host.RunUntilClosed();
-        }
+        if (!host.Frames.CanScreenshot) return ExitFailed;
+        StartupProblemScene.Message = problem;
+        host.World.Scenes.Load(StartupProblemScene.Name);
+        // A scripted run plays its script on the problem screen (a screenshot shows it); nobody is there to close the window.
+        if (script is null) host.RunUntilClosed();
+        else RunScript(host.Frames, script, stdout, stderr);
         return ExitFailed;
     }
 

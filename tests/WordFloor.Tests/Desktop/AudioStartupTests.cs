@@ -3,6 +3,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Desktop.Audio;
 using WordFloor.Engine.Hosting;
+using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;
 
@@ -78,21 +79,8 @@ public sealed class AudioTerminalOutputTests : IDisposable
     /// <summary>Runs three frames of the game with the test's folder as its home, and returns what it printed; it must exit 0 without ALSA's noise.</summary>
     private string RunProgram()
     {
-        var script = Path.Combine(_folder, "script.txt");
-        File.WriteAllText(script, "frames 3\n");
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "WordFloor.dll"), "--data-dir", _folder, "--script", script },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["HOME"] = _folder;
-        using var program = System.Diagnostics.Process.Start(start)!;
-        var output = program.StandardOutput.ReadToEndAsync();
-        var errors = program.StandardError.ReadToEnd();
-        program.WaitForExit();
-        var terminal = output.Result + errors;
-        Assert.True(program.ExitCode == 0, terminal);
+        var (code, terminal) = ProgramProcess.Run(_folder, _folder, "frames 3");
+        Assert.True(code == 0, terminal);
         Assert.DoesNotContain("ALSA lib", terminal, StringComparison.Ordinal);
         return terminal;
     }
