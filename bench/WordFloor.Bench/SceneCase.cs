@@ -1,5 +1,7 @@
+using System.Globalization;
 using WordFloor.Game;
 using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
 
 namespace WordFloor.Bench;
 
@@ -26,6 +28,7 @@ internal sealed record SceneCase(string Label, string Scene, Action? Prepare = n
         new("scoreboard after a right answer", SceneNames.MainScene2D, () => PrepareLevel(FirstLevel(1, threeD: false)), RightAnswer),
         new("settings", SceneNames.Setup),
         new("character list", SceneNames.UnlockPerson),
+        new("words learnt, every level passed", SceneNames.WordsLearnt, PassEveryLevel),
     ];
 
     public IReadOnlyList<string> ScriptLines() => [Settle, .. Script?.Invoke() ?? []];
@@ -43,6 +46,21 @@ internal sealed record SceneCase(string Label, string Scene, Action? Prepare = n
     /// <summary>Readies the shared state for a level and gives its scene.</summary>
     public static string PrepareLevel(int level) =>
         GameSetup.PrepareLevel(level, out var scene) ? scene : throw new InvalidOperationException($"level {level} does not exist");
+
+    /// <summary>A save file in which every level has been passed once, each a second after the one before.</summary>
+    private static void PassEveryLevel()
+    {
+        using var db = new SQLiteHelper();
+        var start = new DateTime(2026, 1, 1, 8, 0, 0);
+        db.InOneTransaction(() =>
+        {
+            for (var id = 0; id < CommonLib.GetLevelTotalNum(); id++)
+            {
+                db.WriteLevelRecord(id, CommonLib.GetLevelTypeOfLevelId(id), 1, 40, 1);
+                db.WriteScoreRecord(id, start.AddSeconds(id).ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), 40);
+            }
+        });
+    }
 
     private static int LargestLevelType() => Array.IndexOf(CommonLib.gLevelCount, CommonLib.gLevelCount.Max());
 
