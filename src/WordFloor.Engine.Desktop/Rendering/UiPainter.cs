@@ -57,10 +57,11 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
         // A mask told to hide its own picture still clips its children.
         if (go.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) return;
         var components = go.Components;
+        Color? ownTint = null;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic) continue;
-            var tint = Button.TintOf(go);
+            var tint = ownTint ??= Button.TintOf(go);
             switch (graphic)
             {
                 case Image image: images.Draw(image, toWindow, tint); break;

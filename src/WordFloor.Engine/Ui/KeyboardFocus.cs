@@ -106,10 +106,17 @@ public sealed class KeyboardFocus(World world)
             Step(1);
             return;
         }
-        var from = Current.GameObject.RectTransform!.WorldRect.Center;
+        Behaviour? best;
+        using (world.FreezeTransforms())
+            best = Nearest(Current.GameObject.RectTransform!.WorldRect.Center, way, Reachable().Concat(ScrolledOut(ScrollOf(Current))));
+        if (best is not null) FocusOn(best);
+    }
+
+    private static Behaviour? Nearest(Vector2 from, Vector2 way, IEnumerable<Behaviour> controls)
+    {
         Behaviour? best = null;
         var bestScore = float.MaxValue;
-        foreach (var control in Reachable().Concat(ScrolledOut(ScrollOf(Current))))
+        foreach (var control in controls)
         {
             var offset = control.GameObject.RectTransform!.WorldRect.Center - from;
             var along = Vector2.Dot(offset, way);
@@ -117,7 +124,7 @@ public sealed class KeyboardFocus(World world)
             var score = along + SidewaysWeight * MathF.Abs(Vector2.Dot(offset, new Vector2(-way.Y, way.X)));
             if (score < bestScore) (best, bestScore) = (control, score);
         }
-        if (best is not null) FocusOn(best);
+        return best;
     }
 
     /// <summary>Focuses a control and scrolls its scroll view, if any, to show all of it.</summary>

@@ -62,11 +62,7 @@ public static class ScoreboardScene
     /// <summary>The card with the attempt's score "CurrentScore", the best "TopScore", and the pass condition under it.</summary>
     private static void ScoreCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Centered(scene, "ScoreCard", canvas, new Vector2(0, 420), new Vector2(CardWidth, 640));
-        var paper = UiFactory.Panel(card, Theme.Paper);
-        paper.OutlineColor = Theme.PaperShade;
-        paper.OutlineWidth = 8;
-        paper.RaycastTarget = false;
+        var card = Card(scene, "ScoreCard", canvas, 420, 640, 8);
         var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(170, 170));
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
         var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 80));
@@ -81,14 +77,21 @@ public static class ScoreboardScene
         text.MinFontSize = 30;
     }
 
+    /// <summary>A white card with a shaded edge, centred across the view at a height; it takes no clicks.</summary>
+    private static GameObject Card(Scene scene, string name, GameObject canvas, float y, float height, float outline)
+    {
+        var card = UiFactory.Centered(scene, name, canvas, new Vector2(0, y), new Vector2(CardWidth, height));
+        var paper = UiFactory.Panel(card, Theme.Paper);
+        paper.OutlineColor = Theme.PaperShade;
+        paper.OutlineWidth = outline;
+        paper.RaycastTarget = false;
+        return card;
+    }
+
     /// <summary>"WordCard" between the score card and the bonus: the answer "Word", its "Pinyin" and its "Meaning".</summary>
     private static void WordCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Centered(scene, "WordCard", canvas, new Vector2(0, 5), new Vector2(CardWidth, 170));
-        var paper = UiFactory.Panel(card, Theme.Paper);
-        paper.OutlineColor = Theme.PaperShade;
-        paper.OutlineWidth = 6;
-        paper.RaycastTarget = false;
+        var card = Card(scene, "WordCard", canvas, 5, 170, 6);
         var word = UiFactory.Rect(scene, "Word", card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
         var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
         wordText.Bold = true;
