@@ -1,15 +1,18 @@
 using WordFloor.Engine;
 using WordFloor.Game.Content;
-using WordFloor.Game.Content.Home;
-using WordFloor.Game.Content.Menus;
-using WordFloor.Game.Content.Setup;
-using WordFloor.Game.Content.UnlockPerson;
-using WordFloor.Game.Content.Puzzle;
-using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
-using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
 using WordFloor.Game.Scenes.Home;
+using WordFloor.Game.Scenes.Level;
+using WordFloor.Game.Scenes.LevelType;
+using WordFloor.Game.Scenes.Main;
+using WordFloor.Game.Scenes.Scoreboard;
+using WordFloor.Game.Scenes.Setup;
+using WordFloor.Game.Scenes.StartupProblem;
+using WordFloor.Game.Scenes.UnlockPerson;
+using WordFloor.Game.Scenes.WordsLearnt;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game;
 
@@ -24,13 +27,13 @@ public static class GameSetup
         HomeScene.Register(world.Scenes);
         SetupScene.Register(world.Scenes);
         UnlockPersonScene.Register(world.Scenes);
-        PuzzleScene.Register(world.Scenes);
+        MainScene.Register(world.Scenes);
         LevelTypeScene.Register(world.Scenes);
         LevelScene.Register(world.Scenes);
         ScoreboardScene.Register(world.Scenes);
         WordsLearntScene.Register(world.Scenes);
         StartupProblemScene.Register(world.Scenes);
-        Storage.DatabaseFailureNotice.Install(world);
+        DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
         world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;
     }

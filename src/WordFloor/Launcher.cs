@@ -4,8 +4,8 @@ using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Scripting;
 using WordFloor.Game;
-using WordFloor.Game.Content;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Scenes.StartupProblem;
 using WordFloor.Game.Storage;
 
 namespace WordFloor;

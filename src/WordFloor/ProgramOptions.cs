@@ -1,5 +1,6 @@
 using System.Globalization;
 using WordFloor.Game;
+using WordFloor.Game.Scenes.Home;
 
 namespace WordFloor;
 

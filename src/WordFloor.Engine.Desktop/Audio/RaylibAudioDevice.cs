@@ -1,5 +1,6 @@
 using Raylib_cs;
 using WordFloor.Engine.Audio;
+using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Engine.Desktop.Audio;
 

@@ -1,6 +1,6 @@
 using WordFloor.Engine.Resources;
 using WordFloor.Game.Content.Audio;
-using WordFloor.Game.Content.UnlockPerson;
+using WordFloor.Game.Scenes.UnlockPerson;
 
 namespace WordFloor.Game.Content;
 

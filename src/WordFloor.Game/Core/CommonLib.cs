@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using WordFloor.Engine;
 using WordFloor.Engine.Gui;
+using WordFloor.Game.Platform.Ads;
 
 namespace WordFloor.Game.Core;
 

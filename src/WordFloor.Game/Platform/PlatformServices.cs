@@ -1,3 +1,6 @@
+using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
+
 namespace WordFloor.Game.Platform;
 
 /// <summary>
@@ -53,7 +56,7 @@ public static class PlatformServices
         NewGuid = Guid.NewGuid;
         // Looked up at each reseed, so a test that replaces NewGuid also steers an unseeded generator.
         Random = GameRandom.Unseeded(() => NewGuid());
-        Ads = new Ads.DemoAdService();
+        Ads = new DemoAdService();
         Network.ForcedOffline = false;
         Network.Probe = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
         OpenUri = UriOpener.Open;

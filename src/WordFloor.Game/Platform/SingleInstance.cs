@@ -1,3 +1,5 @@
+using WordFloor.Game.Storage;
+
 namespace WordFloor.Game.Platform;
 
 /// <summary>

@@ -2,10 +2,10 @@ using WordFloor.Engine;
 using WordFloor.Engine.Hosting;
 using WordFloor.Game;
 using WordFloor.Game.Ads;
-using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
-using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
+using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ads;

@@ -1,5 +1,6 @@
 using WordFloor.Game.Platform;
 using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ads;

@@ -2,8 +2,6 @@ using WordFloor.Engine;
 using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Ads;
-using WordFloor.Game.Content.Dialogs;
-using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Ui;

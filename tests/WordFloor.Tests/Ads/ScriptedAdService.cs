@@ -1,4 +1,5 @@
 using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
 
 namespace WordFloor.Tests.Ads;
 

@@ -1,4 +1,4 @@
-using WordFloor.Game.Content.Audio;
+using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Tests.Audio;
 

@@ -1,4 +1,5 @@
-using WordFloor.Game.Content.Audio;
+using WordFloor.Engine.Audio.Synthesis;
+using WordFloor.Game.Scenes.Scoreboard;
 
 namespace WordFloor.Tests.Audio;
 

@@ -1,5 +1,7 @@
 using WordFloor.Engine.Gui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Core;
@@ -84,7 +86,7 @@ public sealed class CommonLibStateTests : GameStateFixture
         int[] => new[] { 1 },
         string[] => new[] { "x" },
         _ when type == typeof(GuiStyle) => new GuiStyle(),
-        _ when type == typeof(WordFloor.Game.Platform.Ads.IBannerView) => new WordFloor.Game.Platform.Ads.DemoBannerView("changed"),
+        _ when type == typeof(IBannerView) => new DemoBannerView("changed"),
         _ => value,
     };
 }

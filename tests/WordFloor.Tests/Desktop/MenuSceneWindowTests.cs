@@ -1,10 +1,10 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Scripting;
-using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;

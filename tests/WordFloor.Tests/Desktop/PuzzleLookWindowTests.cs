@@ -3,7 +3,7 @@ using WordFloor.Engine.Desktop;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
-using WordFloor.Game.Play;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;

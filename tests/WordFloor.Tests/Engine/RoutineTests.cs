@@ -1,5 +1,6 @@
 using System.Collections;
 using WordFloor.Engine;
+using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Tests.Engine;
 

@@ -1,6 +1,6 @@
-using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Platform.Ads.Demo;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;

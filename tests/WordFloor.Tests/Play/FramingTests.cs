@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.World3D;
+using WordFloor.Game.Content.Characters;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;

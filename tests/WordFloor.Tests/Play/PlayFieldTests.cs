@@ -1,6 +1,6 @@
 using System.Numerics;
 using WordFloor.Engine.World3D;
-using WordFloor.Game.Play;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;

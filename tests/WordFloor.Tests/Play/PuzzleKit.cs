@@ -3,7 +3,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
-using WordFloor.Game.Play;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 

@@ -1,9 +1,8 @@
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Ads;
-using WordFloor.Game.Content.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
-using WordFloor.Game.Platform.Ads;
+using WordFloor.Game.Platform.Ads.Demo;
 using WordFloor.Tests.Ads;
 using WordFloor.Tests.Support;
 

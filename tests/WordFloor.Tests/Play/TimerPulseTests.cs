@@ -1,5 +1,5 @@
 using WordFloor.Engine.Ui;
-using WordFloor.Game.Content.Puzzle;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;

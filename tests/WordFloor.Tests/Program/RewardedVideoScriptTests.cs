@@ -1,4 +1,5 @@
 using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
 using WordFloor.Tests.Play;
 using WordFloor.Tests.Support;
 

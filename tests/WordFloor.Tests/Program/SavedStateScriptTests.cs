@@ -1,4 +1,5 @@
 using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 

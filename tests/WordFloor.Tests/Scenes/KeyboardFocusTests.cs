@@ -1,6 +1,6 @@
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
-using WordFloor.Game.Play;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Tests.Play;
 using WordFloor.Tests.Support;
 

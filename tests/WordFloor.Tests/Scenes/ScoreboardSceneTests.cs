@@ -1,6 +1,7 @@
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Scenes.Scoreboard;
+using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Scenes;

@@ -5,7 +5,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
-using WordFloor.Game.Play;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Game.Scenes.WordsLearnt;
 using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;

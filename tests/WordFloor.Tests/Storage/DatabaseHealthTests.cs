@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 

@@ -1,6 +1,6 @@
-using WordFloor.Game.Content;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Scenes.StartupProblem;
 using WordFloor.Game.Storage;
 
 namespace WordFloor.Tests.Support;

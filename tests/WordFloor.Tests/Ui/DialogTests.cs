@@ -1,8 +1,6 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Gui;
 using WordFloor.Engine.Ui;
-using WordFloor.Game.Content.Dialogs;
-using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 using WordFloor.Tests.Engine;

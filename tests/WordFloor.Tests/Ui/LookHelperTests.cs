@@ -3,7 +3,6 @@ using WordFloor.Engine;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
-using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Ui;

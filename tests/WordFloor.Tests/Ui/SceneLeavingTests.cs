@@ -5,8 +5,6 @@ using WordFloor.Engine.Gui;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Scripting;
 using WordFloor.Engine.Ui;
-using WordFloor.Game.Content.Dialogs;
-using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 using WordFloor.Tests.Engine;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Ui;
-using WordFloor.Game.Content.Ui;
 using WordFloor.Game.Ui;
 using WordFloor.Tests.Engine;
 

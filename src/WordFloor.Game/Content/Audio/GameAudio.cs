@@ -1,4 +1,5 @@
 using WordFloor.Engine.Audio;
+using WordFloor.Engine.Audio.Synthesis;
 using WordFloor.Engine.Resources;
 
 namespace WordFloor.Game.Content.Audio;

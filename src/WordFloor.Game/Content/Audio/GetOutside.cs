@@ -1,4 +1,5 @@
 using WordFloor.Engine.Audio;
+using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Game.Content.Audio;
 

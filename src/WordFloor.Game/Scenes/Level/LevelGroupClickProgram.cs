@@ -2,6 +2,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Level;

@@ -1,4 +1,5 @@
 using WordFloor.Engine;
+using WordFloor.Game.Scenes.Menus;
 
 namespace WordFloor.Game.Scenes.Level;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using WordFloor.Game.Core;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Level;
 

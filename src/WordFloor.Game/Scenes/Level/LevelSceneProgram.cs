@@ -5,6 +5,7 @@ using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 

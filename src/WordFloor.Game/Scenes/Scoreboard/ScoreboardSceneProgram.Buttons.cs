@@ -1,5 +1,6 @@
 using System.Globalization;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Scoreboard;

@@ -1,10 +1,11 @@
 using System.Globalization;
 using WordFloor.Engine;
-using WordFloor.Game.Ads;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
+using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
 
 namespace WordFloor.Game.Scenes.Scoreboard;

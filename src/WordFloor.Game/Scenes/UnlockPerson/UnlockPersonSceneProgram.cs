@@ -6,7 +6,9 @@ using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.UnlockPerson;
 

@@ -1,5 +1,6 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
+using WordFloor.Game.Scenes.Menus;
 
 namespace WordFloor.Game.Scenes.WordsLearnt;
 

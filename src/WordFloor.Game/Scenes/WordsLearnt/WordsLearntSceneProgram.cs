@@ -3,6 +3,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
 
 namespace WordFloor.Game.Scenes.WordsLearnt;

@@ -1,7 +1,0 @@
-namespace WordFloor.Game.Content.Audio;
-
-/// <summary>Something sounds are laid on and summed: an effect's mixer or a looping track.</summary>
-internal interface ITimeline
-{
-    void Add(ReadOnlySpan<float> sound, double atSeconds, float gain = 1);
-}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Home;
+
+/// <summary>
+/// "HomeScene": the title of five word pictures, the touchable start button, the grid of home
+/// icons (music, sound, setup, remove ads, app option) with their labels, and the music player.
+/// </summary>
+public static class HomeScene
+{
+    private static readonly Vector2 IconSize = new(170, 170);
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Home, Build);
+
+    private static void Build(Scene scene)
+    {
+        var canvas = MenuContent.Stage(scene);
+        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
+        UiFactory.Sound(scene, "BackgroundMusic", null).Loop = true;
+        var home = scene.CreateObject("HomeSceneProgramObj").AddComponent<HomeSceneProgram>();
+        Title(scene, canvas);
+        StartButton(scene, canvas, home);
+        Icons(scene, canvas, home);
+        AlertDialogContent.Build<HomeAlertDialogProgram>(scene, canvas, click).gMainProgram = home;
+        KeyHintPlate.AtBottom(scene, canvas);
+    }
+
+    private static void Title(Scene scene, GameObject canvas)
+    {
+        var title = UiFactory.Centered(scene, "TitleImage", canvas, new Vector2(0, 600), new Vector2(1040, 260));
+        for (var i = 0; i < 5; i++)
+        {
+            var word = UiFactory.Centered(scene, "TitleWord" + (i + 1).ToString(CultureInfo.InvariantCulture), title, new Vector2((i - 2) * 196, 0), new Vector2(200, 200));
+            UiFactory.Picture(word, null).RaycastTarget = false;
+        }
+        var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
+        var label = UiFactory.Label(name, "WordFloor", 84, Theme.SkyDeep);
+        label.Bold = true;
+        label.OutlineColor = new Color(1, 1, 1, 0.8f);
+    }
+
+    private static void StartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
+    {
+        var start = UiFactory.Centered(scene, "StartButton", canvas, new Vector2(0, 60), new Vector2(620, 210));
+        var plate = UiFactory.Panel(start, Theme.Coral, 105);
+        plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.18f);
+        var icon = UiFactory.Rect(scene, "PlayIcon", start, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
+        UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play")).RaycastTarget = false;
+        var text = UiFactory.Stretched(scene, "Text", start);
+        text.RectTransform!.Stretch(170, 20, 40, 20);
+        var caption = UiFactory.Label(text, "", 84, Color.White);
+        caption.Bold = true;
+        caption.BestFit = true;
+        caption.MinFontSize = 40;
+        var touch = start.AddComponent<HomeObjectTouchScript>();
+        touch.gMainProgram = home;
+    }
+
+    private static void Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
+    {
+        var view = UiFactory.Centered(scene, "Scroll View for Buttons", canvas, new Vector2(0, -560), new Vector2(1040, 700));
+        view.AddComponent<Image>().Color = Color.Clear;
+        var content = UiFactory.ScrollList(scene, view, 700);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = IconSize;
+        grid.Spacing = new Vector2(140, 150);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Padding = (0, 0, 20, 0);
+        var sprites = scene.World.Resources;
+        Icon(scene, content, "MusicImage", null, home.MusicSwitchProcess);
+        Icon(scene, content, "VoiceImage", null, home.VoiceSwitchProcess);
+        Icon(scene, content, "SetupImage", sprites.Load<Sprite>("HomeScene/setup"), home.SetupProcess);
+        Icon(scene, content, "RemoveAdsImage", sprites.Load<Sprite>("HomeScene/remove_ads"), home.RemoveBannerAdsProcess);
+        Icon(scene, content, "AppOptionImage", sprites.Load<Sprite>("HomeScene/app_option"), home.AppOptionProcess);
+    }
+
+    /// <summary>An icon of the grid: its picture is the object's own image; its label hangs under it in a child "Text".</summary>
+    private static void Icon(Scene scene, GameObject content, string name, Sprite? sprite, Action onClick)
+    {
+        var icon = scene.CreateUiObject(name, content);
+        icon.RectTransform!.SizeDelta = IconSize;
+        UiFactory.Picture(icon, sprite, Theme.SkyDeep);
+        icon.AddComponent<Button>().OnClick.AddListener(onClick);
+        var text = UiFactory.Rect(scene, "Text", icon, new Vector2(0.5f, 0), new Vector2(0, -130), new Vector2(330, 120));
+        var label = UiFactory.Label(text, "", 44, Theme.Ink);
+        label.Bold = true;
+        label.BestFit = true;
+        label.MinFontSize = 28;
+        label.LineSpacing = 0.95f;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Level;
+
+/// <summary>"LevelScene": the title bar, the type's total, and a scrolling grid of every level of the type.</summary>
+public static class LevelScene
+{
+    private static readonly Vector2 Cell = new(180, 180);
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Level, Build);
+
+    private static void Build(Scene scene)
+    {
+        var controller = scene.CreateObject("LevelSceneProgramObj").AddComponent<LevelSceneProgram>();
+        var list = MenuContent.ListScene<LevelAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 400, Cell, 30);
+        list.Dialog.gMainProgram = controller;
+        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelGroupOriginal", Cell, Theme.Leaf, 72, 38, go =>
+        {
+            var open = go.AddComponent<LevelGroupClickProgram>();
+            (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
+            return open.OpenLevel;
+        }, go =>
+        {
+            var leaderboard = go.AddComponent<LevelLeaderboardDetailClickProgram>();
+            leaderboard.gMainProgram = controller;
+            return leaderboard.SubmitDetailScoreAndShowDetailLeaderboard;
+        });
+        item.Child("Text").Require<Text>().OutlineColor = new Color(0, 0.3f, 0.1f, 0.5f);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.LevelType;
+
+/// <summary>"LevelTypeScene": the title bar with the way to the words learnt, the grand total, and a two-column list of the level types.</summary>
+public static class LevelTypeScene
+{
+    private static readonly Vector2 Cell = new(480, 250);
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.LevelType, Build);
+
+    private static void Build(Scene scene)
+    {
+        var controller = scene.CreateObject("LevelTypeSceneProgramObj").AddComponent<LevelTypeSceneProgram>();
+        var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 420, Cell, 40);
+        list.Dialog.gMainProgram = controller;
+        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelTypeGroupOriginal", Cell, new Color(0.03f, 0.2f, 0.45f, 0.8f), 76, 40, go =>
+        {
+            var open = go.AddComponent<LevelTypeGroupClickProgram>();
+            (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
+            return open.OpenLevelType;
+        }, go =>
+        {
+            var leaderboard = go.AddComponent<LevelTypeLeaderboardDetailClickProgram>();
+            leaderboard.gMainProgram = controller;
+            return leaderboard.SubmitDetailScoreAndShowDetailLeaderboard;
+        });
+        // A deep blue plate: the caption, its grey second line and the best total read on it over
+        // light and dark skies alike, and the total may turn white.
+        var plate = item.Require<Image>();
+        plate.GradientBottom = Color.Clear;
+        plate.OutlineColor = Theme.Sky;
+        plate.OutlineWidth = 8;
+        item.Child("Score").Require<Text>().Color = Theme.Sun;
+        // At the title bar's right, across from its back button.
+        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require("TitleBar"), new Vector2(1, 0.5f), new Vector2(-10, 0), 140, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
+            .OnClick.AddListener(controller.OpenWordsLearnt, list.Click);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Main;
+
+/// <summary>
+/// The answer input area: a row of answer cells, the arrow under the input cell, the pool of 24
+/// characters, and the confirm and close controls. The area is 1080 wide and centred, and the
+/// answer row's content starts at its left edge, so a cell at x sits over the arrow at x - 540.
+/// </summary>
+public static class MainSceneInputArea
+{
+    // Distances from the area's top (answer row, arrow, pool) and bottom (confirm), in canvas
+    // units. Four answer cells end left of the close control, the arrow sits between the row and
+    // the pool, and the pool ends above the confirm button, whatever the answer's length.
+    private const float AreaHeight = 1260;
+    private const float Edge = 24;
+    private const float CloseSize = 96;
+    private const float AnswerRowTop = 60, AnswerRowHeight = 220, AnswerCell = 180, AnswerGap = 30;
+    private const float ArrowSize = 90;
+    private const float PoolTop = 370, PoolCell = 150, PoolGapX = 10, PoolGapY = 18;
+    private const float ConfirmBottom = 40, ConfirmHeight = 140;
+
+    public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
+    {
+        var area = UiFactory.Rect(scene, "InputAnswerArea", canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, AreaHeight));
+        var card = UiFactory.Panel(area, Theme.Paper, 60);
+        card.GradientBottom = Theme.PaperShade;
+        area.AddComponent<Animator>();
+        area.AddComponent<PanelSlide>();
+        AnswerRow(scene, area, controller, click);
+        Arrow(scene, area);
+        Pool(scene, area, controller, click);
+        PinyinInput(scene, area);
+        var confirm = UiFactory.Rect(scene, "AnswerConfirmButton", area, new Vector2(0.5f, 0), new Vector2(0, ConfirmBottom), new Vector2(560, ConfirmHeight));
+        var plate = UiFactory.Panel(confirm, Theme.Leaf, 75);
+        plate.GradientBottom = Color.Lerp(Theme.Leaf, Color.Black, 0.15f);
+        UiFactory.ChildLabel(scene, confirm, Lang.Pick("OK", "确定", "確定"), Theme.ButtonSize + 6, Color.White).Bold = true;
+        confirm.AddComponent<Button>().OnClick.AddListener(controller.InputAnswerConfirmProcess);
+        var close = UiFactory.IconButton(scene, "AnswerCloseButton", area, new Vector2(1, 1), new Vector2(-Edge, -Edge), CloseSize, Icon(scene, "close"), Theme.Slate);
+        close.OnClick.AddListener(controller.HideAnswerInputArea, click);
+    }
+
+    private static void AnswerRow(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
+    {
+        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -AnswerRowTop), AnswerRowHeight);
+        Grid(content, AnswerCell, new Vector2(AnswerGap, 0), 4, TextAnchor.MiddleCenter);
+        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 120, Theme.Sky, 8);
+        var script = cell.AddComponent<AnswerWordClickProgram>();
+        script.gMainProgram = controller;
+        script.gButtonClickAudio = click;
+        cell.AddComponent<Button>().OnClick.AddListener(script.AnswerCellProcess);
+    }
+
+    private static void Arrow(Scene scene, GameObject area)
+    {
+        var arrowMiddle = (AnswerRowTop + (AnswerRowHeight + AnswerCell) / 2 + PoolTop) / 2;
+        var arrow = UiFactory.Rect(scene, "ArrowImage", area, new Vector2(0.5f, 1), new Vector2(0, -arrowMiddle), new Vector2(ArrowSize, ArrowSize));
+        arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Coral).RaycastTarget = false;
+    }
+
+    /// <summary>The pinyin letters typed so far, "PinyinInput", in the corner left of the close control.</summary>
+    private static void PinyinInput(Scene scene, GameObject area)
+    {
+        var go = UiFactory.Rect(scene, "PinyinInput", area, new Vector2(0, 1), new Vector2(50, -40), new Vector2(420, 90));
+        UiFactory.Label(go, "", Theme.BodySize + 10, Theme.SkyDeep, TextAnchor.MiddleLeft).Bold = true;
+    }
+
+    private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
+    {
+        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -PoolTop), 4 * PoolCell + 3 * PoolGapY);
+        Grid(content, PoolCell, new Vector2(PoolGapX, PoolGapY), 6, TextAnchor.UpperCenter).FitHeight = true;
+        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100, Color.FromBytes(200, 214, 232), 5);
+        var script = cell.AddComponent<ChooseWordClickProgram>();
+        script.gMainProgram = controller;
+        script.gButtonClickAudio = click;
+        cell.AddComponent<Button>().OnClick.AddListener(script.ChooseWordProcess);
+    }
+
+    /// <summary>A full-width scroll view at the top of the area with "Viewport/Content"; returns the content.</summary>
+    private static GameObject ScrollView(Scene scene, GameObject area, string name, Vector2 position, float height)
+    {
+        var view = UiFactory.Rect(scene, name, area, new Vector2(0.5f, 1), position, new Vector2(1080, height));
+        return UiFactory.ScrollList(scene, view, height);
+    }
+
+    private static GridLayoutGroup Grid(GameObject content, float cell, Vector2 spacing, int columns, TextAnchor alignment)
+    {
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(cell, cell);
+        grid.Spacing = spacing;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = alignment;
+        return grid;
+    }
+
+    private static GameObject Cell(Scene scene, GameObject content, string name, Color color, float fontSize, Color outline, float outlineWidth)
+    {
+        var cell = scene.CreateUiObject(name, content);
+        cell.RectTransform!.SizeDelta = new Vector2(150, 150);
+        var plate = UiFactory.Panel(cell, color, 30);
+        plate.OutlineColor = outline;
+        plate.OutlineWidth = outlineWidth;
+        var label = UiFactory.ChildLabel(scene, cell, "", fontSize, Theme.Ink, 4);
+        label.Bold = true;
+        return cell;
+    }
+
+    private static Sprite? Icon(Scene scene, string name) => scene.World.Resources.Load<Sprite>("Icons/" + name);
+}

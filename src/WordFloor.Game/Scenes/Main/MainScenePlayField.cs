@@ -1,0 +1,119 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Content.Characters;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Scenes.Main;
+
+/// <summary>
+/// The floor of a puzzle scene: camera and lights, the giant answer text, the four walls, the
+/// character with every figure, clouds (3D), weather and fireworks. The floor is the plane z = 0
+/// seen from negative z; walls stand out of it toward the camera.
+/// </summary>
+public static class MainScenePlayField
+{
+    /// <summary>What the controls steer: the camera, the walking character, and the walls it stays inside.</summary>
+    public sealed record Parts(Camera Camera, Transform Player, Transform Left, Transform Right, Transform Bottom, Transform Top);
+
+    private static readonly Vector3 PlayerStart = new(16, 22, 0);
+
+    public static Parts Build(Scene scene, bool threeD)
+    {
+        var camera = MainCamera(scene, threeD);
+        Lights(scene, threeD);
+        FloorText(scene, threeD);
+        var left = Wall(scene, "CubeXLeft");
+        var right = Wall(scene, "CubeXRight");
+        var top = Wall(scene, "CubeYTop");
+        var bottom = Wall(scene, "CubeYBottom");
+        var player = Player(scene, threeD);
+        if (threeD) MainSceneClouds.Build(scene);
+        MainSceneEffects.Weather(scene, camera.GameObject);
+        MainSceneEffects.Fireworks(scene);
+        return new Parts(camera, player, left, right, bottom, top);
+    }
+
+    /// <summary>
+    /// Close to the floor, so only part of the answer shows until the player walks or asks for a hint.
+    /// The fields of view are wide enough that the right-answer overview (its camera targets are
+    /// fixed) holds the whole walled floor with a margin at every answer length: a one-character
+    /// floor is the widest for its distance, about 71 units wide seen from 75 (2D) or 100 (3D).
+    /// </summary>
+    public const float FieldOfView2D = 86;
+
+    /// <inheritdoc cref="FieldOfView2D"/>
+    public const float FieldOfView3D = 70;
+
+    /// <summary>
+    /// The 3D camera rides behind and above the character, pitched to look ahead over it: the
+    /// character stands in the middle of the view and the floor in front of it fills the part
+    /// between the title and the controls.
+    /// </summary>
+    private static readonly Vector3 ChaseOffset3D = new(0, -12, -20);
+    private const float ChasePitch3D = -40;
+
+    private static Camera MainCamera(Scene scene, bool threeD)
+    {
+        var go = scene.CreateObject("Main Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = threeD ? FieldOfView3D : FieldOfView2D;
+        camera.FarClip = 3000;
+        go.AddComponent<SkyGradient>();
+        if (threeD)
+        {
+            go.Transform.LocalPosition = PlayerStart + ChaseOffset3D;
+            go.Transform.LocalEulerAngles = new Vector3(ChasePitch3D, 0, 0);
+        }
+        else go.Transform.LocalPosition = PlayerStart + new Vector3(0, 0, -25);
+        return camera;
+    }
+
+    private static void Lights(Scene scene, bool threeD)
+    {
+        var sun = scene.CreateObject("Directional Light").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(35, -25, 0);
+        sun.Intensity = 0.9f;
+        if (!threeD) return;
+        var fill = scene.CreateObject("Directional Light2").AddComponent<Light>();
+        fill.Transform.LocalEulerAngles = new Vector3(-20, 150, 0);
+        fill.Intensity = 0.45f;
+        fill.Color = Color.FromBytes(210, 225, 255);
+    }
+
+    /// <summary>Each character about 50 units wide in 2D and 64 in 3D, starting at the left of the grid.</summary>
+    private static void FloorText(Scene scene, bool threeD)
+    {
+        var go = scene.CreateObject("BigText");
+        go.Transform.LocalPosition = threeD ? new Vector3(0, 40, -0.05f) : new Vector3(7, 26, -0.05f);
+        var text = go.AddComponent<TextMesh3D>();
+        text.CharacterSize = threeD ? 64 : 50;
+        text.Anchor = TextAnchor.MiddleLeft;
+        text.Color = Color.FromBytes(34, 40, 62);
+        text.Bold = true;
+    }
+
+    private static Transform Wall(Scene scene, string name)
+    {
+        var mesh = scene.CreateObject(name).AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cube;
+        mesh.Color = Color.FromBytes(255, 138, 110);
+        return mesh.Transform;
+    }
+
+    /// <summary>"Player" walks; "MainMoveObj" under it turns; under that stand the figures, one shown.</summary>
+    private static Transform Player(Scene scene, bool threeD)
+    {
+        var player = scene.CreateObject("Player");
+        player.Transform.LocalPosition = PlayerStart;
+        var turn = scene.CreateObject("MainMoveObj", player);
+        foreach (var name in UnlockPersonSceneLib.gThingFileName.Skip(1))
+        {
+            var figure = CharacterModel.Build(scene, turn, name);
+            // The 2D camera's wide view would make a figure of the 3D scene's size small on screen.
+            figure.Transform.LocalScale = new Vector3(threeD ? 1.25f : 1.6f);
+        }
+        return player.Transform;
+    }
+}

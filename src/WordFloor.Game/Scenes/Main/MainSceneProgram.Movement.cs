@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Game.Ads;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+
+namespace WordFloor.Game.Scenes.Main;
+
+/// <summary>Every frame: the back key and the character turning toward the stick; leaving the scene.</summary>
+public sealed partial class MainSceneProgram
+{
+    /// <summary>
+    /// The back key answers an open dialog, closes the input area, or leaves; once the try has ended it
+    /// does nothing else, so the result always reaches the scoreboard. True when the frame is done.
+    /// </summary>
+    private bool HandleBackKey()
+    {
+        if (!World.Input.BackPressed) return false;
+        if (RewardedVideo is { IsVideoShowing: true }) return true;
+        if (gDialogProgram!.IsPanelShowing)
+        {
+            gDialogProgram.NoButtonProcess(null);
+            return true;
+        }
+        if (_tryOver) return true;
+        // The arrow can show late, after the area was closed while it played in; the key hides it too.
+        if (IsInputAreaOpen || gArrowImage!.ActiveInHierarchy)
+        {
+            HideAnswerInputArea(gReturnSoundAudio);
+            return true;
+        }
+        ReturnToPreviousScene(null);
+        return false;
+    }
+
+    private void TurnWithJoystick()
+    {
+        var v = gTouchControllerComp!.Value;
+        if (v.X == 0 && v.Y == 0)
+        {
+            gGirlAnimatorController?.SetBool("pWalkFlag", false);
+            return;
+        }
+        gGirlAnimatorController?.SetBool("pWalkFlag", true);
+        gMainMoveObj!.Transform.LocalEulerAngles = JoystickRotation(v, MainSceneLib.gMainSceneType);
+    }
+
+    /// <summary>The turn that faces the character along the stick: counter-clockwise degrees from the right.</summary>
+    internal static Vector3 JoystickRotation(Vector2 stick, int sceneType)
+    {
+        var angle = MathF.Atan2(stick.Y, stick.X) * 180f / MathF.PI;
+        return sceneType == MainSceneLib.SceneType2D ? new Vector3(0, 90 - angle, 0) : new Vector3(-angle, 90, -90);
+    }
+
+    private IEnumerator CameraRandomShake(Transform pCamera, int pShakeNum)
+    {
+        PlatformServices.Random.Reseed();
+        for (var i = 0; i < pShakeNum; i++)
+        {
+            var offset = new Vector3(ShakeStep(), ShakeStep(), 0);
+            pCamera.TranslateLocal(offset);
+            yield return null;
+            pCamera.TranslateLocal(-offset);
+            yield return null;
+        }
+    }
+
+    private static float ShakeStep()
+    {
+        float d;
+        do d = PlatformServices.Random.Range(-2, 2) / 10f;
+        while (d == 0);
+        return d;
+    }
+
+    public void ReturnToPreviousScene(AudioSource? pAudioSound)
+    {
+        var target = CommonLib.GetPreviousSceneName(SceneNames.MainScene2D)!;
+        if (gScoreMoreZeroReturnBoard && gScore > 0)
+        {
+            StartCoroutine(GameOverViewProcessAnimation(false));
+            return;
+        }
+        if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
+        {
+            pAudioSound.Play();
+            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, target, 0.2f));
+        }
+        else World.Scenes.Load(target);
+    }
+
+    /// <summary>The rewarded-video flow unsubscribes itself as it ends with the scene.</summary>
+    private void SceneEnd()
+    {
+        CommonLib.gBackgroundType = CommonLib.BackgroundDay;
+        BannerAds.Hide();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
+
+namespace WordFloor.Game.Scenes.Main;
+
+/// <summary>The end of an attempt: the right-answer glide and fireworks, the failure sequence, scoring and saving.</summary>
+public sealed partial class MainSceneProgram
+{
+    private const int GlideSteps = 15;
+
+    private IEnumerator AnswerRightProcess()
+    {
+        var n = gTopicText.Length;
+        var player = Scene.Require("Player").Transform;
+        if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require("Cloud").SetActive(false);
+        Scene.Require("Weather").SetActive(false);
+        var camera = MainCamera.Transform;
+        var playerStep = (Vector3.Zero - player.LocalPosition) / GlideSteps;
+        var target = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? new Vector3(25 * n + 7, 26, 25 - 100 * n) : new Vector3(32 * n, 40, 22 - 122 * n);
+        var cameraStep = (target - camera.LocalPosition) / GlideSteps;
+        var turnStep = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? 0 : (0 - Euler.Signed(camera.LocalEulerAngles.X)) / GlideSteps;
+        for (var i = 0; i < GlideSteps; i++)
+        {
+            player.TranslateLocal(playerStep);
+            camera.TranslateWorld(cameraStep);
+            camera.RotateWorld(Vector3.UnitX, turnStep);
+            yield return null;
+        }
+        Scene.Require("AnswerRight").Require<AudioSource>().Play();
+        yield return Fireworks(n);
+        gIsGameOverSuccessFlag = true;
+        StartCoroutine(GameOverViewProcessAnimation(true));
+    }
+
+    private IEnumerator Fireworks(int n)
+    {
+        var effect = gFireworkEffect!;
+        effect.SetActive(true);
+        effect.Transform.LocalScale = new Vector3(5 * n, 5 * n, Math.Min(5 * n, 10));
+        PlatformServices.Random.Reseed();
+        for (var burst = 0; burst < 5; burst++)
+        {
+            var x = PlatformServices.Random.Range(10 * n + 10, 40 * n);
+            var y = PlatformServices.Random.Range(30 - 10 * n, 30 + 10 * n);
+            effect.Transform.LocalPosition = new Vector3(x, y, -10);
+            effect.Require<ParticleSystem>().Play();
+            yield return Wait.Seconds(0.7);
+        }
+    }
+
+    private IEnumerator GameErrorProcess(string pGameOverType)
+    {
+        yield return Wait.Seconds(0.25);
+        Scene.Require("GameError").Require<AudioSource>().Play();
+        gGameOverImage!.SetActive(true);
+        if (pGameOverType == "timeout" && World.Resources.Load<Sprite>("MainScene/time_out") is { } timeOut)
+            gGameOverImage.Require<Image>().Sprite = timeOut;
+        for (var s = 5f; s >= 1; s -= 0.5f)
+        {
+            gGameOverImage.Transform.LocalScale = new Vector3(s, s, 0);
+            yield return null;
+        }
+        StartCoroutine(CameraRandomShake(MainCamera.Transform, 3));
+        yield return Wait.Seconds(0.75);
+        gIsGameOverSuccessFlag = false;
+        ShowGetOneChanceDialog();
+    }
+
+    private IEnumerator GameOverViewProcessAnimation(bool pGameOverTrueFlag)
+    {
+        gTimeRunFlag = false;
+        yield return null;
+        GameOver(pGameOverTrueFlag, IsGameOverPass());
+    }
+
+    private bool IsGameOverPass()
+    {
+        CommonLib.gCustomConditionPassFlag = false;
+        return gIsGameOverSuccessFlag;
+    }
+
+    private void GameOver(bool pGameOverTrueFlag, bool pGameOverSuccessFlag)
+    {
+        gGameRunFlag = false;
+        if (pGameOverSuccessFlag)
+        {
+            CommonLib.gLevelGameOverSuccessCnt = Counter.Increment(CommonLib.gLevelGameOverSuccessCnt);
+            CommonLib.gLevelSceneScrollbarPosition = -CommonLib.gLevelId;
+        }
+        SetGameOverScore();
+        SaveRecord(gScore);
+        World.Scenes.Load(SceneNames.Scoreboard);
+    }
+
+    private void SetGameOverScore()
+    {
+        var s = IsGameOverPass() ? gTimer : 0;
+        gScore = s;
+        CommonLib.gLevelCurrentScore = s;
+    }
+
+    private void SaveRecord(int pScore)
+    {
+        if (CommonLib.gLevelBestScore < pScore) CommonLib.gLevelBestScore = pScore;
+        using var db = new SQLiteHelper();
+        // The score, the level's row and the next level's unlock are saved together or not at all.
+        db.InOneTransaction(() =>
+        {
+            db.WriteScoreRecord(CommonLib.gLevelId, PlatformServices.Now().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), pScore);
+            db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
+            if (EarnsNextLevel(pScore))
+            {
+                var next = CommonLib.gLevelId + 1;
+                var type = next > CommonLib.GetLevelTypeEndLevelId(CommonLib.gLevelType) ? CommonLib.gLevelType + 1 : CommonLib.gLevelType;
+                db.WriteLevelRecord(next, type, 1, 0, 0);
+            }
+        });
+    }
+
+    private static bool EarnsNextLevel(int pScore) =>
+        CommonLib.gLevelOneByOne
+        && CommonLib.gLevelId + 1 < CommonLib.GetLevelTotalNum()
+        && CommonLib.IsPassingScore(pScore);
+}

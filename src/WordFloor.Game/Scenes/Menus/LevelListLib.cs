@@ -1,0 +1,128 @@
+using System.Globalization;
+using WordFloor.Engine;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Menus;
+
+/// <summary>What the level type list and the level list share: score labels, their texts, the sums they read.</summary>
+public static class LevelListLib
+{
+    public static string InfoTitle => Lang.Pick("info", "讯 息", "訊 息");
+
+    public static string ZeroScoreMessage => Lang.Pick("The zero score can not show leaderboard !!", "没有分数，\n\n无法显示全球排行榜 !!", "沒有分數，\n\n無法顯示全球排行榜 !!");
+
+    /// <summary>A score with its thousands grouped: 1234567 gives "1,234,567".</summary>
+    public static string GroupedScore(int pScore) => pScore.ToString("#,###,###", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// An item's lock, its best-score label ("Best: 1,234,567", white on a dark background; none
+    /// when locked or without a score) and its own leaderboard button, hidden without a leaderboard.
+    /// </summary>
+    public static void ShowItemState(GameObject pItem, bool pLocked, int pBestScore, bool pHasLeaderboard)
+    {
+        pItem.Child("Lock").SetActive(pLocked);
+        var score = pItem.Child("Score").Require<Text>();
+        score.Value = "";
+        if (!pLocked && pBestScore > 0)
+        {
+            score.Value = Lang.Pick("Best: ", "最佳: ", "最佳: ") + GroupedScore(pBestScore);
+            if (CommonLib.gIsBackgroundDeep) score.Color = Color.White;
+        }
+        if (!pHasLeaderboard) pItem.Child("LeaderboardDetailButton").SetActive(false);
+    }
+
+    /// <summary>A shown copy of the list's original item under the list content, with its name, its picture when it has one, and its caption.</summary>
+    public static GameObject AddItem(GameObject pOriginal, GameObject pContent, string pName, string? pPicturePath, string pCaption)
+    {
+        var item = CopyItem(pOriginal, pContent, pName);
+        if (pPicturePath is not null) item.Child("Image").Require<Image>().Sprite = pOriginal.World.Resources.Load<Sprite>(pPicturePath);
+        item.Child("Text").Require<Text>().Value = pCaption;
+        return item;
+    }
+
+    /// <summary>A shown copy of a list's original item under the list content, with its name.</summary>
+    public static GameObject CopyItem(GameObject pOriginal, GameObject pContent, string pName)
+    {
+        var item = pOriginal.World.Instantiate(pOriginal, pContent);
+        item.Name = pName;
+        item.SetActive(true);
+        return item;
+    }
+
+    /// <summary>The picture of item <paramref name="pIndex"/> when the build lists one for it.</summary>
+    public static string? PictureOf(string[]? pPicturePaths, int pIndex) =>
+        pPicturePaths is not null && pIndex < pPicturePaths.Length ? pPicturePaths[pIndex] : null;
+
+    /// <summary>
+    /// Scrolls the list to a position saved on leaving it; the items are laid out first, since the
+    /// position is a fraction of their height. False, and nothing done, for no saved position (0 or less).
+    /// </summary>
+    public static bool RestoreScrollPosition(Scene pScene, GameObject pContent, float pPosition)
+    {
+        if (pPosition <= 0) return false;
+        pContent.Require<GridLayoutGroup>().Apply();
+        CommonLib.SetScrollPosition(pScene.Require("Scroll View").Require<ScrollRect>(), pPosition);
+        return true;
+    }
+
+    /// <summary>The number after the prefix of a copied item's name ("LevelGroup017" gives 17).</summary>
+    public static int IndexFromName(GameObject pItem, string pPrefix) =>
+        int.Parse(pItem.Name.AsSpan(pPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>The "score_sum" of the last row of a sum of best scores (a sum over no rows reads 0); null when the query gave no row.</summary>
+    public static int? ReadScoreSum(SQLiteHelper pDb, string pConditions)
+    {
+        using var rows = pDb.SelectData("levelRecord", ["sum(level_best_score) score_sum"], pConditions);
+        int? sum = null;
+        while (rows.Read()) sum = rows.GetInt32(rows.GetOrdinal("score_sum"));
+        return sum;
+    }
+
+    /// <summary>Leaves for a scene: after the click sound and 0.2 s when a sound is given and sound is on, else at once.</summary>
+    public static void GoTo(Behaviour pOwner, string pSceneName, Engine.Audio.AudioSource? pAudioSound)
+    {
+        if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
+        {
+            pAudioSound.Play();
+            pOwner.StartCoroutine(CommonLib.LoadSceneAsync(pOwner.World.Scenes, pSceneName, 0.2f));
+        }
+        else pOwner.World.Scenes.Load(pSceneName);
+    }
+
+    /// <summary>Plays a control's sound when sound is on.</summary>
+    public static void PlaySound(Engine.Audio.AudioSource? pAudio)
+    {
+        if (CommonLib.gSoundEnableFlag && pAudio is not null) pAudio.Play();
+    }
+
+    /// <summary>The total button: hidden without a positive total, else the grouped total, with the "good" picture when no leaderboard is configured.</summary>
+    public static void ShowTotal(Scene pScene, int pTotalScore, string? pLeaderboardId)
+    {
+        var button = pScene.Require("LeaderboardButton");
+        if (pTotalScore <= 0)
+        {
+            button.SetActive(false);
+            return;
+        }
+        pScene.Require("LeaderboardScore").Require<Text>().Value = GroupedScore(pTotalScore);
+        if (pLeaderboardId is null) button.Require<Image>().Sprite = pScene.World.Resources.Load<Sprite>("LevelScene/Aqua_Good");
+    }
+
+    /// <summary>The best score listed for an item, 0 when it has no unlocked record.</summary>
+    public static int ScoreOf(List<int> pUnlockList, List<int> pScores, int pIndex)
+    {
+        var k = pUnlockList.IndexOf(pIndex);
+        return k >= 0 ? pScores[k] : 0;
+    }
+
+    /// <summary>A leaderboard button: a zero score is explained in the dialog; a score goes to the leaderboard.</summary>
+    public static void SubmitScore(DialogBaseProgram pDialog, int pScore, string? pLeaderboardId, Action<int, string> pShowLeaderboard)
+    {
+        if (pScore <= 0) pDialog.Show(InfoTitle, ZeroScoreMessage, DialogBaseProgram.ButtonStatusOk, true, "", false);
+        else pShowLeaderboard(pScore, pLeaderboardId ?? "");
+    }
+}

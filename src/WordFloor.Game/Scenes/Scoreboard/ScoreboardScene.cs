@@ -1,0 +1,188 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Content;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Scoreboard;
+
+/// <summary>
+/// "ScoreboardScene": the star counter bar, the score card, the bonus button with its glow, the
+/// row of back, retry, next and leaderboard buttons, and the arrival and best-score effects.
+/// </summary>
+public static class ScoreboardScene
+{
+    private static readonly Vector2 ButtonCell = new(220, 220);
+
+    /// <summary>The score card and the word card under it line up.</summary>
+    private const float CardWidth = 900;
+
+    // The ribbons and the fireworks of a best score share the game's bright colours.
+    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Scoreboard, Build);
+
+    private static void Build(Scene scene)
+    {
+        var canvas = MenuContent.Stage(scene);
+        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
+        UiFactory.SoundEffect(scene, "LaserSound", "AnswerRight", 0.5f);
+        var controller = scene.CreateObject("ScoreboardSceneProgramObj").AddComponent<ScoreboardSceneProgram>();
+        Effects(scene);
+        StarBar(scene, canvas, controller);
+        ScoreCard(scene, canvas);
+        WordCard(scene, canvas);
+        Bonus(scene, canvas, controller);
+        Buttons(scene, canvas, controller);
+        AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+        KeyHintPlate.AtBottom(scene, canvas);
+    }
+
+    /// <summary>The star counter "star_info_bar" with "star_num"; a tap explains how stars are earned.</summary>
+    private static void StarBar(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
+    {
+        var bar = UiFactory.Rect(scene, "star_info_bar", canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(460, 140));
+        UiFactory.Panel(bar, new Color(0, 0.25f, 0.5f, 0.35f), 70);
+        var star = UiFactory.Rect(scene, "StarIcon", bar, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110));
+        UiFactory.Picture(star, Picture(scene, "Pictures/star")).RaycastTarget = false;
+        var count = UiFactory.Rect(scene, "star_num", bar, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 120));
+        var label = UiFactory.Label(count, "0", 84, Color.White);
+        label.Bold = true;
+        label.OutlineColor = new Color(0, 0.2f, 0.4f, 0.6f);
+        var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
+        UiFactory.Picture(help, MenuContent.Icon(scene, "question")).RaycastTarget = false;
+        bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
+    }
+
+    /// <summary>The card with the attempt's score "CurrentScore", the best "TopScore", and the pass condition under it.</summary>
+    private static void ScoreCard(Scene scene, GameObject canvas)
+    {
+        var card = Card(scene, "ScoreCard", canvas, 420, 640, 8);
+        var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(170, 170));
+        UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
+        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 80));
+        UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.SoftInk);
+        var score = UiFactory.Rect(scene, "CurrentScore", card, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(760, 250));
+        UiFactory.Label(score, "0", 220, CommonLib.gLevelCurrentScore > 0 ? Theme.Leaf : Theme.Coral).Bold = true;
+        var best = UiFactory.Rect(scene, "TopScore", card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 100));
+        UiFactory.Label(best, "", Theme.BodySize + 6, Theme.SkyDeep).Bold = true;
+        var condition = UiFactory.Centered(scene, "NextLevelConditionText", canvas, new Vector2(0, -20), new Vector2(980, 130));
+        var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Ink);
+        text.BestFit = true;
+        text.MinFontSize = 30;
+    }
+
+    /// <summary>A white card with a shaded edge, centred across the view at a height; it takes no clicks.</summary>
+    private static GameObject Card(Scene scene, string name, GameObject canvas, float y, float height, float outline)
+    {
+        var card = UiFactory.Centered(scene, name, canvas, new Vector2(0, y), new Vector2(CardWidth, height));
+        var paper = UiFactory.Panel(card, Theme.Paper);
+        paper.OutlineColor = Theme.PaperShade;
+        paper.OutlineWidth = outline;
+        paper.RaycastTarget = false;
+        return card;
+    }
+
+    /// <summary>"WordCard" between the score card and the bonus: the answer "Word", its "Pinyin" and its "Meaning".</summary>
+    private static void WordCard(Scene scene, GameObject canvas)
+    {
+        var card = Card(scene, "WordCard", canvas, 5, 170, 6);
+        var word = UiFactory.Rect(scene, "Word", card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
+        var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
+        wordText.Bold = true;
+        wordText.BestFit = true;
+        wordText.MinFontSize = 50;
+        var pinyin = UiFactory.Rect(scene, "Pinyin", card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
+        var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        pinyinText.Bold = true;
+        pinyinText.BestFit = true;
+        pinyinText.MinFontSize = 28;
+        var meaning = UiFactory.Rect(scene, "Meaning", card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
+        var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.SoftInk, TextAnchor.UpperLeft);
+        meaningText.Wrap = true;
+        meaningText.BestFit = true;
+        meaningText.MinFontSize = 22;
+    }
+
+    /// <summary>The star bonus button "RewardImage" with its caption "RewardDescText" and the glow "RewardSunLightImage" behind it.</summary>
+    private static void Bonus(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
+    {
+        var glow = UiFactory.Centered(scene, "RewardSunLightImage", canvas, new Vector2(0, -285), new Vector2(330, 330));
+        var halo = glow.AddComponent<Image>();
+        halo.Shape = ImageShape.Circle;
+        halo.Color = new Color(1, 0.93f, 0.55f, 0.85f);
+        halo.RaycastTarget = false;
+        glow.AddComponent<Pulse>();
+        var button = UiFactory.Centered(scene, "RewardImage", canvas, new Vector2(0, -275), new Vector2(220, 220));
+        UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
+        button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
+        var caption = UiFactory.Rect(scene, "RewardDescText", button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
+        var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Ink);
+        label.Bold = true;
+    }
+
+    /// <summary>"Scroll View for Buttons": back, retry, next and leaderboard, each a picture with its caption under it.</summary>
+    private static void Buttons(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
+    {
+        var view = UiFactory.Rect(scene, "Scroll View for Buttons", canvas, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1040, 340));
+        var content = UiFactory.ScrollList(scene, view, 0);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = ButtonCell;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Padding = (0, 0, 20, 100);
+        grid.FitHeight = true;
+        PictureButton(scene, content, "BackImage", "BackDescText", "ScoreboardScene/level_button", controller.HomeOrBackGotoProcess);
+        PictureButton(scene, content, "RetryImage", "RetryDescText", "ScoreboardScene/retry_button", controller.RetryProcess);
+        PictureButton(scene, content, "NextImage", "NextDescText", "ScoreboardScene/next_button", controller.NextLevelProcess);
+        PictureButton(scene, content, "LeaderboardImage", "LeaderboardDescText", "Pictures/trophy", controller.ShowLeaderboardProcess);
+    }
+
+    private static void PictureButton(Scene scene, GameObject content, string name, string captionName, string picture, Action onClick)
+    {
+        var go = scene.CreateUiObject(name, content);
+        go.RectTransform!.SizeDelta = ButtonCell;
+        UiFactory.Picture(go, Picture(scene, picture));
+        go.AddComponent<Button>().OnClick.AddListener(onClick);
+        var caption = UiFactory.Rect(scene, captionName, go, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(330, 76));
+        var label = UiFactory.Label(caption, "", Theme.SmallSize + 4, Theme.Ink);
+        label.Bold = true;
+        label.BestFit = true;
+        label.MinFontSize = 26;
+    }
+
+    /// <summary>Ribbons falling on arrival, fairy dust and fireworks for a best score; the controller switches them.</summary>
+    private static void Effects(Scene scene)
+    {
+        var ribbons = Particles.Add(scene, "Projectile_01 Noise", null, ParticlePreset.Ribbons, new Vector3(0, 6.5f, 0));
+        ribbons.Volume = new Vector3(7, 0.5f, 1);
+        ribbons.Rate = 60;
+        ribbons.Lifetime = 3.5f;
+        ribbons.Speed = 3.5f;
+        ribbons.StartSize = 0.28f;
+        ribbons.Gravity = Vector3.Zero;
+        ribbons.Palette = Festive;
+        var dust = Particles.Add(scene, "Liberate_05 Fairydust", null, ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
+        dust.Volume = new Vector3(6, 5, 1);
+        dust.Rate = 70;
+        dust.Lifetime = 2.2f;
+        dust.Speed = 1.2f;
+        dust.StartSize = 0.16f;
+        dust.Gravity = new Vector3(0, 0.3f, 0);
+        dust.Palette = [Color.White, Theme.Sun, Color.FromBytes(255, 240, 170)];
+        var fireworks = Particles.Add(scene, "Fireworks", null, ParticlePreset.Fireworks, new Vector3(0, 2, 0));
+        fireworks.Rate = 120;
+        fireworks.Lifetime = 1.5f;
+        fireworks.Speed = 2.6f;
+        fireworks.StartSize = 0.16f;
+        fireworks.Gravity = new Vector3(0, -0.8f, 0);
+        fireworks.Palette = Festive;
+        fireworks.GameObject.AddComponent<FireworkShow>();
+    }
+
+    private static Sprite? Picture(Scene scene, string path) => scene.World.Resources.Load<Sprite>(path);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.World3D;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.StartupProblem;
+
+/// <summary>The one screen shown when the game cannot start safely (a damaged save file, a second copy running).</summary>
+public static class StartupProblemScene
+{
+    public const string Name = "StartupProblemScene";
+
+    /// <summary>The sentence the screen shows; set before the scene loads.</summary>
+    public static string Message { get; set; } = "";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Clear = CameraClear.SolidColor;
+        camera.BackgroundColor = Color.FromBytes(40, 48, 72);
+        var canvas = UiFactory.Canvas(scene);
+        var card = UiFactory.Centered(scene, "ProblemCard", canvas, new Vector2(0, 100), new Vector2(940, 1000));
+        UiFactory.Panel(card, Theme.Paper);
+        var heading = UiFactory.Rect(scene, "Heading", card, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(840, 130));
+        UiFactory.Label(heading, "WordFloor cannot start", Theme.TitleSize, Theme.Coral).Bold = true;
+        var text = scene.CreateUiObject("Text", card);
+        text.RectTransform!.Stretch(60, 260, 60, 220);
+        var message = UiFactory.Label(text, Message, Theme.BodySize, Theme.Ink);
+        message.BestFit = true;
+        message.MinFontSize = 28;
+        UiFactory.TextButton(scene, "QuitButton", card, new Vector2(0, -380), new Vector2(420, 150), "Quit", Theme.Sky, scene.World.Quit);
+    }
+}

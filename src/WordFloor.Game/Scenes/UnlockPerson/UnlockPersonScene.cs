@@ -1,0 +1,76 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.UnlockPerson;
+
+/// <summary>
+/// "UnlockPersonScene": the back button and the star counter on top, and a scrolling grid of
+/// character cards copied from the template "ThingGroupOriginal" (frame, picture, lock).
+/// </summary>
+public static class UnlockPersonScene
+{
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.UnlockPerson, Build);
+
+    private static void Build(Scene scene)
+    {
+        var canvas = MenuContent.Stage(scene);
+        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
+        var lockClick = UiFactory.SoundEffect(scene, "LockThingClickSound", "bell", 0.7f);
+        var program = scene.CreateObject("UnlockPersonSceneProgramObj").AddComponent<UnlockPersonSceneProgram>();
+        var sprites = scene.World.Resources;
+
+        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(40, -40), 140, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
+            .OnClick.AddListener(program.ReturnToPreviousScene, click);
+        StarBar(scene, canvas, program);
+
+        var view = UiFactory.Centered(scene, "Scroll View", canvas, Vector2.Zero, new Vector2(1040, 0));
+        view.AddComponent<Image>().Color = Color.Clear;
+        var content = UiFactory.ScrollList(scene, view, 0);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(FramePictures.Width, FramePictures.Height);
+        grid.Spacing = new Vector2(40, 40);
+        grid.ConstraintCount = 3;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Padding = (0, 0, 10, 40);
+        grid.FitHeight = true;
+        Template(scene, content, click, lockClick);
+        AlertDialogContent.Build<UnlockPersonAlertDialogProgram>(scene, canvas, click).gMainProgram = program;
+        // The grid spans the canvas below the top bar, down to a small margin.
+        ListTopFollowsTotal.KeepAboveHints(view, 220, 20, KeyHintPlate.AtBottom(scene, canvas));
+    }
+
+    /// <summary>The star counter "star_num"; a tap on the bar explains how stars are earned.</summary>
+    private static void StarBar(Scene scene, GameObject canvas, UnlockPersonSceneProgram program)
+    {
+        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-40, -45), new Vector2(420, 130));
+        UiFactory.Panel(bar, new Color(1, 1, 1, 0.9f), 65);
+        var star = UiFactory.Rect(scene, "StarImage", bar, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(110, 110));
+        UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
+        var count = UiFactory.Stretched(scene, "star_num", bar);
+        count.RectTransform!.Stretch(130, 0, 90, 0);
+        UiFactory.Label(count, "", 64, Theme.Ink).Bold = true;
+        var help = UiFactory.Rect(scene, "HelpImage", bar, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(70, 70));
+        UiFactory.Picture(help, scene.World.Resources.Load<Sprite>("Icons/question"), Theme.SkyDeep).RaycastTarget = false;
+        bar.AddComponent<Button>().OnClick.AddListener(program.StarInfoBarHelp);
+    }
+
+    private static void Template(Scene scene, GameObject content, WordFloor.Engine.Audio.AudioSource click, WordFloor.Engine.Audio.AudioSource lockClick)
+    {
+        var item = scene.CreateUiObject("ThingGroupOriginal", content);
+        item.RectTransform!.SizeDelta = new Vector2(FramePictures.Width, FramePictures.Height);
+        UiFactory.Picture(item, scene.World.Resources.Load<Sprite>(UnlockPersonSceneProgram.FramePicture));
+        var picture = UiFactory.Stretched(scene, "Image", item, 22);
+        UiFactory.Picture(picture, null).RaycastTarget = false;
+        var itemLock = UiFactory.Rect(scene, "Lock", item, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(130, 130));
+        UiFactory.Picture(itemLock, scene.World.Resources.Load<Sprite>("UnlockPersonScene/lock")).RaycastTarget = false;
+        var tap = item.AddComponent<UnlockPersonClickProgram>();
+        tap.gUnlockThingClickAudio = click;
+        tap.gLockThingClickAudio = lockClick;
+        item.AddComponent<Button>().OnClick.AddListener(tap.ChooseSomeThing);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.WordsLearnt;
+
+/// <summary>
+/// "WordsLearntScene": the title bar and a one-column scrolling list of the words passed, each row
+/// the word large, its pinyin, its meaning, its level and a replay button; a message when there are none.
+/// </summary>
+public static class WordsLearntScene
+{
+    private static readonly Vector2 Cell = new(1000, 220);
+    private const float RowGap = 24;
+    private const float ReplayDiameter = 130;
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.WordsLearnt, Build);
+
+    private static void Build(Scene scene)
+    {
+        var controller = scene.CreateObject("WordsLearntSceneProgramObj").AddComponent<WordsLearntSceneProgram>();
+        var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
+        var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
+        RowTemplate(scene, view.Child("Viewport/Content"), controller, click);
+        EmptyMessage(scene, canvas);
+        AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, 20, KeyHintPlate.AtBottom(scene, canvas));
+    }
+
+    /// <summary>
+    /// The inactive row "LearntWordOriginal" the controller copies once a word: "Word" at the left,
+    /// "Pinyin", "Meaning" and "Level" beside it, and the round "ReplayButton" at the right.
+    /// </summary>
+    private static void RowTemplate(Scene scene, GameObject content, WordsLearntSceneProgram controller, AudioSource click)
+    {
+        var row = scene.CreateUiObject("LearntWordOriginal", content);
+        row.RectTransform!.SizeDelta = Cell;
+        Paper(row);
+        var word = UiFactory.Rect(scene, "Word", row, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(350, 190));
+        var wordText = UiFactory.Label(word, "", 120, Theme.Ink);
+        wordText.Bold = true;
+        wordText.Wrap = false;
+        wordText.BestFit = true;
+        wordText.MinFontSize = 50;
+        // The texts beside the word share the width between it and the replay button.
+        var infoLeft = 24 + 350 + 24;
+        var infoWidth = Cell.X - infoLeft - ReplayDiameter - 24 - 24;
+        var pinyin = Line(scene, row, "Pinyin", infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        pinyin.Bold = true;
+        pinyin.Wrap = false;
+        pinyin.MinFontSize = 28;
+        var meaning = Line(scene, row, "Meaning", infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Ink, TextAnchor.UpperLeft);
+        meaning.MinFontSize = 20;
+        var level = Line(scene, row, "Level", infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
+        level.Wrap = false;
+        level.MinFontSize = 24;
+        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-24, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
+        var program = replay.GameObject.AddComponent<LearntWordReplayClickProgram>();
+        (program.gMainProgram, program.gButtonClickAudio) = (controller, click);
+        replay.OnClick.AddListener(program.ReplayProcess);
+        row.SetActive(false);
+    }
+
+    /// <summary>The white card with a light edge that the rows and the message lie on; it takes no clicks.</summary>
+    private static void Paper(GameObject go)
+    {
+        var paper = UiFactory.Panel(go, Theme.Paper, 44);
+        paper.OutlineColor = Theme.PaperShade;
+        paper.OutlineWidth = 6;
+        paper.RaycastTarget = false;
+    }
+
+    /// <summary>A text of the row, <paramref name="top"/> below the row's top edge, that shrinks to fit its box.</summary>
+    private static Text Line(Scene scene, GameObject row, string name, float left, float top, Vector2 size, float fontSize, Color color, TextAnchor alignment)
+    {
+        var go = UiFactory.Rect(scene, name, row, new Vector2(0, 1), new Vector2(left, -top), size);
+        var text = UiFactory.Label(go, "", fontSize, color, alignment);
+        text.BestFit = true;
+        return text;
+    }
+
+    /// <summary>The card "NoWords" under the title bar, with what the list says before the first pass, "NoWordsText".</summary>
+    private static void EmptyMessage(Scene scene, GameObject canvas)
+    {
+        var card = UiFactory.Rect(scene, "NoWords", canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
+        Paper(card);
+        var text = UiFactory.Label(UiFactory.Stretched(scene, "NoWordsText", card, 40), "", Theme.BodySize, Theme.Ink);
+        text.BestFit = true;
+        text.MinFontSize = 30;
+    }
+}

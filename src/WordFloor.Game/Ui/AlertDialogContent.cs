@@ -1,0 +1,77 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+
+namespace WordFloor.Game.Ui;
+
+/// <summary>
+/// The alert dialog every scene shows: a dimming backdrop "Panel" and the window "AlertDialog"
+/// with its ribbon title, message, busy indicator and OK / Yes / No buttons, wired to the scene's
+/// dialog controller on "DialogProgramObj".
+/// </summary>
+public static class AlertDialogContent
+{
+    private static readonly Vector2 WindowSize = new(920, 860);
+    private static readonly Vector2 ButtonSize = new(330, 140);
+
+    /// <summary>Builds the dialog's objects on top of the canvas and the controller object holding <typeparamref name="T"/>.</summary>
+    public static T Build<T>(Scene scene, GameObject canvas, AudioSource? clickSound) where T : DialogBaseProgram, new()
+    {
+        var dialog = scene.CreateObject("DialogProgramObj").AddComponent<T>();
+        var backdrop = UiFactory.Stretched(scene, "Panel", canvas);
+        UiFactory.Panel(backdrop, Theme.Backdrop, 0);
+        var window = UiFactory.Centered(scene, "AlertDialog", canvas, new Vector2(0, 40), WindowSize);
+        UiFactory.Panel(window, Theme.Paper);
+        window.Require<Image>().OutlineColor = Theme.PaperShade;
+        window.Require<Image>().OutlineWidth = 6;
+        Ribbon(scene, window);
+        Message(scene, window);
+        Busy(scene, window);
+        Answer(scene, window, "Button_OK", new Vector2(0, 0), Lang.Pick("OK", "确定", "確定"), Theme.Sky, dialog.OkButtonProcess, clickSound);
+        Answer(scene, window, "Button_Yes", new Vector2(-190, 0), Lang.Pick("Yes", "是", "是"), Theme.Leaf, dialog.YesButtonProcess, clickSound);
+        Answer(scene, window, "Button_No", new Vector2(190, 0), Lang.Pick("No", "否", "否"), Theme.Coral, dialog.NoButtonProcess, clickSound);
+        return dialog;
+    }
+
+    private static void Ribbon(Scene scene, GameObject window)
+    {
+        var ribbon = UiFactory.Rect(scene, "Ribbon", window, new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(WindowSize.X - 120, 150));
+        var band = UiFactory.Panel(ribbon, Theme.Sky, 75);
+        band.GradientBottom = Theme.SkyDeep;
+        var title = UiFactory.ChildLabel(scene, ribbon, "", Theme.TitleSize, Color.White, 20);
+        title.Bold = true;
+        title.OutlineColor = new Color(0, 0.25f, 0.5f, 0.6f);
+    }
+
+    private static void Message(Scene scene, GameObject window)
+    {
+        var text = scene.CreateUiObject("Text", window);
+        text.RectTransform!.Stretch(70, 210, 70, 140);
+        var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Ink);
+        label.BestFit = true;
+        label.MinFontSize = 30;
+        label.LineSpacing = 0.95f;
+    }
+
+    private static void Busy(Scene scene, GameObject window)
+    {
+        var busy = UiFactory.Rect(scene, "LoadImage", window, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(130, 130));
+        // It spins about its own centre, inside the window.
+        busy.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.Picture(busy, scene.World.Resources.Load<Sprite>("Icons/reload"), Theme.Sky).RaycastTarget = false;
+        busy.AddComponent<Spinner>();
+    }
+
+    private static void Answer(Scene scene, GameObject window, string name, Vector2 offset, string caption, Color color, Action<AudioSource?> handler, AudioSource? clickSound)
+    {
+        var go = UiFactory.Rect(scene, name, window, new Vector2(0.5f, 0), offset + new Vector2(0, 50), ButtonSize);
+        var plate = UiFactory.Panel(go, color, ButtonSize.Y / 2);
+        plate.GradientBottom = Color.Lerp(color, Color.Black, 0.18f);
+        var label = UiFactory.ChildLabel(scene, go, caption, Theme.ButtonSize, Color.White);
+        label.Bold = true;
+        go.AddComponent<Button>().OnClick.AddListener(handler, clickSound);
+    }
+}

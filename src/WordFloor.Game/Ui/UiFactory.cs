@@ -1,0 +1,138 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Resources;
+using WordFloor.Engine.Ui;
+
+namespace WordFloor.Game.Ui;
+
+/// <summary>Small builders for the UI objects every scene lays out, so scenes share one look.</summary>
+public static class UiFactory
+{
+    /// <summary>The scene's "Canvas": the 1080 x 1920 reference rectangle everything UI hangs under.</summary>
+    public static GameObject Canvas(Scene scene, string name = "Canvas", int sortingOrder = 0)
+    {
+        var canvas = scene.CreateUiObject(name);
+        canvas.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        canvas.RectTransform!.SizeDelta = Engine.Ui.Canvas.ReferenceSize;
+        return canvas;
+    }
+
+    /// <summary>A child rectangle anchored at one point of its parent (0..1 each way), its pivot there too.</summary>
+    public static GameObject Rect(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.CreateUiObject(name, parent);
+        var rt = go.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.Pivot = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return go;
+    }
+
+    /// <summary>A child rectangle centred on a point relative to the parent's centre.</summary>
+    public static GameObject Centered(Scene scene, string name, GameObject parent, Vector2 position, Vector2 size) =>
+        Rect(scene, name, parent, new Vector2(0.5f, 0.5f), position, size);
+
+    public static GameObject Stretched(Scene scene, string name, GameObject parent, float inset = 0)
+    {
+        var go = scene.CreateUiObject(name, parent);
+        go.RectTransform!.Stretch(inset, inset, inset, inset);
+        return go;
+    }
+
+    /// <summary>
+    /// A vertical scroll list: the view, its clipping "Viewport" and the "Content" the items go in,
+    /// which spans the view's width and grows down from its top. Returns the content.
+    /// </summary>
+    public static GameObject ScrollList(Scene scene, GameObject view, float contentHeight)
+    {
+        var viewport = Stretched(scene, "Viewport", view);
+        viewport.AddComponent<RectMask2D>();
+        var content = scene.CreateUiObject("Content", viewport);
+        var rt = content.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(0, contentHeight);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = rt;
+        scroll.Viewport = viewport.RectTransform;
+        return content;
+    }
+
+    public static Image Panel(GameObject go, Color color, float cornerRadius = Theme.CornerRadius)
+    {
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = cornerRadius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    public static Image Picture(GameObject go, Sprite? sprite, Color? tint = null)
+    {
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.Color = tint ?? Color.White;
+        return image;
+    }
+
+    public static Text Label(GameObject go, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = go.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A text filling a child "Text" of the object, as buttons and cells carry their captions.</summary>
+    public static Text ChildLabel(Scene scene, GameObject parent, string text, float size, Color color, float inset = 12)
+    {
+        var go = Stretched(scene, "Text", parent, inset);
+        var label = Label(go, text, size, color);
+        label.BestFit = true;
+        label.MinFontSize = size * 0.5f;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption in a child "Text"; a click runs the handler.</summary>
+    public static Button TextButton(Scene scene, string name, GameObject parent, Vector2 position, Vector2 size, string caption, Color color, Action? onClick = null)
+    {
+        var go = Centered(scene, name, parent, position, size);
+        Panel(go, color, size.Y / 2);
+        ChildLabel(scene, go, caption, Theme.ButtonSize, Color.White);
+        var button = go.AddComponent<Button>();
+        if (onClick is not null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A round icon button (a white icon on a coloured disc).</summary>
+    public static Button IconButton(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 position, float diameter, Sprite? icon, Color color)
+    {
+        var go = Rect(scene, name, parent, anchor, position, new Vector2(diameter, diameter));
+        var disc = go.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = color;
+        var glyph = Stretched(scene, "Icon", go, diameter * 0.22f);
+        Picture(glyph, icon).RaycastTarget = false;
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>An object that plays one of the game's sound effects ("Sounds/" + clip name).</summary>
+    public static AudioSource SoundEffect(Scene scene, string name, string clipName, float volume = 1) =>
+        Sound(scene, name, scene.World.Resources.Load<AudioClip>("Sounds/" + clipName), null, volume);
+
+    /// <summary>An object that carries a sound clip, found by name by the scene's code.</summary>
+    public static AudioSource Sound(Scene scene, string name, AudioClip? clip, GameObject? parent = null, float volume = 1)
+    {
+        var source = scene.CreateObject(name, parent).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        return source;
+    }
+}
