@@ -1,7 +1,6 @@
 using System.Reflection;
 using WordFloor.Engine;
 using WordFloor.Engine.Hosting;
-using WordFloor.Engine.Resources;
 using WordFloor.Engine.Scripting;
 using WordFloor.Game;
 using WordFloor.Game.Platform;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using WordFloor.Game;
-using WordFloor.Game.Scenes.Home;
 
 namespace WordFloor;
 

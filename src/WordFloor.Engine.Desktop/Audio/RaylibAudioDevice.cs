@@ -1,6 +1,5 @@
 using Raylib_cs;
 using WordFloor.Engine.Audio;
-using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Engine.Desktop.Audio;
 

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using WordFloor.Engine.Audio;
-using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Engine.Desktop.Audio;
 

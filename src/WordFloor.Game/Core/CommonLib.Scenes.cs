@@ -1,11 +1,37 @@
 using System.Collections;
 using WordFloor.Engine;
+using WordFloor.Engine.Audio;
 
 namespace WordFloor.Game.Core;
 
-// Scene changes: the delayed load every scene uses, and where the start and back moves lead.
+// Scene changes: the frame rate a scene applies, the delayed load every scene uses, and where the start and back moves lead.
 public static partial class CommonLib
 {
+    /// <summary>How long a scene change waits after the click sound that announces it, so the sound is heard starting.</summary>
+    public const float ClickSoundDelay = 0.2f;
+
+    /// <summary>A scene's own frame rate when positive, else the game's when positive; otherwise the frame rate stays as it is.</summary>
+    public static void ApplyFrameRate(World pWorld, int pSceneFrameRate)
+    {
+        if (pSceneFrameRate > 0) pWorld.TargetFrameRate = pSceneFrameRate;
+        else if (gTargetFrameRate > 0) pWorld.TargetFrameRate = gTargetFrameRate;
+    }
+
+    /// <summary>Leaves for a scene once a click sound has had <see cref="ClickSoundDelay"/> to start.</summary>
+    public static void LoadAfterClick(Behaviour pOwner, string pSceneName) =>
+        pOwner.StartCoroutine(LoadSceneAsync(pOwner.World.Scenes, pSceneName, ClickSoundDelay));
+
+    /// <summary>Leaves for a scene: after the sound and the click delay when a sound is given and sound is on, else at once.</summary>
+    public static void GoToScene(Behaviour pOwner, string pSceneName, AudioSource? pAudioSound)
+    {
+        if (gSoundEnableFlag && pAudioSound is not null)
+        {
+            pAudioSound.Play();
+            LoadAfterClick(pOwner, pSceneName);
+        }
+        else pOwner.World.Scenes.Load(pSceneName);
+    }
+
     /// <summary>
     /// Waits, then loads a scene: started by a scene's controller, it dies with that controller, so
     /// a load asked for by a scene that is left meanwhile never happens. The wait lets a click sound start.

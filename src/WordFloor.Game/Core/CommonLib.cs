@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using WordFloor.Engine;
 using WordFloor.Engine.Gui;
-using WordFloor.Game.Platform.Ads;
 
 namespace WordFloor.Game.Core;
 

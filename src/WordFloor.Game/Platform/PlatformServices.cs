@@ -1,4 +1,3 @@
-using WordFloor.Game.Platform.Ads;
 using WordFloor.Game.Platform.Ads.Demo;
 
 namespace WordFloor.Game.Platform;

@@ -1,5 +1,3 @@
-using WordFloor.Game.Storage;
-
 namespace WordFloor.Game.Platform;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WordFloor.Engine;
-using WordFloor.Engine.Ui;
 
 namespace WordFloor.Game.Ui;
 

@@ -5,7 +5,6 @@ using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Platform.Ads.Demo;
-using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ads;

@@ -1,5 +1,4 @@
 using WordFloor.Engine.Audio.Synthesis;
-using WordFloor.Game.Scenes.Scoreboard;
 
 namespace WordFloor.Tests.Audio;
 

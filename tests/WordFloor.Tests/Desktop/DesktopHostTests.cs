@@ -1,7 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
 using WordFloor.Engine;
-using WordFloor.Engine.Audio.Synthesis;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine.Gui;

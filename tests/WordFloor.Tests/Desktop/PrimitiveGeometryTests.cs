@@ -1,7 +1,6 @@
 using System.Numerics;
 using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine.World3D;
-using WordFloor.Game.Scenes.Main;
 
 namespace WordFloor.Tests.Desktop;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using WordFloor.Engine;
-using WordFloor.Engine.Audio.Synthesis;
 
 namespace WordFloor.Tests.Engine;
 

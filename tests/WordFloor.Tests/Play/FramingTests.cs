@@ -1,7 +1,6 @@
 using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.World3D;
-using WordFloor.Game.Content.Characters;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;

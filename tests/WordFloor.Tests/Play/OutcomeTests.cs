@@ -1,4 +1,3 @@
-using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Core;

@@ -1,6 +1,3 @@
-using WordFloor.Game.Core;
-using WordFloor.Game.Platform;
-using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Program;

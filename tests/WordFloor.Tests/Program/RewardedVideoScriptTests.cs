@@ -1,5 +1,4 @@
 using WordFloor.Game.Platform;
-using WordFloor.Game.Storage;
 using WordFloor.Tests.Play;
 using WordFloor.Tests.Support;
 

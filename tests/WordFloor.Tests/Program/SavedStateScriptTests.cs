@@ -1,5 +1,4 @@
 using WordFloor.Game.Core;
-using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 

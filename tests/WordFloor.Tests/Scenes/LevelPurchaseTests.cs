@@ -28,7 +28,7 @@ public class LevelPurchaseTests : GameStateFixture
 
     private static int? PuzzleRow(string table, string condition, string column) => Play.PuzzleKit.LastRow(table, condition, column)?[0];
 
-    private static bool Locked(ListSceneKit kit) => kit.IsActive(LevelSceneProgram.ItemName(Level) + "/Lock");
+    private static bool Locked(ListSceneKit kit) => kit.IsActive(LevelSceneProgram.Items.Of(Level) + "/Lock");
 
     [Theory]
     [InlineData(Price, 0)]

@@ -15,7 +15,7 @@ public class LevelSceneTests : GameStateFixture
         return ListSceneKit.Open(SceneNames.Level);
     }
 
-    private static string Item(int id) => LevelSceneProgram.ItemName(id);
+    private static string Item(int id) => LevelSceneProgram.Items.Of(id);
 
     private static bool Locked(ListSceneKit kit, int id) => kit.IsActive(Item(id) + "/Lock");
 

@@ -1,7 +1,6 @@
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Scenes.Scoreboard;
-using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Scenes;

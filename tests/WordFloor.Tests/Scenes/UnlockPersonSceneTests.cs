@@ -28,7 +28,7 @@ public class UnlockPersonSceneTests : GameStateFixture
         return kit;
     }
 
-    private static string Item(int i) => UnlockPersonSceneProgram.ItemName(i);
+    private static string Item(int i) => UnlockPersonSceneProgram.Items.Of(i);
 
     private static bool Locked(MenuKit kit, int i) => kit.Active(Item(i) + "/Lock");
 

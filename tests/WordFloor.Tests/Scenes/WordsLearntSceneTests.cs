@@ -96,7 +96,7 @@ public class WordsLearntSceneTests : GameStateFixture
         // Level 0 the latest, level 59 the first attempt.
         Levels([.. Enumerable.Range(0, 60).Select(id => (id, 1, (string?)$"2026/12/01 10:{59 - id:00}:00"))]);
         var kit = Open();
-        bool Shown(int id) => kit.IsActive($"{WordsLearntSceneProgram.ItemName(id)}/Word");
+        bool Shown(int id) => kit.IsActive($"{WordsLearntSceneProgram.Items.Of(id)}/Word");
         var height = kit.List.Content!.Height;
 
         Assert.Equal(60, Rows(kit).Count);
@@ -105,7 +105,7 @@ public class WordsLearntSceneTests : GameStateFixture
         kit.List.VerticalNormalizedPosition = 0;
         kit.Frames(1);
         Assert.True(Shown(59) && !Shown(0));
-        Assert.True(kit.IsActive($"{WordsLearntSceneProgram.ItemName(59)}/ReplayButton"));
+        Assert.True(kit.IsActive($"{WordsLearntSceneProgram.Items.Of(59)}/ReplayButton"));
         Assert.Equal(height, kit.List.Content!.Height);
     }
 
@@ -117,10 +117,10 @@ public class WordsLearntSceneTests : GameStateFixture
         string? FocusedRow() => kit.World.Focus.Current is { GameObject.Name: "ReplayButton" } replay ? replay.GameObject.Parent!.Name : null;
 
         for (var i = 0; i < 5 && FocusedRow() is null; i++) kit.Play("key Tab");
-        Assert.Equal(WordsLearntSceneProgram.ItemName(0), FocusedRow());
+        Assert.Equal(WordsLearntSceneProgram.Items.Of(0), FocusedRow());
         for (var i = 0; i < 62; i++) kit.Play("key Down");
 
-        Assert.Equal(WordsLearntSceneProgram.ItemName(59), FocusedRow());
+        Assert.Equal(WordsLearntSceneProgram.Items.Of(59), FocusedRow());
         kit.Play("key Enter", "wait 0.25", $"expect-scene {SceneNames.MainScene2D}");
         Assert.Equal(59, CommonLib.gLevelId);
     }
@@ -150,7 +150,7 @@ public class WordsLearntSceneTests : GameStateFixture
         CommonLib.gLevelType = 3;
         var kit = Open();
 
-        kit.Play($"click {WordsLearntSceneProgram.ItemName(levelId)}/ReplayButton", "wait 0.25");
+        kit.Play($"click {WordsLearntSceneProgram.Items.Of(levelId)}/ReplayButton", "wait 0.25");
 
         Assert.Equal(puzzleScene, kit.Scene.Name);
         Assert.Equal((levelId, levelType), (CommonLib.gLevelId, CommonLib.gLevelType));
@@ -251,7 +251,7 @@ public class WordsLearntSceneTests : GameStateFixture
         foreach (var id in longest)
             foreach (var part in new[] { "Word", "Pinyin", "Meaning", "Level" })
             {
-                var text = world.Scenes.Active.Require($"{WordsLearntSceneProgram.ItemName(id)}/{part}").Require<Text>();
+                var text = world.Scenes.Active.Require($"{WordsLearntSceneProgram.Items.Of(id)}/{part}").Require<Text>();
                 var (size, box) = (text.PreferredSize, text.RectTransform.Rect);
                 if (size.X > box.Width + 0.5f || size.Y > box.Height + 0.5f)
                     overflows.Add($"'{text.Value}' ({size.X:0} x {size.Y:0} at {text.DrawnFontSize}) overflows {part} ({box.Width:0} x {box.Height:0})");

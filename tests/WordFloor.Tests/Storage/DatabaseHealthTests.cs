@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 

@@ -1,4 +1,3 @@
-using WordFloor.Engine;
 using WordFloor.Engine.Gui;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using WordFloor.Engine;
-using WordFloor.Engine.Audio;
-using WordFloor.Engine.Gui;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Scripting;
-using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 using WordFloor.Tests.Engine;

@@ -1,5 +1,3 @@
-using WordFloor.Engine.Audio;
-
 namespace WordFloor.Engine.Audio.Synthesis;
 
 /// <summary>A looping piece being put together: parts played onto one timeline at one tempo. Every

@@ -1,5 +1,3 @@
-using WordFloor.Engine.Audio;
-
 namespace WordFloor.Engine.Audio.Synthesis;
 
 /// <summary>The timeline of a music loop. It is circular: whatever rings on past the end is laid over

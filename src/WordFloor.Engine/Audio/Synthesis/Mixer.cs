@@ -1,5 +1,3 @@
-using WordFloor.Engine.Audio;
-
 namespace WordFloor.Engine.Audio.Synthesis;
 
 /// <summary>The timeline of an effect sound: sounds laid on it and summed, then made into a clip scaled

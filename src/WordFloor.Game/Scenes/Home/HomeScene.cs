@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using WordFloor.Engine;
-using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using WordFloor.Game.Core;
 using WordFloor.Game.Storage;
-using WordFloor.Game.Ui;
 using static WordFloor.Game.Ui.DialogBaseProgram;
 
 namespace WordFloor.Game.Scenes.Home;

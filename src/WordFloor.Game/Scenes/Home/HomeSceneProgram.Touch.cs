@@ -29,7 +29,7 @@ public sealed partial class HomeSceneProgram
         if (IsAnyDialogShowing) return;
         PlayClick();
         if (pTouchObj.Name == "StartButton")
-            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, CommonLib.GetStartSceneName(), 0.2f));
+            CommonLib.LoadAfterClick(this, CommonLib.GetStartSceneName());
     }
 
     private static void Rescale(GameObject go, float factor)

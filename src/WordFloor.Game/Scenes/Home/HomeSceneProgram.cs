@@ -53,8 +53,7 @@ public sealed partial class HomeSceneProgram : Behaviour
 
     protected override void Start()
     {
-        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
-        else if (CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = CommonLib.gTargetFrameRate;
+        CommonLib.ApplyFrameRate(World, gTargetFrameRate);
         if (gShowFPSonGUI)
         {
             gFPS_LastInterval = World.Time.Time;
@@ -173,7 +172,7 @@ public sealed partial class HomeSceneProgram : Behaviour
     public void SetupProcess()
     {
         PlayClick();
-        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Setup, 0.2f));
+        CommonLib.LoadAfterClick(this, SceneNames.Setup);
     }
 
     private void BackKeyProcess()

@@ -16,13 +16,13 @@ public sealed class LevelGroupClickProgram : Behaviour
 
     public void OpenLevel()
     {
-        var id = LevelListLib.IndexFromName(GameObject, LevelSceneProgram.ItemPrefix);
+        var id = LevelSceneProgram.Items.IndexOf(Name);
         if (!GameObject.Child("Lock").ActiveSelf)
         {
             LevelListLib.PlaySound(gButtonClickAudio);
             CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
             CommonLib.gLevelId = id;
-            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, CommonLib.GetMainSceneName(id), 0.2f));
+            CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(id));
         }
         else if (CommonLib.gLevelOneByOne)
         {

@@ -1,5 +1,4 @@
 using WordFloor.Engine;
-using WordFloor.Game.Scenes.Menus;
 
 namespace WordFloor.Game.Scenes.Level;
 
@@ -9,5 +8,5 @@ public sealed class LevelLeaderboardDetailClickProgram : Behaviour
     public LevelSceneProgram? gMainProgram;
 
     public void SubmitDetailScoreAndShowDetailLeaderboard() =>
-        gMainProgram!.SubmitDetailScoreAndShowDetailLeaderboard(LevelListLib.IndexFromName(GameObject.Parent!, LevelSceneProgram.ItemPrefix));
+        gMainProgram!.SubmitDetailScoreAndShowDetailLeaderboard(LevelSceneProgram.Items.IndexOf(GameObject.Parent!.Name));
 }

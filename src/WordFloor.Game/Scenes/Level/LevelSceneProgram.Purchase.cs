@@ -1,7 +1,6 @@
 using System.Globalization;
 using WordFloor.Game.Core;
 using WordFloor.Game.Storage;
-using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Level;
 
@@ -29,7 +28,7 @@ public sealed partial class LevelSceneProgram
             });
         }
         CommonLib.gStarNum = balance;
-        Scene.Require(ItemName(id) + "/Lock").SetActive(false);
+        Scene.Require(Items.Of(id) + "/Lock").SetActive(false);
     }
 
     /// <summary>A tap on a locked level of a build that sells levels: the price, and the question when the stars suffice.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
-using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
@@ -18,7 +17,7 @@ namespace WordFloor.Game.Scenes.Level;
 public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialogProgram>
 {
     /// <summary>The object-name prefix of the copied level buttons, followed by the global id ("LevelGroup017").</summary>
-    public const string ItemPrefix = "LevelGroup";
+    public static readonly IndexedName Items = new("LevelGroup");
 
     public readonly bool hasAdsBanner = true;
     public readonly string[,]? gLevelTextString = null;
@@ -98,7 +97,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
 
     private void AddLevelButton(int i)
     {
-        var item = LevelListLib.AddItem(gLevelGroupOriginal!, gScrollViewContent!, ItemName(i), LevelListLib.PictureOf(gLevelImagePath, i), Caption(i));
+        var item = LevelListLib.AddItem(gLevelGroupOriginal!, gScrollViewContent!, Items.Of(i), LevelListLib.PictureOf(gLevelImagePath, i), Caption(i));
         var k = gLevelUnlockList.IndexOf(i);
         LevelListLib.ShowItemState(item, IsLevelLocked(i), k >= 0 && gIsShowLevelBestScore ? gScore[k] : 0, i < (gLeaderboardDetailId?.Length ?? 0));
     }
@@ -111,7 +110,6 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
         return CommonLib.GetLevelNumber(i).ToString("000", CultureInfo.InvariantCulture);
     }
 
-    public static string ItemName(int pLevelId) => ItemPrefix + pLevelId.ToString("000", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Above 0: the position saved when a level was opened. -1 or less: minus the id of the level
@@ -121,7 +119,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     {
         var p = CommonLib.gLevelSceneScrollbarPosition;
         if (LevelListLib.RestoreScrollPosition(Scene, gScrollViewContent!, p)) return;
-        if (p <= -1) StartCoroutine(ScrollViewGoToItemPosition(Scene.Require("Scroll View"), Scene.Find(ItemName((int)-p))));
+        if (p <= -1) StartCoroutine(ScrollViewGoToItemPosition(Scene.Require("Scroll View"), Scene.Find(Items.Of((int)-p))));
     }
 
     public IEnumerator ScrollViewGoToItemPosition(GameObject pScrollViewObj, GameObject? pItemObj)
@@ -140,5 +138,5 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     public void ShowLeaderboard(int pSubmitScore, string pLeaderboardId) { }
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        LevelListLib.GoTo(this, CommonLib.GetPreviousSceneName(SceneNames.Level)!, pAudioSound);
+        CommonLib.GoToScene(this, CommonLib.GetPreviousSceneName(SceneNames.Level)!, pAudioSound);
 }

@@ -20,8 +20,8 @@ public sealed class LevelTypeGroupClickProgram : Behaviour
         {
             LevelListLib.PlaySound(gButtonClickAudio);
             CommonLib.gLevelTypeSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
-            CommonLib.gLevelType = LevelListLib.IndexFromName(GameObject, LevelTypeSceneProgram.ItemPrefix);
-            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Level, 0.2f));
+            CommonLib.gLevelType = LevelTypeSceneProgram.Items.IndexOf(Name);
+            CommonLib.LoadAfterClick(this, SceneNames.Level);
             return;
         }
         LevelListLib.PlaySound(gLockClickAudio);

@@ -1,5 +1,4 @@
 using WordFloor.Engine;
-using WordFloor.Game.Scenes.Menus;
 
 namespace WordFloor.Game.Scenes.LevelType;
 
@@ -9,5 +8,5 @@ public sealed class LevelTypeLeaderboardDetailClickProgram : Behaviour
     public LevelTypeSceneProgram? gMainProgram;
 
     public void SubmitDetailScoreAndShowDetailLeaderboard() =>
-        gMainProgram!.SubmitDetailScoreAndShowDetailLeaderboard(LevelListLib.IndexFromName(GameObject.Parent!, LevelTypeSceneProgram.ItemPrefix));
+        gMainProgram!.SubmitDetailScoreAndShowDetailLeaderboard(LevelTypeSceneProgram.Items.IndexOf(GameObject.Parent!.Name));
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
-using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
@@ -16,7 +15,7 @@ namespace WordFloor.Game.Scenes.LevelType;
 public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialogProgram>
 {
     /// <summary>The object-name prefix of the copied type buttons ("LevelTypeGroup07").</summary>
-    public const string ItemPrefix = "LevelTypeGroup";
+    public static readonly IndexedName Items = new("LevelTypeGroup", 2);
 
     public readonly string[,] gLevelTypeTextString = Captions();
     public readonly string[]? gLevelTypeImagePath = null;
@@ -85,7 +84,7 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
         var caption = i < gLevelTypeTextString.GetLength(1)
             ? gLevelTypeTextString[Lang.Index, i]
             : (i + 1).ToString("00", CultureInfo.InvariantCulture);
-        var item = LevelListLib.AddItem(gLevelTypeGroupOriginal!, gScrollViewContent!, ItemPrefix + i.ToString("00", CultureInfo.InvariantCulture),
+        var item = LevelListLib.AddItem(gLevelTypeGroupOriginal!, gScrollViewContent!, Items.Of(i),
             LevelListLib.PictureOf(gLevelTypeImagePath, i), caption);
         var k = gLevelTypeUnlockList.IndexOf(i);
         LevelListLib.ShowItemState(item, IsTypeLocked(i, k), k >= 0 ? gScore[k] : 0, i < (gLeaderboardDetailId?.Length ?? 0));
@@ -99,10 +98,10 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
     /// <summary>No leaderboard service is configured: nothing is shown.</summary>
     public void ShowLeaderboard(int pSubmitScore, string pLeaderboardId) { }
 
-    public void ReturnToPreviousScene(AudioSource? pAudioSound) => LevelListLib.GoTo(this, SceneNames.Home, pAudioSound);
+    public void ReturnToPreviousScene(AudioSource? pAudioSound) => CommonLib.GoToScene(this, SceneNames.Home, pAudioSound);
 
     /// <summary>The words-learnt list, after the click sound.</summary>
-    public void OpenWordsLearnt(AudioSource? pAudioSound) => LevelListLib.GoTo(this, SceneNames.WordsLearnt, pAudioSound);
+    public void OpenWordsLearnt(AudioSource? pAudioSound) => CommonLib.GoToScene(this, SceneNames.WordsLearnt, pAudioSound);
 
     private static string[,] Captions()
     {

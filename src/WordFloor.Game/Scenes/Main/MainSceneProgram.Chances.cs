@@ -1,5 +1,4 @@
 using WordFloor.Game.Core;
-using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;

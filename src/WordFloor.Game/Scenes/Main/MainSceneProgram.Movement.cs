@@ -83,12 +83,7 @@ public sealed partial class MainSceneProgram
             StartCoroutine(GameOverViewProcessAnimation(false));
             return;
         }
-        if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
-        {
-            pAudioSound.Play();
-            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, target, 0.2f));
-        }
-        else World.Scenes.Load(target);
+        CommonLib.GoToScene(this, target, pAudioSound);
     }
 
     /// <summary>The rewarded-video flow unsubscribes itself as it ends with the scene.</summary>

@@ -4,7 +4,6 @@ using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Ads;
-using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Scenes.Main;
 
@@ -89,7 +88,7 @@ public sealed partial class MainSceneProgram : Behaviour
 
     protected override void Start()
     {
-        ApplyFrameRate();
+        Core.CommonLib.ApplyFrameRate(World, gTargetFrameRate);
         FindObjectsAndComponents();
         InitialData();
         InitialView();
@@ -112,10 +111,4 @@ public sealed partial class MainSceneProgram : Behaviour
 
     /// <summary>The scene's dialog over its backdrop; <paramref name="key"/> names the question, so its answer reaches the right handler.</summary>
     private void ShowDialog(string title, string message, string key, int buttons) => gDialogProgram!.Show(title, message, buttons, true, key, false);
-
-    private void ApplyFrameRate()
-    {
-        if (gTargetFrameRate > 0) World.TargetFrameRate = gTargetFrameRate;
-        else if (Core.CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = Core.CommonLib.gTargetFrameRate;
-    }
 }

@@ -69,10 +69,6 @@ public static class LevelListLib
         return true;
     }
 
-    /// <summary>The number after the prefix of a copied item's name ("LevelGroup017" gives 17).</summary>
-    public static int IndexFromName(GameObject pItem, string pPrefix) =>
-        int.Parse(pItem.Name.AsSpan(pPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture);
-
     /// <summary>The "score_sum" of the last row of a sum of best scores (a sum over no rows reads 0); null when the query gave no row.</summary>
     public static int? ReadScoreSum(SQLiteHelper pDb, string pConditions)
     {
@@ -80,17 +76,6 @@ public static class LevelListLib
         int? sum = null;
         while (rows.Read()) sum = rows.GetInt32(rows.GetOrdinal("score_sum"));
         return sum;
-    }
-
-    /// <summary>Leaves for a scene: after the click sound and 0.2 s when a sound is given and sound is on, else at once.</summary>
-    public static void GoTo(Behaviour pOwner, string pSceneName, Engine.Audio.AudioSource? pAudioSound)
-    {
-        if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
-        {
-            pAudioSound.Play();
-            pOwner.StartCoroutine(CommonLib.LoadSceneAsync(pOwner.World.Scenes, pSceneName, 0.2f));
-        }
-        else pOwner.World.Scenes.Load(pSceneName);
     }
 
     /// <summary>Plays a control's sound when sound is on.</summary>

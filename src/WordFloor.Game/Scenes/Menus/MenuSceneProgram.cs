@@ -26,8 +26,7 @@ public abstract class MenuSceneProgram<TDialog> : Behaviour where TDialog : Dial
 
     protected override void Start()
     {
-        if (SceneFrameRate > 0) World.TargetFrameRate = SceneFrameRate;
-        else if (CommonLib.gTargetFrameRate > 0) World.TargetFrameRate = CommonLib.gTargetFrameRate;
+        CommonLib.ApplyFrameRate(World, SceneFrameRate);
         FindObjectsAndComponents();
         InitialData();
         InitialView();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WordFloor.Engine;
-using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;

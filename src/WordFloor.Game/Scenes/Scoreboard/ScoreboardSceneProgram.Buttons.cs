@@ -55,6 +55,6 @@ public sealed partial class ScoreboardSceneProgram
     private void LeaveFor(string pSceneName)
     {
         LevelListLib.PlaySound(gButtonClickAudio);
-        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, pSceneName, 0.2f));
+        CommonLib.LoadAfterClick(this, pSceneName);
     }
 }

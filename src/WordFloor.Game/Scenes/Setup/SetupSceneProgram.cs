@@ -119,7 +119,7 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         InitialView();
     }
 
-    public void PersonButtonClicked() => StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.UnlockPerson, 0.2f));
+    public void PersonButtonClicked() => CommonLib.LoadAfterClick(this, SceneNames.UnlockPerson);
 
     /// <summary>Saves every basic preference (the background as the day sky) and goes home.</summary>
     public void OkButtonProcess(int pPlaySoundType)
@@ -135,6 +135,6 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
             return;
         }
         Scene.Require(pPlaySoundType == LeaveWithClick ? "ButtonClickSound" : "ReturnSound").Require<AudioSource>().Play();
-        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Home, 0.2f));
+        CommonLib.LoadAfterClick(this, SceneNames.Home);
     }
 }

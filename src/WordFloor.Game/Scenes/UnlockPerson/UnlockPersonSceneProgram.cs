@@ -8,7 +8,6 @@ using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
-using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.UnlockPerson;
 
@@ -93,7 +92,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         for (var i = 0; i < UnlockPersonSceneLib.gThingFileName.Length; i++)
         {
             var item = World.Instantiate(gThingGroupOriginal!, gScrollViewContent);
-            item.Name = ItemName(i);
+            item.Name = Items.Of(i);
             item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(UnlockPersonSceneLib.GetPicturePath(i));
             if (gUnlockList.Contains(i)) item.Child("Lock").SetActive(false);
         }
@@ -107,7 +106,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         var filmLock = World.Resources.Load<Sprite>("ScoreboardScene/filmklappe");
         for (var i = 0; i < UnlockPersonSceneLib.gThingFileName.Length; i++)
             if (!gUnlockList.Contains(i) && UnlockPersonSceneLib.IsWatchAdsCharacter(i))
-                gScrollViewContent!.Child(ItemName(i) + "/Lock").Require<Image>().Sprite = filmLock;
+                gScrollViewContent!.Child(Items.Of(i) + "/Lock").Require<Image>().Sprite = filmLock;
     }
 
     private void InitAdmobRewardAds()
@@ -120,7 +119,8 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         });
     }
 
-    public static string ItemName(int pIndex) => "ThingGroup" + pIndex.ToString("000", CultureInfo.InvariantCulture);
+    /// <summary>The names of the copied character items, by catalogue index ("ThingGroup003").</summary>
+    public static readonly IndexedName Items = new("ThingGroup");
 
     /// <summary>The item of a character takes the chosen frame; the previous choice gets the plain one.</summary>
     public void SelectThing(int pIndex)
@@ -131,9 +131,9 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
     }
 
     private void SetFrame(int pIndex, string pPicture) =>
-        gScrollViewContent!.Child(ItemName(pIndex)).Require<Image>().Sprite = World.Resources.Load<Sprite>(pPicture);
+        gScrollViewContent!.Child(Items.Of(pIndex)).Require<Image>().Sprite = World.Resources.Load<Sprite>(pPicture);
 
-    private bool IsLocked(int pIndex) => gScrollViewContent!.Child(ItemName(pIndex) + "/Lock").ActiveSelf;
+    private bool IsLocked(int pIndex) => gScrollViewContent!.Child(Items.Of(pIndex) + "/Lock").ActiveSelf;
 
     /// <summary>The player said yes to the video question: the character to unlock is the one asked about, whatever happens meanwhile.</summary>
     public void ShowAdmobRewardAds()
@@ -177,7 +177,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             }
             db.WriteUnlockRecord(gLockType, index, 1);
         }
-        gScrollViewContent!.Child(ItemName(index) + "/Lock").SetActive(false);
+        gScrollViewContent!.Child(Items.Of(index) + "/Lock").SetActive(false);
         SelectThing(index);
         if (byStars) StartCoroutine(StarReduceAnimation());
     }
@@ -207,11 +207,6 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             using var db = new SQLiteHelper();
             db.WriteDbPreference(UnlockPersonSceneLib.gThingChooseIndex);
         }
-        if (CommonLib.gSoundEnableFlag && pAudioSound is not null)
-        {
-            pAudioSound.Play();
-            StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, SceneNames.Setup, 0.2f));
-        }
-        else World.Scenes.Load(SceneNames.Setup);
+        CommonLib.GoToScene(this, SceneNames.Setup, pAudioSound);
     }
 }

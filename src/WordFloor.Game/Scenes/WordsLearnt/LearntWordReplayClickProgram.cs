@@ -1,6 +1,5 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
-using WordFloor.Game.Scenes.Menus;
 
 namespace WordFloor.Game.Scenes.WordsLearnt;
 
@@ -11,5 +10,5 @@ public sealed class LearntWordReplayClickProgram : Behaviour
     public AudioSource? gButtonClickAudio;
 
     public void ReplayProcess() =>
-        gMainProgram!.ReplayLevel(LevelListLib.IndexFromName(GameObject.Parent!, WordsLearntSceneProgram.ItemPrefix), gButtonClickAudio);
+        gMainProgram!.ReplayLevel(WordsLearntSceneProgram.Items.IndexOf(GameObject.Parent!.Name), gButtonClickAudio);
 }

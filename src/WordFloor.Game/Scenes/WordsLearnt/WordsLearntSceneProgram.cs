@@ -14,8 +14,8 @@ namespace WordFloor.Game.Scenes.WordsLearnt;
 /// </summary>
 public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertDialogProgram>
 {
-    /// <summary>The object-name prefix of the copied rows, followed by the level's global id ("LearntWord017").</summary>
-    public const string ItemPrefix = "LearntWord";
+    /// <summary>The names of the copied rows, by the level's global id ("LearntWord017").</summary>
+    public static readonly IndexedName Items = new("LearntWord");
 
     public readonly string gScrollViewItemAutoAdjust = "ColumnCnt";
     public readonly bool gScrollViewItemSpaceWidthAufoAdjust = true;
@@ -54,14 +54,12 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
 
     private void AddRow(LearntWord pWord)
     {
-        var row = LevelListLib.CopyItem(gLearntWordOriginal!, gScrollViewContent!, ItemName(pWord.LevelId));
+        var row = LevelListLib.CopyItem(gLearntWordOriginal!, gScrollViewContent!, Items.Of(pWord.LevelId));
         row.Child("Word").Require<Text>().Value = pWord.Word;
         row.Child("Pinyin").Require<Text>().Value = pWord.Pinyin;
         row.Child("Meaning").Require<Text>().Value = pWord.Meaning;
         row.Child("Level").Require<Text>().Value = LevelCaption(pWord.LevelId);
     }
-
-    public static string ItemName(int pLevelId) => ItemPrefix + pLevelId.ToString("000", CultureInfo.InvariantCulture);
 
     /// <summary>The level a word came from, numbered as the level list numbers it, with its kind of floor: "Level 12 (3D)".</summary>
     public static string LevelCaption(int pLevelId)
@@ -80,9 +78,9 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
         LevelListLib.PlaySound(pButtonClickAudio);
         CommonLib.SelectLevel(pLevelId);
         CommonLib.gLevelSceneScrollbarPosition = -pLevelId;
-        StartCoroutine(CommonLib.LoadSceneAsync(World.Scenes, CommonLib.GetMainSceneName(pLevelId), 0.2f));
+        CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(pLevelId));
     }
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        LevelListLib.GoTo(this, CommonLib.GetPreviousSceneName(SceneNames.WordsLearnt)!, pAudioSound);
+        CommonLib.GoToScene(this, CommonLib.GetPreviousSceneName(SceneNames.WordsLearnt)!, pAudioSound);
 }
