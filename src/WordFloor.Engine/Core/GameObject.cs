@@ -93,16 +93,6 @@ public sealed class GameObject
                 yield return t;
     }
 
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var c = t.GameObject.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
-
     /// <summary>A descendant by name or path ("Ribbon/Text"); null when there is none.</summary>
     public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
@@ -114,14 +104,6 @@ public sealed class GameObject
     {
         IsDestroyed = true;
         World.HierarchyChanged();
-    }
-
-    internal void ReplaceTransform(Transform transform)
-    {
-        _components[0] = transform;
-        Transform = transform;
-        transform.Attach(this);
-        World.TransformChanged();
     }
 
     public override string ToString() => $"GameObject '{Path}'";

@@ -40,7 +40,7 @@ public sealed class Routine
                     Wait = wait.Begin(time);
                     return;
                 case Routine other:
-                    Wait = new WaitState(double.NegativeInfinity, time.FrameCount + 1, null, other);
+                    Wait = new WaitState(double.NegativeInfinity, time.FrameCount + 1, other);
                     return;
                 case IEnumerator nested:
                     _stack.Push(nested);

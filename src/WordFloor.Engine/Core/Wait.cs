@@ -9,8 +9,6 @@ public abstract class Wait
 
     public static Wait Frames(int frames) => new FramesWait(Math.Max(1, frames));
 
-    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
-
     internal abstract WaitState Begin(GameTime time);
 }
 
@@ -24,19 +22,13 @@ internal sealed class FramesWait(int frames) : Wait
     internal override WaitState Begin(GameTime time) => WaitState.ForTime(double.NegativeInfinity, time.FrameCount + frames);
 }
 
-internal sealed class UntilWait(Func<bool> condition) : Wait
+/// <summary>A wait under way: the earliest time and frame to resume, and an optional routine to wait for.</summary>
+internal readonly record struct WaitState(double ResumeAt, long ResumeFrame, Routine? Other)
 {
-    internal override WaitState Begin(GameTime time) => new(double.NegativeInfinity, time.FrameCount + 1, condition, null);
-}
-
-/// <summary>A wait under way: the earliest time and frame to resume, and an optional condition or routine.</summary>
-internal readonly record struct WaitState(double ResumeAt, long ResumeFrame, Func<bool>? Condition, Routine? Other)
-{
-    public static WaitState ForTime(double at, long frame) => new(at, frame, null, null);
+    public static WaitState ForTime(double at, long frame) => new(at, frame, null);
 
     public bool IsOver(GameTime time) =>
         time.FrameCount >= ResumeFrame
         && time.Time + GameTime.Tolerance >= ResumeAt
-        && (Condition is null || Condition())
         && (Other is null || Other.IsDone);
 }

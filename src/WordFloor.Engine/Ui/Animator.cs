@@ -12,7 +12,5 @@ public sealed class Animator : Behaviour
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
 
-    public bool HasParameter(string name) => _bools.ContainsKey(name);
-
     protected override void OnCloned() => _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
 }

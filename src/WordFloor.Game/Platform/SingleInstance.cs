@@ -35,7 +35,7 @@ public sealed class SingleInstance : IDisposable
         catch (IOException)
         {
             // Only a lock held by another process means another copy; a read-only or full folder fails here too.
-            problem = Storage.DatabaseHealth.FolderWriteProblem(dataDirectory)
+            problem = DataFolder.WriteProblem(dataDirectory)
                 ?? $"WordFloor is already running with the data folder {dataDirectory}.";
         }
         return null;

@@ -10,9 +10,6 @@ namespace WordFloor.Game.Storage;
 /// </summary>
 public static class DatabaseHealth
 {
-    // Room a save needs at least: a few pages of the file and of its journal.
-    private const int RoomNeeded = 64 * 1024;
-
     // The first 16 bytes of every SQLite 3 database file.
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
@@ -24,40 +21,7 @@ public static class DatabaseHealth
     /// read-only even when read-write is asked, and <see cref="SqliteOpenMode.ReadOnly"/> stands for that.
     /// </summary>
     internal static string? Check(string dataDirectory, SqliteOpenMode openMode) =>
-        CheckDataDirectory(dataDirectory) ?? CheckDatabaseFile(Path.Combine(dataDirectory, PlatformServices.DatabaseFileName), openMode);
-
-    private static string? CheckDataDirectory(string dataDirectory)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"The data folder {dataDirectory} cannot be created ({e.Message}).";
-        }
-        return FolderWriteProblem(dataDirectory);
-    }
-
-    /// <summary>
-    /// Null when the folder takes a new file with some room in it: SQLite writes its journal beside the
-    /// save file, so a read-only or full folder would fail at the first save. Writes nothing that stays.
-    /// </summary>
-    public static string? FolderWriteProblem(string dataDirectory)
-    {
-        try
-        {
-            using var probe = new FileStream(Path.Combine(dataDirectory, $".write-check-{Guid.NewGuid():N}"),
-                FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            probe.Write(new byte[RoomNeeded]);
-            probe.Flush(flushToDisk: false);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"The data folder {dataDirectory} cannot be written ({e.Message}).";
-        }
-    }
+        DataFolder.Prepare(dataDirectory) ?? CheckDatabaseFile(Path.Combine(dataDirectory, PlatformServices.DatabaseFileName), openMode);
 
     private static string? CheckDatabaseFile(string path, SqliteOpenMode openMode)
     {

@@ -73,6 +73,8 @@ internal sealed class ScriptedAdService(ScriptedVideo video, bool refuse = false
 
     public IRewardBasedVideoAd RewardBasedVideo => refuse ? throw new AdServiceException(Refusal) : video;
 
+    public float BannerHeight => 150;
+
     public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position)
     {
         if (refuse) throw new AdServiceException(Refusal);

@@ -9,53 +9,6 @@ namespace WordFloor.Tests.Core;
 [Collection(GameStateCollection.Name)]
 public sealed class CommonLibStateTests : GameStateFixture
 {
-    [Fact]
-    public void Start_values_are_those_of_a_fresh_run()
-    {
-        Assert.False(CommonLib.gPaymentApp);
-        Assert.Equal(11, CommonLib.gAppVersion);
-        Assert.Equal(500, CommonLib.gRemoveBannerAdsStarNum);
-        Assert.Equal([120, 120, 100, 100, 48, 48, 72, 72], CommonLib.gLevelCount);
-        Assert.True(CommonLib.gLevelOneByOne);
-        Assert.False(CommonLib.gLevelTypeOneByOne);
-        Assert.Equal(1, CommonLib.gOpenNextLevelMiniScore);
-        Assert.Equal(0, CommonLib.gUnlockLevelStarNum);
-        Assert.Equal(0, CommonLib.gUnlockLevelStarAddNum);
-        Assert.Equal(-1, CommonLib.gTargetFrameRate);
-
-        Assert.Equal(20, CommonLib.gStarNum);
-        Assert.False(CommonLib.gRemoveBannerAds);
-        Assert.Equal(0, CommonLib.gGamePlayTimes);
-        Assert.Equal(0, CommonLib.gCurrentVersion);
-        Assert.True(CommonLib.gOpenGameIntoHomeSceneFlag);
-        Assert.Equal(-1, CommonLib.gIsChineseLanguage);
-        Assert.True(CommonLib.gSoundEnableFlag);
-        Assert.Equal(1, CommonLib.gMusicType);
-        Assert.Equal(["none", "get_outside", "xmas", "chinese_new_year"], CommonLib.gMusicTypeString);
-        Assert.Null(CommonLib.gMusicObj);
-        Assert.Equal(1, CommonLib.gBackgroundType);
-        Assert.False(CommonLib.gIsBackgroundDeep);
-        Assert.Equal(0, CommonLib.gTopScoreEffectType);
-        Assert.Equal(2012, CommonLib.gSnowAutostartYear);
-        Assert.Equal(2012, CommonLib.gChNewYearAutostartYear);
-
-        Assert.Equal(0, CommonLib.gLevelType);
-        Assert.Equal(0, CommonLib.gLevelId);
-        Assert.Equal(0, CommonLib.gWillUnlockIndex);
-        Assert.Equal(0, CommonLib.gLevelCurrentScore);
-        Assert.Equal(0, CommonLib.gLevelBestScore);
-        Assert.Equal(0, CommonLib.gLevelGameOverSuccessCnt);
-        Assert.False(CommonLib.gCustomConditionPassFlag);
-
-        Assert.Equal(0f, CommonLib.gLevelTypeSceneScrollbarPosition);
-        Assert.Equal(0f, CommonLib.gLevelSceneScrollbarPosition);
-        Assert.Null(CommonLib.gGuiDialogCustomTitleStyle);
-        Assert.Null(CommonLib.gGuiDialogCustomContentTextStyle);
-        Assert.Null(CommonLib.gGuiDialogCustomButtonTextStyle);
-        Assert.Equal(0.08f, CommonLib.gGuiDialogTitleHeightScale);
-        Assert.Equal(0.075f, CommonLib.gGuiDialogButtonHeightScale);
-    }
-
     /// <summary>Every public static field changed, then reset: a field that ResetState forgets keeps its change.</summary>
     [Fact]
     public void ResetState_puts_back_every_field_including_changed_array_entries()

@@ -9,6 +9,9 @@ public interface IAdService
     /// <summary>The rewarded-video object of the whole run: the same object in every scene.</summary>
     IRewardBasedVideoAd RewardBasedVideo { get; }
 
+    /// <summary>The height of the banner strip at the bottom of the view, in canvas units; scenes that show the banner keep their controls above it.</summary>
+    float BannerHeight { get; }
+
     /// <summary>A new banner view for a unit; it shows once loaded, until hidden.</summary>
     IBannerView CreateBanner(string unitId, AdSize size, AdPosition position);
 }

@@ -4,7 +4,7 @@ using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
-using WordFloor.Game.Platform.Ads.Demo;
+using WordFloor.Game.Platform;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Menus;
@@ -31,7 +31,7 @@ public static class MenuContent
         var total = TotalButton(scene, canvas, new Vector2(0, -BelowTitleBar));
         total.OnClick.AddListener(showTotal);
         // The list ends above the banner strip of the editions that show one.
-        var bottom = DemoAdLayer.BannerHeight + 20;
+        var bottom = PlatformServices.Ads.BannerHeight + 20;
         var view = GridList(scene, canvas, cell, rowGap);
         ListTopFollowsTotal.Place(view.RectTransform!, listTop, bottom);
         // Without a total the list moves up into its place.
@@ -39,7 +39,7 @@ public static class MenuContent
         (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, BelowTitleBar), bottom);
         var content = view.Child("Viewport/Content");
         var dialog = AlertDialogContent.Build<TDialog>(scene, canvas, click);
-        follow.Hints = KeyHintPlate.AtBottom(scene, canvas, DemoAdLayer.BannerHeight);
+        follow.Hints = KeyHintPlate.AtBottom(scene, canvas, PlatformServices.Ads.BannerHeight);
         return new ListParts<TDialog>(content, dialog, click, lockSound);
     }
 

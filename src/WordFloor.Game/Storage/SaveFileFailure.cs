@@ -1,0 +1,21 @@
+using Microsoft.Data.Sqlite;
+using WordFloor.Game.Platform;
+
+namespace WordFloor.Game.Storage;
+
+/// <summary>What the player must be told when an operation met a save file it could not use (a missing column, a full disk, a file that will not open).</summary>
+public static class SaveFileFailure
+{
+    /// <summary>The sentence naming the file and the problem, or null when the failure was not the save file's.</summary>
+    public static string? Describe(Exception pFailure) => DatabaseCause(pFailure) is { } e
+        ? $"The save file {PlatformServices.DatabasePath} could not be used ({e.Message.TrimEnd('.')}); the game goes back to the home screen."
+        : null;
+
+    // Reflection and other layers may wrap the database's own exception.
+    private static SqliteException? DatabaseCause(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+            if (e is SqliteException failure) return failure;
+        return null;
+    }
+}
