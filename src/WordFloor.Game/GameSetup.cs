@@ -3,15 +3,8 @@ using WordFloor.Game.Content;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Platform.Ads.Demo;
+using WordFloor.Game.Scenes;
 using WordFloor.Game.Scenes.Home;
-using WordFloor.Game.Scenes.Level;
-using WordFloor.Game.Scenes.LevelType;
-using WordFloor.Game.Scenes.Main;
-using WordFloor.Game.Scenes.Scoreboard;
-using WordFloor.Game.Scenes.Setup;
-using WordFloor.Game.Scenes.StartupProblem;
-using WordFloor.Game.Scenes.UnlockPerson;
-using WordFloor.Game.Scenes.WordsLearnt;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game;
@@ -24,15 +17,7 @@ public static class GameSetup
     public static void Install(World world)
     {
         GameResources.Register(world.Resources);
-        HomeScene.Register(world.Scenes);
-        SetupScene.Register(world.Scenes);
-        UnlockPersonScene.Register(world.Scenes);
-        MainScene.Register(world.Scenes);
-        LevelTypeScene.Register(world.Scenes);
-        LevelScene.Register(world.Scenes);
-        ScoreboardScene.Register(world.Scenes);
-        WordsLearntScene.Register(world.Scenes);
-        StartupProblemScene.Register(world.Scenes);
+        GameScenes.Register(world.Scenes);
         DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
         world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;

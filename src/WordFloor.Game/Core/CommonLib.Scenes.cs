@@ -49,17 +49,10 @@ public static partial class CommonLib
     public static string GetStartSceneName() =>
         gLevelCount.Length > 1 ? SceneNames.LevelType : gLevelCount[0] < 2 ? SceneNames.MainScene2D : SceneNames.Level;
 
-    /// <summary>The scene the back move of a scene leads to; null for the home scene, whose back key quits.</summary>
-    public static string? GetPreviousSceneName(string pSceneName) => pSceneName switch
-    {
-        SceneNames.Home => null,
-        SceneNames.LevelType => SceneNames.Home,
-        SceneNames.Level => gLevelCount.Length >= 2 ? SceneNames.LevelType : SceneNames.Home,
-        SceneNames.MainScene2D or SceneNames.MainScene3D or SceneNames.Scoreboard =>
-            gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level,
-        SceneNames.Setup => SceneNames.Home,
-        SceneNames.UnlockPerson => SceneNames.Setup,
-        SceneNames.WordsLearnt => SceneNames.LevelType,
-        _ => throw new ArgumentException($"'{pSceneName}' is not a scene of the game.", nameof(pSceneName)),
-    };
+    /// <summary>Where the level list's back move leads: the level types when there are several, else home.</summary>
+    public static string GetLevelBackSceneName() => gLevelCount.Length >= 2 ? SceneNames.LevelType : SceneNames.Home;
+
+    /// <summary>Where the puzzle's and the scoreboard's back moves lead: home in a build with a single one-level puzzle, else the level list.</summary>
+    public static string GetPuzzleBackSceneName() =>
+        gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level;
 }

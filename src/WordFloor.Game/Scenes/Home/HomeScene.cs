@@ -17,7 +17,7 @@ public static class HomeScene
 {
     private static readonly Vector2 IconSize = new(170, 170);
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Home, Build);
+    public static readonly GameScene Registration = new(SceneNames.Home, Build, () => null);
 
     private static void Build(Scene scene)
     {

@@ -12,7 +12,7 @@ public static class LevelScene
 {
     private static readonly Vector2 Cell = new(180, 180);
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Level, Build);
+    public static readonly GameScene Registration = new(SceneNames.Level, Build, CommonLib.GetLevelBackSceneName);
 
     private static void Build(Scene scene)
     {

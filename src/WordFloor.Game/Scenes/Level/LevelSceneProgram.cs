@@ -138,5 +138,5 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     public void ShowLeaderboard(int pSubmitScore, string pLeaderboardId) { }
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        CommonLib.GoToScene(this, CommonLib.GetPreviousSceneName(SceneNames.Level)!, pAudioSound);
+        CommonLib.GoToScene(this, GameScenes.GetPreviousSceneName(SceneNames.Level)!, pAudioSound);
 }

@@ -12,7 +12,7 @@ public static class LevelTypeScene
 {
     private static readonly Vector2 Cell = new(480, 250);
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.LevelType, Build);
+    public static readonly GameScene Registration = new(SceneNames.LevelType, Build, () => SceneNames.Home);
 
     private static void Build(Scene scene)
     {

@@ -8,11 +8,8 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>The two puzzle scenes, "MainScene001" (2D) and "MainScene03D" (3D): one builder, two floors.</summary>
 public static class MainScene
 {
-    public static void Register(SceneManager scenes)
-    {
-        scenes.Register(SceneNames.MainScene2D, s => Build(s, threeD: false));
-        scenes.Register(SceneNames.MainScene3D, s => Build(s, threeD: true));
-    }
+    public static readonly GameScene Registration2D = new(SceneNames.MainScene2D, s => Build(s, threeD: false), CommonLib.GetPuzzleBackSceneName);
+    public static readonly GameScene Registration3D = new(SceneNames.MainScene3D, s => Build(s, threeD: true), CommonLib.GetPuzzleBackSceneName);
 
     private static void Build(Scene scene, bool threeD)
     {

@@ -77,7 +77,7 @@ public sealed partial class MainSceneProgram
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound)
     {
-        var target = CommonLib.GetPreviousSceneName(SceneNames.MainScene2D)!;
+        var target = GameScenes.GetPreviousSceneName(SceneNames.MainScene2D)!;
         if (gScoreMoreZeroReturnBoard && gScore > 0)
         {
             StartCoroutine(GameOverViewProcessAnimation(false));

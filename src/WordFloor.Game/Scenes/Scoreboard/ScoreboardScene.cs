@@ -24,7 +24,7 @@ public static class ScoreboardScene
     // The ribbons and the fireworks of a best score share the game's bright colours.
     private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Scoreboard, Build);
+    public static readonly GameScene Registration = new(SceneNames.Scoreboard, Build, CommonLib.GetPuzzleBackSceneName);
 
     private static void Build(Scene scene)
     {

@@ -113,5 +113,5 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
     }
 
     /// <summary>The level list, or home in a build of a single level.</summary>
-    private static string BackSceneName => CommonLib.GetPreviousSceneName(SceneNames.Scoreboard)!;
+    private static string BackSceneName => GameScenes.GetPreviousSceneName(SceneNames.Scoreboard)!;
 }

@@ -17,7 +17,7 @@ public static class SetupScene
     private const float RowHeight = 190;
     private static readonly Vector2 ControlSize = new(560, 130);
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Setup, Build);
+    public static readonly GameScene Registration = new(SceneNames.Setup, Build, () => SceneNames.Home);
 
     private static void Build(Scene scene)
     {

@@ -13,7 +13,7 @@ public static class StartupProblemScene
     /// <summary>The sentence the screen shows; set before the scene loads.</summary>
     public static string Message { get; set; } = "";
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static readonly GameScene Registration = new(Name, Build, () => null);
 
     private static void Build(Scene scene)
     {

@@ -14,7 +14,7 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// </summary>
 public static class UnlockPersonScene
 {
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.UnlockPerson, Build);
+    public static readonly GameScene Registration = new(SceneNames.UnlockPerson, Build, () => SceneNames.Setup);
 
     private static void Build(Scene scene)
     {

@@ -18,7 +18,7 @@ public static class WordsLearntScene
     private const float RowGap = 24;
     private const float ReplayDiameter = 130;
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.WordsLearnt, Build);
+    public static readonly GameScene Registration = new(SceneNames.WordsLearnt, Build, () => SceneNames.LevelType);
 
     private static void Build(Scene scene)
     {

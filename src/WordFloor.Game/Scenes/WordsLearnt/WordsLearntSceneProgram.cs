@@ -82,5 +82,5 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     }
 
     public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        CommonLib.GoToScene(this, CommonLib.GetPreviousSceneName(SceneNames.WordsLearnt)!, pAudioSound);
+        CommonLib.GoToScene(this, GameScenes.GetPreviousSceneName(SceneNames.WordsLearnt)!, pAudioSound);
 }
