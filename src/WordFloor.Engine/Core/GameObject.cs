@@ -17,7 +17,7 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public Transform Transform { get; private set; }
+    public Transform Transform { get; }
     public Ui.RectTransform? RectTransform => Transform as Ui.RectTransform;
     public Scene Scene { get; internal set; }
     public World World => Scene.World;
@@ -114,14 +114,6 @@ public sealed class GameObject
     {
         IsDestroyed = true;
         World.HierarchyChanged();
-    }
-
-    internal void ReplaceTransform(Transform transform)
-    {
-        _components[0] = transform;
-        Transform = transform;
-        transform.Attach(this);
-        World.TransformChanged();
     }
 
     public override string ToString() => $"GameObject '{Path}'";
