@@ -42,8 +42,6 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world, Letterbox view, int windowWidth, int windowHeight)
     {
         _fonts.ReleaseOutgrown();
-        // Nothing moves while a frame is drawn.
-        using var frozen = world.FreezeTransforms();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
         // Text pictures are drawn into their atlas before anything goes to the window.

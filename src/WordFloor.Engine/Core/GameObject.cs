@@ -17,7 +17,7 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public Transform Transform { get; private set; }
+    public Transform Transform { get; }
     public Ui.RectTransform? RectTransform => Transform as Ui.RectTransform;
     public Scene Scene { get; internal set; }
     public World World => Scene.World;

@@ -12,8 +12,8 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _frozenLocalToWorld;
-    private int _frozenStamp;
+    private Placement _kept;
+    private Matrix4x4 _localToWorld;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -22,31 +22,19 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            _localPosition = value;
-            Changed();
-        }
+        set => Place(ref _localPosition, value, Placement.LocalToWorld);
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            _localRotation = value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity;
-            Changed();
-        }
+        set => Place(ref _localRotation, value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity, Placement.LocalToWorld);
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set
-        {
-            _localScale = value;
-            Changed();
-        }
+        set => Place(ref _localScale, value, Placement.LocalToWorld);
     }
 
     public Vector3 LocalEulerAngles
@@ -55,28 +43,44 @@ public class Transform : Component
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
-    /// <summary>The stamp of the world's transform freeze, 0 while transforms are live (or not yet on an object).</summary>
-    private protected int FreezeStamp => IsAttached ? GameObject.World.TransformFreezeStamp : 0;
-
-    /// <summary>Tells a frozen world that what its transforms remembered may be out of date.</summary>
-    private protected void Changed()
+    /// <summary>Sets a value that places the transform; what rests on it is forgotten only when it changes.</summary>
+    private protected void Place<T>(ref T field, T value, Placement restingOnIt) where T : struct, IEquatable<T>
     {
-        if (IsAttached) GameObject.World.TransformChanged();
+        if (field.Equals(value)) return;
+        field = value;
+        Forget(restingOnIt);
+    }
+
+    private protected bool Keeps(Placement value) => (_kept & value) != 0;
+
+    private protected void Kept(Placement value) => _kept |= value;
+
+    /// <summary>
+    /// Forgets values of this transform and of its descendants (and the world rectangle, which rests
+    /// on both). A transform that has forgotten them all has descendants that have too: the walk stops there.
+    /// </summary>
+    private protected void Forget(Placement values)
+    {
+        if ((_kept & values) == 0) return;
+        _kept &= ~(values | Placement.WorldRect);
+        for (var i = 0; i < _children.Count; i++) _children[i].Forget(values);
     }
 
     /// <summary>Local to parent: scale, then rotate, then translate (row-vector convention).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
+    /// <summary>Local to world; kept until this transform or an ancestor moves (see <see cref="Placement"/>).</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var stamp = FreezeStamp;
-            if (stamp != 0 && _frozenStamp == stamp) return _frozenLocalToWorld;
-            var m = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
-            if (stamp != 0) (_frozenLocalToWorld, _frozenStamp) = (m, stamp);
-            return m;
+            if (!Keeps(Placement.LocalToWorld))
+            {
+                _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                Kept(Placement.LocalToWorld);
+            }
+            return _localToWorld;
         }
     }
 
@@ -125,7 +129,7 @@ public class Transform : Component
         Parent = parent;
         parent?._children.Add(this);
         GameObject.World.HierarchyChanged();
-        Changed();
+        Forget(Placement.LocalToWorld | Placement.Size);
         if (keepWorldPosition)
         {
             Position = world;
@@ -139,7 +143,7 @@ public class Transform : Component
         Parent?._children.Remove(this);
         Parent = null;
         GameObject.World.HierarchyChanged();
-        Changed();
+        Forget(Placement.LocalToWorld | Placement.Size);
     }
 
     internal virtual void OnParentChanged() { }
@@ -150,7 +154,7 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
-        Changed();
+        Forget(Placement.LocalToWorld | Placement.Size);
     }
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;

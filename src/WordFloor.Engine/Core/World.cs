@@ -52,36 +52,6 @@ public sealed class World
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
-    private int _freezeCount, _freezeDepth;
-
-    /// <summary>
-    /// While frozen (not 0), the stamp under which transforms remember their world matrix and
-    /// rectangle size; a new stamp forgets them all.
-    /// </summary>
-    internal int TransformFreezeStamp { get; private set; }
-
-    /// <summary>
-    /// Freezes the transforms while something reads many of them and moves none, as drawing and
-    /// the focus's search do: each transform's world matrix and each rectangle's size is then worked
-    /// out once and remembered, instead of again for every descendant that asks (a cost that grows
-    /// with the square of the depth). A change while frozen makes them all be worked out afresh.
-    /// </summary>
-    public TransformFreeze FreezeTransforms()
-    {
-        if (_freezeDepth++ == 0) TransformFreezeStamp = ++_freezeCount;
-        return new TransformFreeze(this);
-    }
-
-    internal void TransformChanged()
-    {
-        if (TransformFreezeStamp != 0) TransformFreezeStamp = ++_freezeCount;
-    }
-
-    internal void Thaw()
-    {
-        if (--_freezeDepth == 0) TransformFreezeStamp = 0;
-    }
-
     /// <summary>The font face UI text is drawn in, by the name of its font file; null leaves the host's own default.</summary>
     public string? FontName { get; set; }
 

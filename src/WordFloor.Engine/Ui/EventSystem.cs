@@ -40,7 +40,6 @@ public sealed class EventSystem(World world)
     {
         GameObject? hit = null;
         var elements = world.UiTree.Elements;
-        using var frozen = world.FreezeTransforms();
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];

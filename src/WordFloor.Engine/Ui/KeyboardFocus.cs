@@ -56,7 +56,6 @@ public sealed class KeyboardFocus(World world)
     {
         // Taken first: a raycast may make the element list again.
         var candidates = world.UiTree.Elements.Select(e => ControlOf(e.Object)).OfType<Behaviour>().ToList();
-        using var frozen = world.FreezeTransforms();
         return candidates.FindAll(IsReachable);
     }
 
@@ -106,9 +105,7 @@ public sealed class KeyboardFocus(World world)
             Step(1);
             return;
         }
-        Behaviour? best;
-        using (world.FreezeTransforms())
-            best = Nearest(Current.GameObject.RectTransform!.WorldRect.Center, way, Reachable().Concat(ScrolledOut(ScrollOf(Current))));
+        var best = Nearest(Current.GameObject.RectTransform!.WorldRect.Center, way, Reachable().Concat(ScrolledOut(ScrollOf(Current))));
         if (best is not null) FocusOn(best);
     }
 

@@ -12,20 +12,16 @@ public sealed class RectTransform : Transform
     private float _z;
     private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
-    private Vector2 _frozenSize;
-    private int _frozenSizeStamp;
+    private Vector2 _size;
+    private Rect _worldRect;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-
-    private void Set(ref Vector2 field, Vector2 value)
-    {
-        field = value;
-        Changed();
-    }
+    // The anchors and the size delta size the rectangle, and so its children; the pivot and the
+    // anchored position only move it (its children's sizes rest on the parent's size alone).
+    public Vector2 AnchorMin { get => _anchorMin; set => Place(ref _anchorMin, value, Placement.LocalToWorld | Placement.Size); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Place(ref _anchorMax, value, Placement.LocalToWorld | Placement.Size); }
+    public Vector2 Pivot { get => _pivot; set => Place(ref _pivot, value, Placement.LocalToWorld); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Place(ref _anchoredPosition, value, Placement.LocalToWorld); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Place(ref _sizeDelta, value, Placement.LocalToWorld | Placement.Size); }
 
     /// <summary>The rectangle in its own space, relative to the pivot.</summary>
     public Rect Rect
@@ -37,17 +33,18 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The size; it rests on every ancestor rectangle's, so it is kept until one of them or this one changes.</summary>
     public Vector2 Size
     {
         get
         {
-            // A size depends on every ancestor's, so a frozen world remembers it.
-            var stamp = FreezeStamp;
-            if (stamp != 0 && _frozenSizeStamp == stamp) return _frozenSize;
-            var (min, max) = AnchorCorners();
-            var size = max - min + SizeDelta;
-            if (stamp != 0) (_frozenSize, _frozenSizeStamp) = (size, stamp);
-            return size;
+            if (!Keeps(Placement.Size))
+            {
+                var (min, max) = AnchorCorners();
+                _size = max - min + _sizeDelta;
+                Kept(Placement.Size);
+            }
+            return _size;
         }
     }
 
@@ -67,7 +64,7 @@ public sealed class RectTransform : Transform
         {
             var (min, max) = AnchorCorners();
             var reference = min + (max - min) * Pivot;
-            _z = value.Z;
+            Place(ref _z, value.Z, Placement.LocalToWorld);
             AnchoredPosition = new Vector2(value.X, value.Y) - reference;
         }
     }
@@ -94,25 +91,36 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
-    /// The axis-aligned bounds of the rectangle in canvas space. Read for every element every frame
-    /// (clipping, hit tests), so the corners stay in locals rather than an array.
+    /// The axis-aligned bounds of the rectangle in canvas space, kept while the world matrix and the
+    /// size are. Read for every element every frame (clipping, hit tests).
     /// </summary>
     public Rect WorldRect
     {
         get
         {
-            var r = Rect;
-            var m = LocalToWorld;
-            var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
-            var b = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
-            var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
-            var d = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
-            var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-            var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-            var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-            var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-            return new Rect(minX, minY, maxX - minX, maxY - minY);
+            if (!Keeps(Placement.WorldRect))
+            {
+                _worldRect = Bounds();
+                Kept(Placement.WorldRect);
+            }
+            return _worldRect;
         }
+    }
+
+    /// <summary>The bounds of the four corners carried into canvas space, in locals rather than an array.</summary>
+    private Rect Bounds()
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+        var b = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
     private (Vector2 Min, Vector2 Max) AnchorCorners()
@@ -125,13 +133,8 @@ public sealed class RectTransform : Transform
 
     internal override void CopyFrom(Transform source)
     {
+        if (source is RectTransform r)
+            (_anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta, _z) = (r._anchorMin, r._anchorMax, r._pivot, r._anchoredPosition, r._sizeDelta, r._z);
         base.CopyFrom(source);
-        if (source is not RectTransform r) return;
-        AnchorMin = r.AnchorMin;
-        AnchorMax = r.AnchorMax;
-        Pivot = r.Pivot;
-        AnchoredPosition = r.AnchoredPosition;
-        _z = r._z;
-        SizeDelta = r.SizeDelta;
     }
 }

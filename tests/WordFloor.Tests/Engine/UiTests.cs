@@ -170,7 +170,7 @@ public class UiTests
     }
 
     [Fact]
-    public void Frozen_transforms_still_follow_every_change_made_while_frozen()
+    public void Kept_placements_follow_every_change_made_between_two_reads_of_a_frame()
     {
         var (kit, _, content, button) = ScrollScene(1000);
         var item = button.GameObject.RectTransform!;
@@ -178,18 +178,16 @@ public class UiTests
         caption.Stretch();
         var before = (item.WorldRect, caption.WorldRect, caption.Size);
 
-        using (kit.World.FreezeTransforms())
-        {
-            Assert.Equal(before, (item.WorldRect, caption.WorldRect, caption.Size));
-            // A parent moved, a grandparent resized, a nested freeze ended: the descendants follow.
-            content.AnchoredPosition += new Vector2(0, 40);
-            Assert.Equal(before.Item1.Y + 40, item.WorldRect.Y, 3);
-            using (kit.World.FreezeTransforms()) item.SizeDelta = new Vector2(500, 200);
-            Assert.Equal(new Vector2(500, 200), caption.Size);
-            Assert.Equal(500, caption.WorldRect.Width, 3);
-            caption.Transform.SetParent(content);
-            Assert.Equal(content.Size, caption.Size);
-        }
+        // Read again, as drawing and a raycast read, then changed in between: a parent moved, a
+        // grandparent resized, a rectangle moved to another parent. The descendants follow at once.
+        Assert.Equal(before, (item.WorldRect, caption.WorldRect, caption.Size));
+        content.AnchoredPosition += new Vector2(0, 40);
+        Assert.Equal(before.Item1.Y + 40, item.WorldRect.Y, 3);
+        item.SizeDelta = new Vector2(500, 200);
+        Assert.Equal(new Vector2(500, 200), caption.Size);
+        Assert.Equal(500, caption.WorldRect.Width, 3);
+        caption.Transform.SetParent(content);
+        Assert.Equal(content.Size, caption.Size);
         content.AnchoredPosition -= new Vector2(0, 40);
         Assert.Equal(before.Item1.X - 100, item.WorldRect.X, 3);
     }

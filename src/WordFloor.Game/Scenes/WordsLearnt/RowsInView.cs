@@ -14,8 +14,6 @@ public sealed class RowsInView : Behaviour
 
     protected override void LateUpdate()
     {
-        // Hundreds of rows' rectangles are read and none is moved.
-        using var frozen = World.FreezeTransforms();
         var view = List!.ViewRect.WorldRect;
         var near = view with { Y = view.Y - view.Height, Height = 3 * view.Height };
         // Indexed loops: a frame of a steady list allocates nothing.
