@@ -135,7 +135,6 @@ public class Transform : Component
             Position = world;
             Rotation = worldRotation;
         }
-        OnParentChanged();
     }
 
     internal void DetachFromParent()
@@ -145,8 +144,6 @@ public class Transform : Component
         GameObject.World.HierarchyChanged();
         Forget(Placement.LocalToWorld | Placement.Size);
     }
-
-    internal virtual void OnParentChanged() { }
 
     /// <summary>Takes over the local placement of another transform (used when copying a template).</summary>
     internal virtual void CopyFrom(Transform source)
@@ -158,8 +155,6 @@ public class Transform : Component
     }
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
-
-    public Transform GetChild(int index) => _children[index];
 
     /// <summary>A direct child by name, or a descendant by a path such as "Viewport/Content".</summary>
     public Transform? Find(string path)
