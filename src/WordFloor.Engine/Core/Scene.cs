@@ -18,17 +18,10 @@ public sealed class Scene
 
     /// <summary>
     /// The scene is on its way out (a scene load was asked for, at once or after a delay): from
-    /// then on none of its objects take input. Pointer events, immediate-mode buttons and the back
-    /// key are ignored, so a second tap during a delayed load cannot act twice.
+    /// then on none of its objects take input. Pointer events, immediate-mode buttons, its input
+    /// layers and the back key are ignored, so a second tap during a delayed load cannot act twice.
     /// </summary>
     public bool IsLeaving { get; private set; }
-
-    /// <summary>
-    /// Whether the keyboard's arrow keys move the focus (on unless the scene turns it off, as a scene
-    /// does where the arrows walk): while on, the on-screen stick does not read them. Tab and a
-    /// gamepad's d-pad move the focus either way.
-    /// </summary>
-    public bool ArrowKeysMoveFocus { get; set; } = true;
 
     /// <summary>Marks the scene as leaving (see <see cref="IsLeaving"/>); it stays so until it is unloaded.</summary>
     public void BeginLeaving() => IsLeaving = true;

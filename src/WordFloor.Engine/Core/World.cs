@@ -29,12 +29,16 @@ public sealed class World
         Focus = new KeyboardFocus(this);
         UiTree = new UiTree(this);
         Input = new InputState(() => Scenes.Active.IsLeaving);
+        InputLayers = new InputLayers(this);
     }
 
     public SceneManager Scenes { get; }
     public Scene Persistent { get; }
     public GameTime Time { get; } = new();
     public InputState Input { get; }
+
+    /// <summary>The modal order in which the open layers (a video, a dialog, a panel, the scene) take the keys.</summary>
+    public InputLayers InputLayers { get; }
     public ScreenInfo Screen { get; } = new();
     public EngineLog Log { get; }
     public ResourceStore Resources { get; }
@@ -75,7 +79,7 @@ public sealed class World
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>One frame: scene load, starts, input events, every-frame callbacks, routines,
+    /// <summary>One frame: scene load, starts, input events (pointer, focus, input layers), every-frame callbacks, routines,
     /// delayed calls, late callbacks, then the GUI passes. Drawing is the host's, afterwards.</summary>
     public void Step(float deltaSeconds)
     {
@@ -84,6 +88,7 @@ public sealed class World
         Lifecycle.RunStarts();
         Events.Process();
         Focus.Process();
+        InputLayers.Offer();
         Lifecycle.ForEachActive(Callback.Update);
         Routines.StepAll();
         DelayedCalls.RunDue();

@@ -49,10 +49,11 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     public bool TakeKeyDown(Key key) => _pressed.Remove(key);
 
     /// <summary>
-    /// The back key went down this frame (Escape, or a device back button) and the active scene is
-    /// not leaving: a scene on its way out answers no back key.
+    /// Whether the back key (Escape, or a device back button) went down this frame; if so, later
+    /// readers this frame no longer see it. A scene on its way out answers no back key, so while the
+    /// active scene is leaving this is false and leaves the press alone.
     /// </summary>
-    public bool BackPressed => (GetKeyDown(Key.Escape) || GetKeyDown(Key.Back)) && sceneLeaving?.Invoke() != true;
+    public bool TakeBack() => sceneLeaving?.Invoke() != true && (_pressed.Remove(Key.Escape) | _pressed.Remove(Key.Back));
 
     /// <summary>A key goes down: a d-pad key on the gamepad, any other on the keyboard.</summary>
     public void PressKey(Key key) => PressKey(key, key.IsGamepadOnly() ? InputDevice.Gamepad : InputDevice.Keyboard);

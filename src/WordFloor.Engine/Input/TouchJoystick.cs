@@ -5,7 +5,7 @@ namespace WordFloor.Engine.Input;
 
 /// <summary>
 /// The on-screen stick. Its vector (length at most 1) comes from dragging the stick, else from
-/// WASD or (unless the scene lets them move the focus) the arrow keys, else from a gamepad's left
+/// WASD or (while the topmost input layer claims them) the arrow keys, else from a gamepad's left
 /// stick; a script may force it. While the stick's object is inactive the vector is zero.
 /// </summary>
 public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
@@ -32,7 +32,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
             var input = World.Input;
             if (input.ForcedJoystick is { } forced) return Limit(forced);
             if (_dragging) return _drag;
-            var keys = KeyVector(input, arrows: !GameObject.Scene.ArrowKeysMoveFocus);
+            var keys = KeyVector(input, arrows: World.InputLayers.ArrowKeysClaimed);
             if (keys != Vector2.Zero) return Limit(keys);
             return input.GamepadStick.Length() >= GamepadDeadZone ? Limit(input.GamepadStick) : Vector2.Zero;
         }

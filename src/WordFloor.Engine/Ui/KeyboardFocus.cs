@@ -5,8 +5,8 @@ namespace WordFloor.Engine.Ui;
 
 /// <summary>
 /// A focus the keyboard moves over the controls a player could press now: Tab steps forward
-/// through them in drawing order (Shift+Tab back); a gamepad's d-pad, and the arrow keys where the
-/// scene lets them (<see cref="Scene.ArrowKeysMoveFocus"/>), move it to the nearest control that way.
+/// through them in drawing order (Shift+Tab back); a gamepad's d-pad, and the arrow keys unless the
+/// topmost input layer claims them (<see cref="InputLayers.ArrowKeysClaimed"/>), move it to the nearest control that way.
 /// Enter or Space presses the focused one as a click would (a press and a release for controls that
 /// act on those). A control counts while the pointer at its centre would reach it, so an open
 /// dialog's backdrop keeps the scene's controls out. In a scroll view a move also reaches the
@@ -43,7 +43,7 @@ public sealed class KeyboardFocus(World world)
 
     private Vector2? TakeDirection(InputState input)
     {
-        var arrows = world.Scenes.Active.ArrowKeysMoveFocus;
+        var arrows = !world.InputLayers.ArrowKeysClaimed;
         foreach (var (gamepad, arrow, way) in Directions)
         {
             if (input.TakeKeyDown(gamepad) || (arrows && input.TakeKeyDown(arrow))) return way;

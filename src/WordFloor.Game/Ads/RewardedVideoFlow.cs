@@ -55,9 +55,6 @@ public sealed class RewardedVideoFlow : Behaviour
     /// <summary>This scene asked for a video and still wants it: it is loading with its message open, or playing.</summary>
     public bool IsRequestPending => _request == Request.Showing || (_request == Request.Loading && IsLoadingMessageOpen);
 
-    /// <summary>This scene's video is playing (the back key belongs to it).</summary>
-    public bool IsVideoShowing => _request == Request.Showing;
-
     private bool IsLoadingMessageOpen => Setup.Dialog.IsPanelShowing && Setup.Dialog.gLoadingImage is { ActiveSelf: true };
 
     private string? UnitIdFor(int rewardType) =>

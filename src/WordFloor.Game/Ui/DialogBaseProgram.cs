@@ -39,7 +39,7 @@ public partial class DialogBaseProgram : Behaviour
     /// <summary>Dialogs start before the scene controllers, so a controller may show one from its start.</summary>
     public override int ExecutionOrder => -100;
 
-    /// <summary>The panel dialog is showing (scene controllers test this for the back key).</summary>
+    /// <summary>The panel dialog is showing.</summary>
     public bool IsPanelShowing => gDialog is { ActiveSelf: true };
 
     protected override void Start()
@@ -47,14 +47,23 @@ public partial class DialogBaseProgram : Behaviour
         FindObjectsAndComponents();
         InitialData();
         InitialView();
+        World.InputLayers.Add(this, InputLayerOrder.Dialog, () => IsPanelShowing || gGuiDialogIsShow, TakeKeys);
     }
 
-    /// <summary>Enter or Space (a gamepad's A) answers the open dialog with its OK, or its Yes; Escape stays its No.</summary>
-    protected override void Update()
+    /// <summary>
+    /// While either dialog is open it has the keys: the back key answers the panel dialog with its No
+    /// (or closes the immediate-mode one), and Enter or Space (a gamepad's A) answers the panel dialog
+    /// with its OK, or its Yes.
+    /// </summary>
+    private void TakeKeys(InputState input)
     {
-        if (!IsPanelShowing || Scene.IsLeaving) return;
-        var input = World.Input;
-        if (!input.TakeKeyDown(Key.Enter) && !input.TakeKeyDown(Key.Space)) return;
+        if (input.TakeBack())
+        {
+            if (IsPanelShowing) NoButtonProcess(null);
+            else HideOnGUI();
+            return;
+        }
+        if (!IsPanelShowing || (!input.TakeKeyDown(Key.Enter) && !input.TakeKeyDown(Key.Space))) return;
         var answer = gDialogOkButton!.ActiveSelf ? gDialogOkButton : gDialogYesButton!.ActiveSelf ? gDialogYesButton : null;
         answer?.Require<Button>().OnPointerClick(default);
     }

@@ -164,7 +164,7 @@ public class ScriptRunnerTests
         var probe = kit.World.Scenes.Active.CreateObject("Probe").AddComponent<Probe>();
         probe.OnUpdate = () =>
         {
-            if (kit.World.Input.BackPressed) seen.Add("back");
+            if (kit.World.Input.TakeBack()) seen.Add("back");
             if (kit.World.Input.ForcedJoystick is { } v && !seen.Contains($"stick {v.X}")) seen.Add($"stick {v.X}");
         };
         Assert.True(Run(kit, "key Escape", "joystick 0.5 0 0.1").Passed);

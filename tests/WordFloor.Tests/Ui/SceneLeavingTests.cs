@@ -26,7 +26,7 @@ public sealed class SceneLeavingTests : Support.GameStateFixture
 
         protected override void Update()
         {
-            if (World.Input.BackPressed) Backs++;
+            if (World.Input.TakeBack()) Backs++;
         }
     }
 
@@ -112,6 +112,6 @@ public sealed class SceneLeavingTests : Support.GameStateFixture
         world.Scenes.Load("Next");
         
         world.Input.PressKey(Key.Escape);
-        Assert.False(world.Input.BackPressed);
+        Assert.False(world.Input.TakeBack());
     }
 }

@@ -8,13 +8,14 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Home;
 
 /// <summary>
 /// The home scene: loads the saved preferences once a run, starts the music (switching to the
 /// season's tune once a year), shows the title and the home icons in the player's language, and
-/// routes the start button, the icons and the back key.
+/// routes the start button, the icons and the back key (a dialog takes it first).
 /// </summary>
 public sealed partial class HomeSceneProgram : Behaviour
 {
@@ -64,12 +65,15 @@ public sealed partial class HomeSceneProgram : Behaviour
         InitialData();
         InitialView();
         BannerAds.ShowAdmobBannerAds(adsBannerUnitId, World.Log);
+        World.InputLayers.Add(this, InputLayerOrder.Scene, static () => true, input =>
+        {
+            if (input.TakeBack()) BackKeyProcess();
+        });
     }
 
     protected override void Update()
     {
         if (gShowFPSonGUI) CountFrame();
-        if (World.Input.BackPressed) BackKeyProcess();
     }
 
     protected override void OnGUI()
@@ -175,16 +179,12 @@ public sealed partial class HomeSceneProgram : Behaviour
         CommonLib.LoadAfterClick(this, SceneNames.Setup);
     }
 
+    /// <summary>The back key that no open dialog takes quits the game.</summary>
     private void BackKeyProcess()
     {
-        if (Dialog.IsPanelShowing) Dialog.NoButtonProcess(null);
-        else if (Dialog.gGuiDialogIsShow) Dialog.HideOnGUI();
-        else
-        {
-            gAppQuit = true;
-            BannerAds.Destroy();
-            World.Quit();
-        }
+        gAppQuit = true;
+        BannerAds.Destroy();
+        World.Quit();
     }
 
     private void CountFrame()

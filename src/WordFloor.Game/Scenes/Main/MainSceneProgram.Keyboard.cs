@@ -7,12 +7,14 @@ using WordFloor.Game.Ui;
 namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
-/// Playing from the keyboard: the arrow keys walk while the stick is out, and move the focus over
-/// the controls otherwise (the input area's pool and answer cells, a dialog's buttons). Enter or
-/// Space opens the input area; inside it, typed Latin letters narrow the pool to the characters
-/// whose pinyin starts with them (shown in "PinyinInput") and drop the focus, Enter presses the
-/// focused cell or, with no focus, picks the first match (with nothing typed, confirms), and
-/// Backspace takes back a letter or clears the input cell and steps back.
+/// Playing from the keyboard, in two input layers: the input area over walking play (a dialog or a
+/// video above them takes the keys first). While walking, the arrow keys walk while the stick is
+/// out, and Enter or Space opens the input area; elsewhere the arrows move the focus over the
+/// controls (the pool and answer cells, a dialog's buttons). In the area, the back key closes it,
+/// typed Latin letters narrow the pool to the characters whose pinyin starts with them (shown in
+/// "PinyinInput") and drop the focus, Enter presses the focused cell or, with no focus, picks the
+/// first match (with nothing typed, confirms), and Backspace takes back a letter or clears the
+/// input cell and steps back.
 /// </summary>
 public sealed partial class MainSceneProgram
 {
@@ -34,28 +36,34 @@ public sealed partial class MainSceneProgram
         _keyHints = Scene.Require("KeyHints").Require<KeyHints>();
     }
 
-    /// <summary>Walking play, where the arrow keys drive the stick: the stick is out and nothing covers the field.</summary>
-    private bool IsWalking => gJoystick!.ActiveInHierarchy && !gDialogProgram!.IsPanelShowing && RewardedVideo is not { IsVideoShowing: true };
-
-    /// <summary>Who has the arrow keys, and which keys the hints name: walking, the input area, or none once the try is over.</summary>
-    private void UpdateKeyboardMode()
+    /// <summary>
+    /// The input area takes the keys while it is open in a try; walking play below it, where the
+    /// arrow keys drive the stick while it is out, has them otherwise.
+    /// </summary>
+    private void AddInputLayers()
     {
-        Scene.ArrowKeysMoveFocus = !IsWalking;
-        _keyHints!.Set = _tryOver ? KeyHintSet.None : IsInputAreaOpen ? KeyHintSet.InputArea : KeyHintSet.Walking;
+        World.InputLayers.Add(this, InputLayerOrder.InputArea, () => !_tryOver && IsInputAreaOpen, TakeInputAreaKeys);
+        World.InputLayers.Add(this, InputLayerOrder.Scene, static () => true, TakePlayKeys, claimsArrowKeys: () => gJoystick!.ActiveInHierarchy);
     }
 
-    /// <summary>The keys of walking play and of the open input area; none while a dialog, a video or the try's end holds the scene.</summary>
-    private void HandlePlayKeys()
+    /// <summary>Which keys the hints name: walking, the input area, or none once the try is over.</summary>
+    private void UpdateKeyHints() =>
+        _keyHints!.Set = _tryOver ? KeyHintSet.None : IsInputAreaOpen ? KeyHintSet.InputArea : KeyHintSet.Walking;
+
+    private void TakePlayKeys(InputState input)
     {
-        if (_tryOver || gDialogProgram!.IsPanelShowing || RewardedVideo is { IsVideoShowing: true }) return;
-        var input = World.Input;
-        if (IsInputAreaOpen) HandleInputAreaKeys(input);
-        else if (gAnswerButton!.ActiveInHierarchy && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space)))
+        if (input.TakeBack()) BackKeyProcess();
+        else if (!_tryOver && gAnswerButton!.ActiveInHierarchy && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space)))
             ShowAnswerInputArea(_clickAudio);
     }
 
-    private void HandleInputAreaKeys(InputState input)
+    private void TakeInputAreaKeys(InputState input)
     {
+        if (input.TakeBack())
+        {
+            HideAnswerInputArea(gReturnSoundAudio);
+            return;
+        }
         foreach (var c in input.TypedText)
         {
             if (!char.IsAsciiLetter(c)) continue;

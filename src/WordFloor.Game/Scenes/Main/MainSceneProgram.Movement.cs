@@ -8,31 +8,19 @@ using WordFloor.Game.Platform;
 
 namespace WordFloor.Game.Scenes.Main;
 
-/// <summary>Every frame: the back key and the character turning toward the stick; leaving the scene.</summary>
+/// <summary>The back key of walking play and the character turning toward the stick; leaving the scene.</summary>
 public sealed partial class MainSceneProgram
 {
     /// <summary>
-    /// The back key answers an open dialog, closes the input area, or leaves; once the try has ended it
-    /// does nothing else, so the result always reaches the scoreboard. True when the frame is done.
+    /// The back key that reaches the scene (an open dialog or input area takes it first) leaves; once
+    /// the try has ended it does nothing, so the result always reaches the scoreboard.
     /// </summary>
-    private bool HandleBackKey()
+    private void BackKeyProcess()
     {
-        if (!World.Input.BackPressed) return false;
-        if (RewardedVideo is { IsVideoShowing: true }) return true;
-        if (gDialogProgram!.IsPanelShowing)
-        {
-            gDialogProgram.NoButtonProcess(null);
-            return true;
-        }
-        if (_tryOver) return true;
-        // The arrow can show late, after the area was closed while it played in; the key hides it too.
-        if (IsInputAreaOpen || gArrowImage!.ActiveInHierarchy)
-        {
-            HideAnswerInputArea(gReturnSoundAudio);
-            return true;
-        }
-        ReturnToPreviousScene(null);
-        return false;
+        if (_tryOver) return;
+        // The arrow can show late, after the area was closed while it played in; the key hides it first.
+        if (gArrowImage!.ActiveInHierarchy) HideAnswerInputArea(gReturnSoundAudio);
+        else ReturnToPreviousScene(null);
     }
 
     private void TurnWithJoystick()

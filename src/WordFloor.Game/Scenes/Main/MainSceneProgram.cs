@@ -95,15 +95,14 @@ public sealed partial class MainSceneProgram : Behaviour
         Restart();
         BannerAds.ApplyOnSceneStart(hasAdsBanner);
         InitAdmobRewardAds();
-        UpdateKeyboardMode();
+        AddInputLayers();
+        UpdateKeyHints();
     }
 
     protected override void Update()
     {
-        UpdateKeyboardMode();
+        UpdateKeyHints();
         PauseOnFocusLoss();
-        if (HandleBackKey()) return;
-        HandlePlayKeys();
         TurnWithJoystick();
     }
 

@@ -7,9 +7,9 @@ namespace WordFloor.Game.Scenes.Menus;
 
 /// <summary>
 /// What every menu scene's controller does the same way: on start it applies the frame rate, finds
-/// its objects, reads its data, builds its view and shows or hides the banner, in that order; every
-/// frame the back key answers an open dialog with No, or else takes the scene back; when the scene
-/// ends the banner is hidden.
+/// its objects, reads its data, builds its view and shows or hides the banner, in that order; the
+/// back key that no layer above the scene takes (a dialog, a video) takes the scene back; when the
+/// scene ends the banner is hidden.
 /// </summary>
 public abstract class MenuSceneProgram<TDialog> : Behaviour where TDialog : DialogBaseProgram
 {
@@ -21,9 +21,6 @@ public abstract class MenuSceneProgram<TDialog> : Behaviour where TDialog : Dial
     /// <summary>This scene shows the banner (where the edition and the player allow it).</summary>
     protected virtual bool HasAdsBanner => false;
 
-    /// <summary>Something else owns the back key for now (a video that is playing).</summary>
-    protected virtual bool BackKeyTaken => false;
-
     protected override void Start()
     {
         CommonLib.ApplyFrameRate(World, SceneFrameRate);
@@ -31,16 +28,13 @@ public abstract class MenuSceneProgram<TDialog> : Behaviour where TDialog : Dial
         InitialData();
         InitialView();
         BannerAds.ApplyOnSceneStart(HasAdsBanner);
+        World.InputLayers.Add(this, InputLayerOrder.Scene, static () => true, input =>
+        {
+            if (input.TakeBack()) BackKeyProcess();
+        });
     }
 
     protected override void OnDestroy() => BannerAds.Hide();
-
-    protected override void Update()
-    {
-        if (!World.Input.BackPressed || BackKeyTaken) return;
-        if (gDialogProgram!.IsPanelShowing) gDialogProgram.NoButtonProcess(null);
-        else BackKeyProcess();
-    }
 
     /// <summary>Finds the scene's dialog; a controller finds its own objects after calling this.</summary>
     public virtual void FindObjectsAndComponents() => gDialogProgram = Scene.Require("DialogProgramObj").Require<TDialog>();
@@ -49,6 +43,6 @@ public abstract class MenuSceneProgram<TDialog> : Behaviour where TDialog : Dial
 
     public abstract void InitialView();
 
-    /// <summary>The scene's back move when the back key finds no dialog open.</summary>
+    /// <summary>The scene's back move.</summary>
     protected abstract void BackKeyProcess();
 }

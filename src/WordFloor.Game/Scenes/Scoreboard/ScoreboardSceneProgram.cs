@@ -45,8 +45,6 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
 
     protected override int SceneFrameRate => gTargetFrameRate;
 
-    protected override bool BackKeyTaken => RewardedVideo is { IsVideoShowing: true };
-
     /// <summary>The back key leaves at once, without the click sound.</summary>
     protected override void BackKeyProcess() => World.Scenes.Load(BackSceneName);
 

@@ -51,9 +51,6 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
 
     protected override int SceneFrameRate => gTargetFrameRate;
 
-    /// <summary>A playing video has its own close control.</summary>
-    protected override bool BackKeyTaken => gVideoFlow is { IsVideoShowing: true };
-
     protected override void BackKeyProcess() => ReturnToPreviousScene(null);
 
     protected override void Start()

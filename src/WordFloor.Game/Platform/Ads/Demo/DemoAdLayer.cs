@@ -83,13 +83,17 @@ public static class DemoAdLayer
         /// <summary>The countdown on screen: 0 once the video is complete, -1 while no video shows.</summary>
         private int _secondsShown = -1;
 
+        // A playing video is above everything, and the back key closes it, as a phone's back button does.
+        protected override void Start() =>
+            World.InputLayers.Add(this, InputLayerOrder.Video, () => Service!.Video.IsShowing, input =>
+            {
+                if (input.TakeBack()) Service!.Video.Close();
+            });
+
         protected override void Update()
         {
             var service = Service!;
             service.Advance(World.Time.DeltaTime);
-            // The back key belongs to a playing video, as a phone's back button does; the close
-            // reaches the game next frame, so the scene below does not take the key as well.
-            if (service.Video.IsShowing && World.Input.BackPressed) service.Video.Close();
             ShowVideo(service.Video);
             ShowBanner(service.IsShowingBannerAd);
         }

@@ -1,0 +1,66 @@
+namespace WordFloor.Engine.Input;
+
+/// <summary>
+/// The modal order of input. A behaviour adds a layer for each thing of its that answers keys (a
+/// video over everything, a dialog, a panel, the scene itself), with an order and a test of whether
+/// it is open now. Each frame, after the pointer and the keyboard focus, the topmost open layer takes
+/// the keys it answers (<see cref="InputState.TakeBack"/>, <see cref="InputState.TakeKeyDown"/>, typed
+/// text); the layers under it get none, so no layer needs to know which others exist. A layer leaves
+/// the order when its owner is destroyed, and is passed over while its owner is switched off or has
+/// not started, or its scene is leaving.
+/// </summary>
+public sealed class InputLayers(World world)
+{
+    private sealed record Layer(Behaviour Owner, int Order, Func<bool> IsOpen, Action<InputState> TakeKeys, Func<bool>? ClaimsArrowKeys);
+
+    // Topmost first; among equal orders the later added is above.
+    private readonly List<Layer> _layers = [];
+
+    /// <summary>
+    /// Adds a layer of <paramref name="owner"/> at <paramref name="order"/> (higher is above).
+    /// <paramref name="claimsArrowKeys"/>, asked while the layer is the topmost open one, says that
+    /// the arrow keys are its own (a figure walks with them) rather than the focus's.
+    /// </summary>
+    public void Add(Behaviour owner, int order, Func<bool> isOpen, Action<InputState> takeKeys, Func<bool>? claimsArrowKeys = null)
+    {
+        var at = _layers.FindIndex(l => l.Order <= order);
+        _layers.Insert(at < 0 ? _layers.Count : at, new Layer(owner, order, isOpen, takeKeys, claimsArrowKeys));
+    }
+
+    /// <summary>
+    /// The topmost open layer claims the arrow keys: the keyboard focus leaves them alone and the
+    /// on-screen stick reads them. Otherwise they move the focus.
+    /// </summary>
+    public bool ArrowKeysClaimed => Topmost() is { ClaimsArrowKeys: { } claims } top && Ask(top, claims);
+
+    /// <summary>Hands the frame's keys to the topmost open layer.</summary>
+    internal void Offer()
+    {
+        _layers.RemoveAll(static l => l.Owner.Destroyed);
+        if (Topmost() is { } top) world.RunGuarded(top.Owner, "input layer", (Top: top, world.Input), static s => s.Top.TakeKeys(s.Input));
+    }
+
+    private Layer? Topmost()
+    {
+        foreach (var layer in _layers)
+        {
+            var owner = layer.Owner;
+            if (owner.Started && !owner.Destroyed && owner.IsActiveAndEnabled && !owner.GameObject.Scene.IsLeaving && Ask(layer, layer.IsOpen)) return layer;
+        }
+        return null;
+    }
+
+    /// <summary>A layer's test; one that fails is logged and counts as no.</summary>
+    private bool Ask(Layer layer, Func<bool> test)
+    {
+        try
+        {
+            return test();
+        }
+        catch (Exception e)
+        {
+            world.ReportException(e, $"the input layer of {layer.Owner.GetType().Name} on '{layer.Owner.GameObject.Path}'");
+            return false;
+        }
+    }
+}
