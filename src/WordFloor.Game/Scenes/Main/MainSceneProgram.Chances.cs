@@ -9,7 +9,7 @@ public sealed partial class MainSceneProgram
 {
     public void ShowGetOneChanceDialog()
     {
-        gTimeRunFlag = false;
+        _clock.Stop();
         var stars = CommonLib.gStarNum;
         var price = gAgainStarNum;
         if (gAgainTimes >= gAgainMaxTimes)
