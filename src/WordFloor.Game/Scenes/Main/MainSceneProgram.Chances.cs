@@ -70,7 +70,7 @@ public sealed partial class MainSceneProgram
     private static void SpendStars(int price)
     {
         CommonLib.gStarNum -= price;
-        using var db = new Storage.SQLiteHelper();
+        using var db = new SQLiteHelper();
         db.WriteAssetRecord(0, CommonLib.gStarNum);
     }
 }

@@ -1,7 +1,6 @@
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
-using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;

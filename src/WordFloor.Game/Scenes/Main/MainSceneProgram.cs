@@ -10,7 +10,8 @@ namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
 /// The controller of the two puzzle scenes: one attempt at one level, from set-up to game over.
-/// Its concerns live in partial files: set-up, answer entry, timer, outcome, hints, chances, rewarded videos, play field, movement.
+/// Its concerns live in partial files: set-up, answer entry, timer, outcome, hints, chances, rewarded videos, play field, movement;
+/// the state of the pool, the try's clock and the hints lives in the models beside it, which the widgets show.
 /// </summary>
 public sealed partial class MainSceneProgram : Behaviour
 {
@@ -43,17 +44,7 @@ public sealed partial class MainSceneProgram : Behaviour
     private readonly PoolState _pool = new();
 
     public bool gGameRunFlag => !_clock.IsStoppedForGood;
-
-    public bool gTimeRunFlag
-    {
-        get => _clock.IsRunning;
-        set
-        {
-            if (value) _clock.Run();
-            else _clock.Stop();
-        }
-    }
-
+    public bool gTimeRunFlag { get => _clock.IsRunning; set { if (value) _clock.Run(); else _clock.Stop(); } }
     public int gLevelPlayTimes;
     public bool gIsGameOverSuccessFlag;
     public int gAgainTimes;
@@ -64,10 +55,8 @@ public sealed partial class MainSceneProgram : Behaviour
     public string gTopicText = "";
     public int gAnswerWordTopicNum;
     public int gAnswerInputIndex => _pool.InputIndex;
-
     /// <summary>The pool's characters by cell, a copy: only a new try deals others.</summary>
     public List<char> gChooseWordList => [.. _pool.Characters];
-
     public bool gIsArrowImageFirstShow;
     public List<int> gUnlockList = [];
 
