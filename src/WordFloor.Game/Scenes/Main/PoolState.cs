@@ -10,7 +10,7 @@ namespace WordFloor.Game.Scenes.Main;
 internal sealed class PoolState
 {
     /// <summary>Enough for the longest reading ("zhuang", "chuang", "shuang").</summary>
-    public const int PinyinMaxLength = 6;
+    private const int PinyinMaxLength = 6;
 
     private string _answer = "";
     private char[] _characters = [];
