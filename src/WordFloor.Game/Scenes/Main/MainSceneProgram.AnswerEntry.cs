@@ -41,7 +41,7 @@ public sealed partial class MainSceneProgram
     public void ShowAnswerInputArea(AudioSource? pButtonClickAudio)
     {
         SetPlayControlsActive(false);
-        gTimeRunFlag = false;
+        _clock.Stop();
         gAnswerInputAreaObj!.SetActive(true);
         gAnimatorController!.SetBool("pAnimReverse", false);
         PlayIfSoundOn(pButtonClickAudio);
@@ -58,7 +58,7 @@ public sealed partial class MainSceneProgram
         World.Focus.Clear();
         ClearPinyinTyped();
         SetPlayControlsActive(true);
-        gTimeRunFlag = true;
+        _clock.Run();
     }
 
     /// <summary>Showing or sliding in, rather than closed, sliding out, or put away by a complete confirm.</summary>
@@ -71,7 +71,7 @@ public sealed partial class MainSceneProgram
         gAnswerButton!.SetActive(active);
         gPauseButton!.SetActive(active && gShowPauseButtonFlag);
         gReturnPreviousSceneButton!.SetActive(active);
-        gPromptButton!.SetActive(active);
+        _promptButton!.SetActive(active);
     }
 
     /// <summary>The input area's cells, confirm and close; an area left open by a time-out takes no more input.</summary>
@@ -97,35 +97,47 @@ public sealed partial class MainSceneProgram
 
     public void AnswerSwitchInputProcess(int pOldInputIndex, int pNewInputIndex)
     {
+        _pool.SelectInput(pNewInputIndex);
         AnswerInputArrowPosition(pNewInputIndex);
-        gAnswerInputIndex = pNewInputIndex;
     }
 
     public void SetAnswerWord(int pChooseWordIndex)
     {
-        gAnswerWordObjTextComp[gAnswerInputIndex].Value = gChooseWordWordObjTextComp[pChooseWordIndex].Value;
-        var next = gAnswerInputIndex + 1 == gAnswerWordTopicNum ? 0 : gAnswerInputIndex + 1;
-        AnswerInputArrowPosition(next);
-        gAnswerInputIndex = next;
+        ShowAnswerCell(_pool.Take(pChooseWordIndex));
+        AnswerInputArrowPosition(_pool.InputIndex);
     }
 
     /// <summary>Moves the input cell one step left or right, wrapping around; for step controls.</summary>
     public void AnswerInputMoveIndex(bool pMoveLeftFlag)
     {
-        var index = pMoveLeftFlag ? gAnswerInputIndex - 1 : gAnswerInputIndex + 1;
-        if (index < 0) index = gAnswerWordTopicNum - 1;
-        if (index == gAnswerWordTopicNum) index = 0;
-        AnswerInputArrowPosition(index);
-        gAnswerInputIndex = index;
+        _pool.MoveInput(pMoveLeftFlag);
+        AnswerInputArrowPosition(_pool.InputIndex);
+    }
+
+    /// <summary>Every cell as the pool has it, and the arrow under the input cell.</summary>
+    private void ShowPool()
+    {
+        for (var i = 0; i < gAnswerWordTopicNum; i++) ShowAnswerCell(i);
+        for (var i = 0; i < gChooseWordNum; i++) ShowPoolCell(i);
+        AnswerInputArrowPosition(_pool.InputIndex);
+    }
+
+    private void ShowAnswerCell(int i) => gAnswerWordObjTextComp[i].Value = _pool.AnswerCell(i);
+
+    /// <summary>A cell a hint took away shows nothing and takes no touch.</summary>
+    private void ShowPoolCell(int i)
+    {
+        gChooseWordWordObjTextComp[i].Value = _pool.Characters[i].ToString();
+        gChooseWordWordObjTextComp[i].Enabled = _pool.IsLeft(i);
+        gChooseWordWordObjImageComp[i].Enabled = _pool.IsLeft(i);
     }
 
     public void InputAnswerConfirmProcess()
     {
-        var typed = string.Concat(gAnswerWordObjTextComp.Take(gAnswerWordTopicNum).Select(t => t.Value));
-        if (typed.Length > 0 && typed.Length == gTopicText.Length)
+        if (_pool.IsFilled)
         {
             gAnswerInputAreaObj!.SetActive(false);
-            CheckAnswerProcess(typed);
+            CheckAnswerProcess(_pool.Typed);
             return;
         }
         ShowDialog(

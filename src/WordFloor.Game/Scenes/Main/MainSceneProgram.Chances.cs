@@ -8,7 +8,7 @@ public sealed partial class MainSceneProgram
 {
     public void ShowGetOneChanceDialog()
     {
-        gTimeRunFlag = false;
+        _clock.Stop();
         var stars = CommonLib.gStarNum;
         var price = gAgainStarNum;
         if (gAgainTimes >= gAgainMaxTimes)
@@ -69,7 +69,7 @@ public sealed partial class MainSceneProgram
     private static void SpendStars(int price)
     {
         CommonLib.gStarNum -= price;
-        using var db = new Storage.SQLiteHelper();
+        using var db = new SQLiteHelper();
         db.WriteAssetRecord(0, CommonLib.gStarNum);
     }
 }

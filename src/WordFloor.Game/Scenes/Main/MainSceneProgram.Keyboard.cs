@@ -1,7 +1,6 @@
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
-using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
@@ -18,16 +17,12 @@ namespace WordFloor.Game.Scenes.Main;
 /// </summary>
 public sealed partial class MainSceneProgram
 {
-    /// <summary>Enough for the longest reading ("zhuang", "chuang", "shuang").</summary>
-    private const int PinyinMaxLength = 6;
-
-    private string _pinyinTyped = "";
     private Text? _pinyinInputText;
     private AudioSource? _clickAudio;
     private KeyHints? _keyHints;
 
     /// <summary>What was typed so far, lower case.</summary>
-    internal string PinyinTyped => _pinyinTyped;
+    internal string PinyinTyped => _pool.PinyinTyped;
 
     private void FindKeyboardObjects()
     {
@@ -69,7 +64,7 @@ public sealed partial class MainSceneProgram
             if (!char.IsAsciiLetter(c)) continue;
             // Enter then picks the first match rather than pressing a focused cell.
             World.Focus.Clear();
-            if (_pinyinTyped.Length < PinyinMaxLength) SetPinyinTyped(_pinyinTyped + char.ToLowerInvariant(c));
+            if (_pool.TypePinyin(c)) ShowPinyinTyped();
         }
         if (input.GetKeyDown(Key.Backspace)) BackspaceProcess();
         else if (input.TakeKeyDown(Key.Enter)) EnterProcess();
@@ -77,7 +72,7 @@ public sealed partial class MainSceneProgram
 
     private void EnterProcess()
     {
-        if (_pinyinTyped.Length == 0)
+        if (_pool.PinyinTyped.Length == 0)
         {
             InputAnswerConfirmProcess();
             return;
@@ -86,38 +81,34 @@ public sealed partial class MainSceneProgram
         if (first < 0) return;
         PlayIfSoundOn(_clickAudio);
         SetAnswerWord(first);
-        SetPinyinTyped("");
+        ClearPinyinTyped();
     }
 
     private void BackspaceProcess()
     {
-        if (_pinyinTyped.Length > 0)
+        if (_pool.TakeBackPinyin())
         {
-            SetPinyinTyped(_pinyinTyped[..^1]);
+            ShowPinyinTyped();
             return;
         }
-        gAnswerWordObjTextComp[gAnswerInputIndex].Value = "";
+        ShowAnswerCell(_pool.ClearInputCell());
         AnswerInputMoveIndex(true);
     }
 
     /// <summary>The pool cells, in pool order, still shown and matching what was typed.</summary>
-    internal IEnumerable<int> PinyinMatches() =>
-        Enumerable.Range(0, gChooseWordList.Count)
-            .Where(i => gChooseWordWordObjTextComp[i].Enabled && PinyinIndex.Matches(gChooseWordList[i], _pinyinTyped));
+    internal IEnumerable<int> PinyinMatches() => _pool.PinyinMatches();
 
     /// <summary>Shows the letters and greys out the pool cells they do not match; nothing typed greys out nothing.</summary>
-    private void SetPinyinTyped(string typed)
+    private void ShowPinyinTyped()
     {
-        _pinyinTyped = typed;
-        _pinyinInputText!.Value = typed;
-        var matches = PinyinMatches().ToHashSet();
+        _pinyinInputText!.Value = _pool.PinyinTyped;
         for (var i = 0; i < gChooseWordWordObj.Length; i++)
-            gChooseWordWordObj[i].Require<Button>().Interactable = !_tryOver && (typed.Length == 0 || matches.Contains(i));
+            gChooseWordWordObj[i].Require<Button>().Interactable = !_tryOver && _pool.IsPickable(i);
     }
 
     /// <summary>Forgets the typed letters: on closing the area and at every new try.</summary>
     private void ClearPinyinTyped()
     {
-        if (_pinyinTyped.Length > 0) SetPinyinTyped("");
+        if (_pool.ClearPinyin()) ShowPinyinTyped();
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class MainSceneProgram
 
     private IEnumerator GameOverViewProcessAnimation(bool pGameOverTrueFlag)
     {
-        gTimeRunFlag = false;
+        _clock.Stop();
         yield return null;
         GameOver(pGameOverTrueFlag, IsGameOverPass());
     }
@@ -90,7 +90,7 @@ public sealed partial class MainSceneProgram
 
     private void GameOver(bool pGameOverTrueFlag, bool pGameOverSuccessFlag)
     {
-        gGameRunFlag = false;
+        _clock.StopForGood();
         if (pGameOverSuccessFlag)
         {
             CommonLib.gLevelGameOverSuccessCnt = Counter.Increment(CommonLib.gLevelGameOverSuccessCnt);
@@ -103,7 +103,7 @@ public sealed partial class MainSceneProgram
 
     private void SetGameOverScore()
     {
-        var s = IsGameOverPass() ? gTimer : 0;
+        var s = IsGameOverPass() ? _clock.Seconds : 0;
         gScore = s;
         CommonLib.gLevelCurrentScore = s;
     }

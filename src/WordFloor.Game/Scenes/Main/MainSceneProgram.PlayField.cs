@@ -39,7 +39,7 @@ public sealed partial class MainSceneProgram
         gFireworkEffect = Scene.Require("FireworkEffect");
         gFireworkEffect.SetActive(false);
         gAnswerButton = Scene.Require("AnswerButton");
-        gPromptButton = Scene.Require("PromptButton");
+        _promptButton = Scene.Require("PromptButton");
         gArrowImage = Scene.Require("ArrowImage");
         gAnswerScrollViewContent = Scene.Require("AnswerScrollView").Child("Viewport/Content");
         gAnswerWordOriginal = Scene.Require("AnswerWordOriginal");

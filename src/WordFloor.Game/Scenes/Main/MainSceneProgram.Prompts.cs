@@ -10,34 +10,42 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>Hints: up to six decoys leave the pool, and the camera steps back to show more of the floor.</summary>
 public sealed partial class MainSceneProgram
 {
-    private const int DecoysPerHint = 6;
-
     public void PromptProcess()
     {
         var stars = CommonLib.gStarNum;
         var price = gPromptStarNum;
-        var title = Lang.Pick("Prompt", "提示功能", "提示功能");
-        if (gPromptTimes >= gPromptMaxTimes)
-            ShowDialog(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick($"Prompt max times: {gPromptMaxTimes}", $"最多提示 {gPromptMaxTimes} 次 !!", $"最多提示 {gPromptMaxTimes} 次 !!"), "prompt_max", DialogBaseProgram.ButtonStatusOk);
-        else if (stars < price && !CanOfferVideo(RewardTypePrompt))
-            ShowNoPromptVideoDialog();
-        else if (stars < price)
-            ShowDialog(title, Lang.Pick(
-                $"You only have {stars} stars,\n\nbut you need {price} stars to prompt,\n\nDo you watch ads to get prompts ?",
-                $"目前您只有 {stars} 颗星星，\n\n但获得提示需 {price} 颗星星，\n\n是否「看广告」来获得提示？",
-                $"目前您只有 {stars} 顆星星，\n\n但獲得提示需 {price} 顆星星，\n\n是否「看廣告」來獲得提示？"), "prompt_reward", DialogBaseProgram.ButtonStatusYesNo);
-        else if (price >= 1)
-            ShowDialog(title, Lang.Pick(
-                $"You have {stars} stars,\n\ndo you reduce {price} stars to prompt ?",
-                $"目前您有 {stars} 颗星星，\n\n是否扣除 {price} 颗星星来提示？",
-                $"目前您有 {stars} 顆星星，\n\n是否扣除 {price} 顆星星來提示？"), "prompt", DialogBaseProgram.ButtonStatusYesNo);
-        else if (price == 0)
-            PromptConfirmOk("star");
-        else if (CanOfferVideo(RewardTypePrompt))
-            ShowDialog(title, Lang.Pick("Do you watch ads to get prompts ?", "是否「看广告」来获得提示？", "是否「看廣告」來獲得提示？"), "prompt_reward", DialogBaseProgram.ButtonStatusYesNo);
-        else
-            ShowNoPromptVideoDialog();
+        switch (_hints.NextOffer(stars))
+        {
+            case HintOffer.Limit:
+                ShowDialog(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick($"Prompt max times: {gPromptMaxTimes}", $"最多提示 {gPromptMaxTimes} 次 !!", $"最多提示 {gPromptMaxTimes} 次 !!"), "prompt_max", DialogBaseProgram.ButtonStatusOk);
+                break;
+            case HintOffer.VideoForMissingStars when CanOfferVideo(RewardTypePrompt):
+                AskForHint("prompt_reward",
+                    $"You only have {stars} stars,\n\nbut you need {price} stars to prompt,\n\nDo you watch ads to get prompts ?",
+                    $"目前您只有 {stars} 颗星星，\n\n但获得提示需 {price} 颗星星，\n\n是否「看广告」来获得提示？",
+                    $"目前您只有 {stars} 顆星星，\n\n但獲得提示需 {price} 顆星星，\n\n是否「看廣告」來獲得提示？");
+                break;
+            case HintOffer.Pay:
+                AskForHint("prompt",
+                    $"You have {stars} stars,\n\ndo you reduce {price} stars to prompt ?",
+                    $"目前您有 {stars} 颗星星，\n\n是否扣除 {price} 颗星星来提示？",
+                    $"目前您有 {stars} 顆星星，\n\n是否扣除 {price} 顆星星來提示？");
+                break;
+            case HintOffer.Free:
+                PromptConfirmOk("star");
+                break;
+            case HintOffer.VideoOnly when CanOfferVideo(RewardTypePrompt):
+                AskForHint("prompt_reward", "Do you watch ads to get prompts ?", "是否「看广告」来获得提示？", "是否「看廣告」來獲得提示？");
+                break;
+            default:
+                ShowNoPromptVideoDialog();
+                break;
+        }
     }
+
+    /// <summary>A yes-or-no question about a hint, in the player's language.</summary>
+    private void AskForHint(string key, string english, string simplified, string traditional) =>
+        ShowDialog(Lang.Pick("Prompt", "提示功能", "提示功能"), Lang.Pick(english, simplified, traditional), key, DialogBaseProgram.ButtonStatusYesNo);
 
     /// <summary>No video can pay for the hint (no unit, or the ad service refused): a message instead of an offer.</summary>
     private void ShowNoPromptVideoDialog() =>
@@ -45,17 +53,11 @@ public sealed partial class MainSceneProgram
 
     public void PromptConfirmOk(string pPromptFrom)
     {
-        gTimeRunFlag = false;
-        if (pPromptFrom == "star" && gPromptStarNum > 0) SpendStars(gPromptStarNum);
-        gPromptTimes++;
+        _clock.Stop();
+        var cost = _hints.Cost(paidWithStars: pPromptFrom == "star");
+        if (cost > 0) SpendStars(cost);
+        var stepBack = _hints.Grant(flatScene: MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D);
         StartCoroutine(PromptHideChooseWords(pPromptFrom));
-        var zoom2D = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D;
-        float? stepBack = gPromptTimes switch
-        {
-            1 => zoom2D ? -7 : -0.8f,
-            2 => zoom2D ? -11 : -0.9f,
-            _ => null,
-        };
         StartCoroutine(StepBackThenPlayOn(stepBack));
     }
 
@@ -71,19 +73,17 @@ public sealed partial class MainSceneProgram
     // A hint holds the clock only while it is asked for and given: walking on with a stopped clock would be free time.
     private void PlayOnAfterHint() => gTimeRunFlag = !_tryOver && !IsInputAreaOpen && !gDialogProgram!.IsPanelShowing;
 
+    /// <summary>Decoys leave the pool one by one, each taken out of the first answer cell that held it.</summary>
     private IEnumerator PromptHideChooseWords(string pPromptFrom)
     {
-        var candidates = Enumerable.Range(0, gChooseWordList.Count)
-            .Where(i => gChooseWordWordObjTextComp[i].Enabled && !gTopicText.Contains(gChooseWordList[i], StringComparison.Ordinal))
-            .ToList();
-        for (var round = 0; round < DecoysPerHint; round++)
+        var candidates = _pool.Decoys();
+        for (var round = 0; round < HintState.DecoysPerHint; round++)
         {
             if (candidates.Count == 0) continue;
             var pick = candidates[PlatformServices.Random.Range(0, candidates.Count)];
-            var decoy = gChooseWordWordObjTextComp[pick].Value;
-            gAnswerWordObjTextComp.FirstOrDefault(t => t.Value == decoy)?.Value = "";
-            gChooseWordWordObjTextComp[pick].Enabled = false;
-            gChooseWordWordObjImageComp[pick].Enabled = false;
+            var holder = _pool.Remove(pick);
+            if (holder >= 0) ShowAnswerCell(holder);
+            ShowPoolCell(pick);
             PlayIfSoundOn(gReturnSoundAudio);
             candidates.Remove(pick);
             yield return Wait.Seconds(0.1);

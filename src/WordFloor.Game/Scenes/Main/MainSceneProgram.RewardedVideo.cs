@@ -9,7 +9,7 @@ public sealed partial class MainSceneProgram
     public const int RewardTypePrompt = 1;
 
     /// <summary>The scene's rewarded-video flow, set up at the end of the scene start.</summary>
-    public RewardedVideoFlow? RewardedVideo { get; private set; }
+    private RewardedVideoFlow? RewardedVideo { get; set; }
 
     private void InitAdmobRewardAds()
     {
@@ -31,14 +31,14 @@ public sealed partial class MainSceneProgram
     {
         // The dialog's hide has just restarted the countdown: it waits again while a video is asked
         // for or plays, and only the reward or the no-reward message starts it again.
-        gTimeRunFlag = false;
+        _clock.Stop();
         RewardedVideo?.ShowAdmobRewardAds(pAdMobRewardType);
     }
 
     private void AfterRewardViewedProcess(int rewardType)
     {
         gDialogProgram!.Hide();
-        gTimeRunFlag = false;
+        _clock.Stop();
         if (rewardType == RewardTypePrompt) PromptConfirmOk("reward");
         else if (rewardType == RewardTypeChance) GetOneChance(true, "reward");
     }

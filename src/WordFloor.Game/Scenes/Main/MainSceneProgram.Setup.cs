@@ -15,8 +15,7 @@ public sealed partial class MainSceneProgram
         gScore = 0;
         if (gTimerStartFlag)
         {
-            gTimeRunFlag = false;
-            gTimer = gTimerInitialValue;
+            _clock.Set();
             gTimerWaitForSeconds = Wait.Seconds(1);
             StartCoroutine(SetTime(gTimerWaitForSeconds));
         }
@@ -60,28 +59,18 @@ public sealed partial class MainSceneProgram
     private List<char> GenerateChooseWordList() =>
         ChoosePool.Build(gTopicText, MainSceneLib.gLevelAnswerStringArr!, gChooseWordNum, gChooseWordSortFlag, PlatformServices.Random);
 
+    /// <summary>A new try: no hints used, empty answer cells, a fresh pool with every cell offered (those a hint took too), a full clock.</summary>
     public void Restart()
     {
-        gPromptTimes = 0;
-        foreach (var cell in gAnswerWordObjTextComp) cell.Value = "";
-        AnswerSwitchInputProcess(gAnswerInputIndex, 0);
-        gChooseWordList = GenerateChooseWordList();
-        for (var i = 0; i < gChooseWordNum; i++) DealPoolCell(i);
+        _hints.NewTry();
+        _pool.Deal(gTopicText, GenerateChooseWordList());
+        ShowPool();
         gBigTextObj!.Require<Engine.World3D.TextMesh3D>().Text = gTopicText;
         BeginTry();
         if (gTimerStartFlag)
         {
-            gTimeRunFlag = true;
-            gTimer = gTimerInitialValue;
+            _clock.Restart();
             ShowTimer();
         }
-    }
-
-    /// <summary>A new try's character in a pool cell, shown and pickable again if a hint of an earlier try hid it.</summary>
-    private void DealPoolCell(int i)
-    {
-        gChooseWordWordObjTextComp[i].Value = gChooseWordList[i].ToString();
-        gChooseWordWordObjTextComp[i].Enabled = true;
-        gChooseWordWordObjImageComp[i].Enabled = true;
     }
 }

@@ -15,28 +15,28 @@ public sealed partial class MainSceneProgram
     /// <summary>A window that loses the focus while the count-down runs shows the pause message, which stops it.</summary>
     private void PauseOnFocusLoss()
     {
-        if (World.Input.FocusLost && gTimerStartFlag && gGameRunFlag && gTimeRunFlag && !_tryOver && !gDialogProgram!.IsPanelShowing)
+        if (World.Input.FocusLost && gTimerStartFlag && _clock.IsCounting && !_tryOver && !gDialogProgram!.IsPanelShowing)
             GamePauseProcess();
     }
 
     private IEnumerator SetTime(Wait pWaitForSeconds)
     {
-        if (!gGameRunFlag) yield break;
+        if (_clock.IsStoppedForGood) yield break;
         yield return pWaitForSeconds;
         while (true)
         {
-            if (gGameRunFlag && gTimeRunFlag) Tick();
-            if (gTimeRunFlag && gTimer == 0) TimeOutProcess();
-            if (!gGameRunFlag) yield break;
+            if (_clock.Tick()) ShowTick();
+            if (_clock.IsTimeUp) TimeOutProcess();
+            if (_clock.IsStoppedForGood) yield break;
             yield return pWaitForSeconds;
         }
     }
 
-    private void Tick()
+    /// <summary>The new count, and the sky a step darker at 30, 20 and 10.</summary>
+    private void ShowTick()
     {
-        gTimer = gTimerAddFlag ? gTimer + 1 : gTimer - 1;
         ShowTimer();
-        switch (gTimer)
+        switch (_clock.Seconds)
         {
             case 30:
                 Darken(CommonLib.BackgroundSunset);
@@ -66,11 +66,11 @@ public sealed partial class MainSceneProgram
         if (CommonLib.gIsBackgroundDeep) gBigTextObj!.Require<TextMesh3D>().Color = color;
     }
 
-    private void ShowTimer() => gTimerText!.Value = gTimer.ToString(CultureInfo.InvariantCulture);
+    private void ShowTimer() => gTimerText!.Value = _clock.Seconds.ToString(CultureInfo.InvariantCulture);
 
     private void TimeOutProcess()
     {
-        gTimeRunFlag = false;
+        _clock.Stop();
         EndTry();
         StartCoroutine(GameErrorProcess("timeout"));
     }

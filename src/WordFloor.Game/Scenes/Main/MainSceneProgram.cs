@@ -9,7 +9,8 @@ namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
 /// The controller of the two puzzle scenes: one attempt at one level, from set-up to game over.
-/// Its concerns live in partial files: set-up, answer entry, timer, outcome, hints, chances, rewarded videos, play field, movement.
+/// Its concerns live in partial files: set-up, answer entry, timer, outcome, hints, chances, rewarded videos, play field, movement;
+/// the state of the pool, the try's clock and the hints lives in the models beside it, which the widgets show.
 /// </summary>
 public sealed partial class MainSceneProgram : Behaviour
 {
@@ -36,20 +37,25 @@ public sealed partial class MainSceneProgram : Behaviour
     // Extra chances a build offers per attempt; this one offers none, and a failed try ends the attempt.
     public int gAgainMaxTimes = 0;
 
-    // Puzzle state.
-    public bool gGameRunFlag = true;
-    public bool gTimeRunFlag = true;
+    // Puzzle state. The clock, the hints and the pool keep theirs in their own models, read here by the same names.
+    private readonly TryClock _clock;
+    private readonly HintState _hints;
+    private readonly PoolState _pool = new();
+
+    public bool gGameRunFlag => !_clock.IsStoppedForGood;
+    public bool gTimeRunFlag { get => _clock.IsRunning; set { if (value) _clock.Run(); else _clock.Stop(); } }
     public int gLevelPlayTimes;
     public bool gIsGameOverSuccessFlag;
     public int gAgainTimes;
-    public int gPromptTimes;
+    public int gPromptTimes => _hints.Used;
     public int gScore;
-    public int gTimer;
+    public int gTimer => _clock.Seconds;
     public Wait? gTimerWaitForSeconds;
     public string gTopicText = "";
     public int gAnswerWordTopicNum;
-    public int gAnswerInputIndex;
-    public List<char> gChooseWordList = [];
+    public int gAnswerInputIndex => _pool.InputIndex;
+    /// <summary>The pool's characters by cell, a copy: only a new try deals others.</summary>
+    public List<char> gChooseWordList => [.. _pool.Characters];
     public bool gIsArrowImageFirstShow;
     public List<int> gUnlockList = [];
 
@@ -76,13 +82,19 @@ public sealed partial class MainSceneProgram : Behaviour
     public Image[] gChooseWordWordObjImageComp = [];
     public Text[] gChooseWordWordObjTextComp = [];
     public GameObject? gAnswerButton;
-    public GameObject? gPromptButton;
+    private GameObject? _promptButton;
     public GameObject? gAnswerInputAreaObj;
     public Animator? gAnimatorController;
     public GameObject? gArrowImage;
     public GameObject? gReturnPreviousSceneButton;
     public GameObject? gFireworkEffect;
     public AudioSource? gReturnSoundAudio;
+
+    public MainSceneProgram()
+    {
+        _clock = new TryClock(gTimerInitialValue, gTimerAddFlag);
+        _hints = new HintState(gPromptMaxTimes, gPromptStarNum);
+    }
 
     private Camera MainCamera => Scene.MainCamera ?? throw new InvalidOperationException($"Scene '{Scene.Name}' has no main camera.");
 
