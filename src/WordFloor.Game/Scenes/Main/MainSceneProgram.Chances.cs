@@ -1,4 +1,5 @@
 using WordFloor.Game.Core;
+using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
