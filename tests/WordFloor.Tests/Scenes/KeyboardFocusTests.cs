@@ -114,7 +114,7 @@ public class KeyboardFocusTests : GameStateFixture
         // Up out of the pool reaches the answer row; Enter there makes that cell the input cell.
         kit.Play("key Up", "key Up");
         Assert.StartsWith("AnswerWord", Focused(kit));
-        var cell = CellName.Index(Focused(kit)!);
+        var cell = MainSceneProgram.AnswerCells.IndexOf(Focused(kit)!);
         kit.Play("key Enter");
         Assert.Equal(cell, kit.Puzzle.gAnswerInputIndex);
 
@@ -184,7 +184,7 @@ public class KeyboardFocusTests : GameStateFixture
         var columns = cells.Count(c => c.RectTransform!.WorldRect.Y == cells[0].RectTransform!.WorldRect.Y);
         var target = puzzle.gChooseWordList.IndexOf(puzzle.gTopicText[0]);
         kit.Play($"key {down}", $"key {down}");
-        var at = CellName.Index(Focused(kit)!);
+        var at = MainSceneProgram.PoolCells.IndexOf(Focused(kit)!);
         var (rows, across) = (target / columns - at / columns, target % columns - at % columns);
         for (var i = 0; i < Math.Abs(rows); i++) kit.Play($"key {(rows > 0 ? down : up)}");
         for (var i = 0; i < Math.Abs(across); i++) kit.Play($"key {(across > 0 ? right : left)}");

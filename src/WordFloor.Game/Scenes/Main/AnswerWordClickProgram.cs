@@ -12,7 +12,7 @@ public sealed class AnswerWordClickProgram : Behaviour
 
     public void AnswerCellProcess()
     {
-        var n = CellName.Index(Name);
+        var n = MainSceneProgram.AnswerCells.IndexOf(Name);
         if (CommonLib.gSoundEnableFlag) gButtonClickAudio?.Play();
         gMainProgram!.AnswerSwitchInputProcess(gMainProgram.gAnswerInputIndex, n);
     }

@@ -13,6 +13,6 @@ public sealed class ChooseWordClickProgram : Behaviour
     public void ChooseWordProcess()
     {
         if (CommonLib.gSoundEnableFlag) gButtonClickAudio?.Play();
-        gMainProgram!.SetAnswerWord(CellName.Index(Name));
+        gMainProgram!.SetAnswerWord(MainSceneProgram.PoolCells.IndexOf(Name));
     }
 }

@@ -12,16 +12,16 @@ namespace WordFloor.Game.Scenes.Main;
 public sealed partial class MainSceneProgram
 {
     private void InitialAnswerWord() =>
-        (gAnswerWordObj, gAnswerWordObjImageComp, gAnswerWordObjTextComp) = CopyCells(gAnswerWordOriginal!, gAnswerScrollViewContent!, gAnswerWordTopicNum, "AnswerWord");
+        (gAnswerWordObj, gAnswerWordObjImageComp, gAnswerWordObjTextComp) = CopyCells(gAnswerWordOriginal!, gAnswerScrollViewContent!, gAnswerWordTopicNum, AnswerCells);
 
     private void InitialChooseWord()
     {
-        (gChooseWordWordObj, gChooseWordWordObjImageComp, gChooseWordWordObjTextComp) = CopyCells(gChooseWordOriginal!, gChooseScrollViewContent!, gChooseWordNum, "ChooseWord");
+        (gChooseWordWordObj, gChooseWordWordObjImageComp, gChooseWordWordObjTextComp) = CopyCells(gChooseWordOriginal!, gChooseScrollViewContent!, gChooseWordNum, PoolCells);
         CommonLib.ScrollViewItemsAutoAdjust(Scene, "ChooseScrollView", "SpaceWidth", true, 10, 20);
     }
 
-    /// <summary>Copies a template cell count times under the content, named prefix + "000", "001", ...</summary>
-    private (GameObject[], Image[], Text[]) CopyCells(GameObject template, GameObject content, int count, string prefix)
+    /// <summary>Copies a template cell count times under the content, named by their index ("AnswerWord000", "AnswerWord001", ...).</summary>
+    private (GameObject[], Image[], Text[]) CopyCells(GameObject template, GameObject content, int count, IndexedName names)
     {
         var cells = new GameObject[count];
         var images = new Image[count];
@@ -29,7 +29,7 @@ public sealed partial class MainSceneProgram
         for (var i = 0; i < count; i++)
         {
             var cell = World.Instantiate(template, content);
-            cell.Name = CellName.Of(prefix, i);
+            cell.Name = names.Of(i);
             cells[i] = cell;
             images[i] = cell.Require<Image>();
             texts[i] = cell.Child("Text").Require<Text>();

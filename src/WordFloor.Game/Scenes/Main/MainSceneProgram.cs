@@ -4,6 +4,7 @@ using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Ads;
+using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Scenes.Main;
 
@@ -14,6 +15,9 @@ namespace WordFloor.Game.Scenes.Main;
 /// </summary>
 public sealed partial class MainSceneProgram : Behaviour
 {
+    /// <summary>The names of the copied answer cells and pool cells, by position ("AnswerWord002", "ChooseWord017").</summary>
+    public static readonly IndexedName AnswerCells = new("AnswerWord"), PoolCells = new("ChooseWord");
+
     // Configuration: constants of the build, set here and changed by nothing.
     public readonly bool hasAdsBanner = false;
     public readonly string? adsRewardUnitId = AdUnitIds.PuzzleRewarded;
