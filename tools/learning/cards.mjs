@@ -21,10 +21,14 @@ function shorten(glosses) {
   return kept.join('; ');
 }
 
-// One line of the card: no tabs or line breaks, and a dictionary meaning too long for it cut at a word.
+// One line of the card: no tabs or line breaks, and a dictionary meaning too long for it cut after
+// its last whole sense that fits, else at a word.
 const clean = (text) => text.replaceAll('\t', ' ').replaceAll('\n', ' ');
+const SHORTEST_SENSES = 20;
 function fit(meaning) {
   if (meaning.length <= MEANING_LENGTH) return meaning;
+  const sense = meaning.lastIndexOf('; ', MEANING_LENGTH);
+  if (sense >= SHORTEST_SENSES) return meaning.slice(0, sense);
   const cut = meaning.lastIndexOf(' ', MEANING_LENGTH - 1);
   return meaning.slice(0, cut > 0 ? cut : MEANING_LENGTH - 1).replace(/[;,+ ]+$/, '') + '…';
 }
