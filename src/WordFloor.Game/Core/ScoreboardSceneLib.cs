@@ -45,6 +45,6 @@ public static class ScoreboardSceneLib
             "<color='#FF0000'>每关的第一次过关</color>\n分数 " + one + " 分，得 1 颗星。\n分数 " + two
                 + " 分，得 2 颗星。\n依此类推 ...\n\n<color='#FF0000'>每关的第二次过关以后</color>\n只得 1 颗星。",
             "<color='#FF0000'>每關的第一次過關</color>\n分數 " + one + " 分，得 1 顆星。\n分數 " + two
-                + " 分，得 2 顆星。\n依此类推 ...\n\n<color='#FF0000'>每關的第二次過關以後</color>\n只得 1 顆星。");
+                + " 分，得 2 顆星。\n依此類推 ...\n\n<color='#FF0000'>每關的第二次過關以後</color>\n只得 1 顆星。");
     }
 }

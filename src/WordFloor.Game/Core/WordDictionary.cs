@@ -1,7 +1,17 @@
 namespace WordFloor.Game.Core;
 
-/// <summary>One answer as a learner sees it: the word, its pinyin in tone marks and a short English meaning.</summary>
-public sealed record WordEntry(string Word, string Pinyin, string Meaning);
+/// <summary>
+/// One answer as a learner sees it: the word, its pinyin in tone marks and a short English meaning.
+/// A single character with two common readings shows both, the common one first: "hái / huán".
+/// </summary>
+public sealed record WordEntry(string Word, string Pinyin, string Meaning)
+{
+    /// <summary>What separates the readings of a character that has two common ones.</summary>
+    public const string ReadingsSeparator = " / ";
+
+    /// <summary>Each reading the card shows, one syllable a character, the common one first.</summary>
+    public IReadOnlyList<string> Readings => Pinyin.Split(ReadingsSeparator);
+}
 
 /// <summary>
 /// The pinyin and meaning of every answer of the answer lists, in both scripts, adapted from

@@ -27,6 +27,16 @@ public partial class FontCoverageTests : GameStateFixture
     }
 
     [Fact]
+    public void Every_character_of_every_word_card_is_in_the_fonts()
+    {
+        var missing = WordCardCheck.AllAnswers().Select(a => WordDictionary.Find(a)!)
+            .SelectMany(card => (card.Pinyin + card.Meaning).Where(c => c > '~' && !FontCharacters.Contains(c)).Select(c => $"{c} ({card.Word})"))
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "Run tools/font/make-font.sh; missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void Every_character_of_the_game_texts_is_in_the_fonts()
     {
         var sources = Path.Combine(RepositoryRoot(), "src", "WordFloor.Game");

@@ -81,9 +81,9 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         Caption(gPersonTitle!, "Person", "人 物", "人 物");
         Caption(Scene.Require("OkButton"), "OK", "确定", "確定");
         Caption(Scene.Require("CreditsText"),
-            "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org)\nPinyin: the pinyin package (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
-            "词卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin 套件（MIT）· 字体：Noto Sans CJK（SIL OFL 1.1）",
-            "詞卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin 套件（MIT）· 字型：Noto Sans CJK（SIL OFL 1.1）");
+            "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org)\nPinyin: the pinyin and pinyin-pro packages (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
+            "词卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT）· 字体：Noto Sans CJK（SIL OFL 1.1）",
+            "詞卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT）· 字型：Noto Sans CJK（SIL OFL 1.1）");
         _soundToggle!.SetIsOnWithoutNotify(CommonLib.gSoundEnableFlag);
         gMusicDropdown!.SetOptions(gMusicTextList);
         gMusicDropdown.SetValueWithoutNotify(CommonLib.gMusicType);
