@@ -19,12 +19,14 @@ stage_build() {
   mkdir -p "$out"
   info="$out/publish.json"
   echo "make-release: publishing $rid (self-contained, ReadyToRun, one file)"
-  # The runtime's own assemblies come compiled ahead already; compiling them again with the game into
-  # one composite image (the default for a single file) took 40 s instead of 8 s, made the program
-  # 12 MB larger and started it no sooner under Xvfb. Asked for values, MSBuild prints them as JSON
-  # instead of its log; the log is kept for a failure.
+  # The runtime's own assemblies come compiled ahead already. Compiling them again with the game into
+  # one composite image (the default for a single file) took 40 s instead of 8 s and made the program
+  # 12 MB larger, for a start-up within the runs' spread (medians 0.78 s and 0.82 s to three home
+  # frames under Xvfb). Only the runtime the game uses is fetched, not ASP.NET's. Asked for values,
+  # MSBuild prints them as JSON instead of its log; the log is kept for a failure.
   if ! dotnet publish "$sources/src/WordFloor/WordFloor.csproj" -c Release -r "$rid" --self-contained true \
-      -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false -p:DebugType=embedded -o "$out/publish" \
+      -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false -p:DebugType=embedded \
+      -p:DisableTransitiveFrameworkReferenceDownloads=true -o "$out/publish" \
       -getProperty:Version -getProperty:NuGetPackageRoot -getItem:ResolvedRuntimePack >"$info" 2>&1; then
     cat "$info" >&2
     fail "dotnet publish failed for $rid"
