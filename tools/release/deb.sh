@@ -1,3 +1,4 @@
+# shellcheck shell=bash disable=SC2154
 # Sourced by make-release.sh: the Debian package, made with dpkg-deb from the staged Linux folder.
 # Uses $sources (the copy of the sources being built) and fail from make-release.sh.
 

@@ -1,3 +1,4 @@
+# shellcheck shell=bash disable=SC2154
 # Sourced by stage.sh: the licences of everything a release ships, in one folder with an index.
 # Uses $sources (the copy of the sources being built) and fail from make-release.sh.
 # shellcheck source=../mit-licence.sh

@@ -18,15 +18,15 @@ require node "install Node.js 20.15 or newer"
 require npm "install npm (Debian: apt-get install npm)"
 require rsvg-convert "install it with: apt-get install librsvg2-bin"
 
-read -r set source < <(awk '$3 == "app-icon.png" { print $1, $2 }' "$icons/icons.list")
-[[ -n "${source:-}" ]] || { echo "make-icons: tools/icons/icons.list has no app-icon.png line" >&2; exit 1; }
+read -r icon_set icon_name < <(awk '$3 == "app-icon.png" { print $1, $2 }' "$icons/icons.list")
+[[ -n "${icon_name:-}" ]] || { echo "make-icons: tools/icons/icons.list has no app-icon.png line" >&2; exit 1; }
 
 (cd "$icons" && npm ci --ignore-scripts --no-audit --no-fund)
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 for size in "${sizes[@]}"; do
-  echo "$set $sources ${size}x${size}/apps/wordfloor.png $size"
+  echo "$icon_set $icon_name ${size}x${size}/apps/wordfloor.png $size"
 done >"$work/icons.list"
 node "$icons/export-svgs.mjs" "$work/icons.list" "$work/svg" >"$work/jobs.tsv"
 
@@ -38,4 +38,4 @@ while IFS=$'\t' read -r _ size svg output; do
 done <"$work/jobs.tsv"
 mkdir -p "$hicolor/scalable/apps"
 cp "$scalable" "$hicolor/scalable/apps/wordfloor.svg"
-echo "make-icons: drew $set/$sources at ${sizes[*]} px and as SVG under packaging/icons/hicolor"
+echo "make-icons: drew $icon_set/$icon_name at ${sizes[*]} px and as SVG under packaging/icons/hicolor"

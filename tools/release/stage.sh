@@ -1,3 +1,4 @@
+# shellcheck shell=bash disable=SC2154
 # Sourced by make-release.sh: publishes the game for one platform and lays out the folder a
 # player gets, wordfloor-VERSION/: the program, its native libraries, assets/, README.txt and
 # licenses/. Uses $sources (the copy of the sources being built), $epoch and fail from make-release.sh.
