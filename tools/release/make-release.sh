@@ -42,7 +42,7 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 wants() { [[ " ${targets[*]} " == *" $1 "* ]]; }
 
-# Every file of a release carries the time of the last commit, so the same commit makes the same files.
+# Every file of a release carries the time of the last commit it is built from, not of the build.
 epoch="$(git -C "$repo" log -1 --format=%ct 2>/dev/null || date +%s)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
