@@ -26,7 +26,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Null when no window can be opened; the reason was printed.</summary>
     public static GameHost? Create(ProgramOptions options, EngineLog log, TextWriter stderr)
     {
-        var resources = new ResourceStore(Launcher.AssetsRoot) { Log = log };
+        var resources = new ResourceStore(AssetsFolder.Root) { Log = log };
         return options.Headless ? Headless(options, log, resources) : Windowed(options, log, resources, stderr);
     }
 
@@ -67,7 +67,7 @@ public sealed class GameHost : IDisposable
                 Fullscreen = options.Fullscreen,
                 Placement = ReadPlacement(placementFile, log),
                 Msaa = options.Msaa switch { true => MsaaChoice.On, false => MsaaChoice.Off, null => MsaaChoice.Auto },
-                AssetsFolder = Launcher.AssetsRoot,
+                AssetsFolder = AssetsFolder.Root,
                 IgnorePlayerInput = options.ScriptFile is not null,
             }, log);
         }

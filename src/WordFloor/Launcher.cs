@@ -19,8 +19,6 @@ public static class Launcher
     public static string Version =>
         typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
-    public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
-
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         ProgramOptions options;
@@ -39,6 +37,11 @@ public static class Launcher
             stderr.WriteLine($"WordFloor: {e.Message}");
             stderr.WriteLine(ProgramOptions.Usage);
             return ExitUsage;
+        }
+        if (AssetsFolder.Problem(AssetsFolder.Root) is { } missing)
+        {
+            stderr.WriteLine($"WordFloor: {missing}");
+            return ExitFailed;
         }
         return Play(options, startScene, script, stdout, stderr);
     }

@@ -42,8 +42,9 @@ public static class PlatformServices
     public static string DatabasePath => Path.Combine(DataDirectory, DatabaseFileName);
 
     /// <summary>The per-user application data folder: ~/.local/share/WordFloor on Linux.</summary>
+    /// <remarks>Asked not to verify, since a new account may have no ~/.local/share yet; the start makes it.</remarks>
     public static string DefaultDataDirectory =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "WordFloor");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "WordFloor");
 
     /// <summary>Back to the services of a normal run.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DataDirectory), nameof(PackagedDatabasePath), nameof(Now), nameof(NewGuid), nameof(Random), nameof(Ads), nameof(OpenUri), nameof(SetClipboardText))]

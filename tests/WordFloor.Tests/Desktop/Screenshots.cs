@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using WordFloor.Tests.Support;
 using Xunit.Sdk;
 
 namespace WordFloor.Tests.Desktop;
@@ -45,10 +46,5 @@ internal sealed class Screenshots(string owner)
 
     // TestResults/ at the top of the repository (git ignores it); the temporary folder when the
     // tests run from somewhere else.
-    private static string ResultsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "WordFloor.sln"))) return Path.Combine(dir.FullName, "TestResults");
-        return Path.Combine(Path.GetTempPath(), "TestResults");
-    }
+    private static string ResultsFolder() => Path.Combine(RepositoryFolder.Find() ?? Path.GetTempPath(), "TestResults");
 }

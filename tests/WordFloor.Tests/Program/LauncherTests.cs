@@ -1,3 +1,7 @@
+using System.Xml.Linq;
+using WordFloor.Game.Core;
+using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Program;
@@ -56,7 +60,11 @@ public class LauncherTests : GameStateFixture
     public void Help_and_version_print_and_exit_0()
     {
         Assert.Contains("--data-dir DIR", Run("--help").Out);
-        Assert.Matches(@"^WordFloor \d+\.\d+\.\d+", Run("--version").Out);
+        var version = Run("--version");
+        Assert.Equal(0, version.Code);
+        // The releases are named by the same Version, so the program and its package never disagree.
+        var repositoryVersion = XDocument.Load(Path.Combine(RepositoryFolder.Require(), "Directory.Build.props")).Descendants("Version").Single().Value;
+        Assert.Equal($"WordFloor {repositoryVersion}", version.Out.TrimEnd());
     }
 
     [Fact]

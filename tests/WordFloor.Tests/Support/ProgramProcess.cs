@@ -13,13 +13,23 @@ internal static class ProgramProcess
     {
         var script = Path.Combine(home, "script.txt");
         File.WriteAllLines(script, lines);
+        return RunIn(home, home, "--data-dir", dataFolder, "--script", script);
+    }
+
+    /// <summary>Runs the program with <paramref name="args"/> in <paramref name="workingFolder"/>, its home folder <paramref name="home"/>.</summary>
+    public static (int ExitCode, string Terminal) RunIn(string workingFolder, string home, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "WordFloor.dll"), "--data-dir", dataFolder, "--script", script },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "WordFloor.dll") },
+            WorkingDirectory = workingFolder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["HOME"] = home;
+        // The home folder alone decides where the per-user data goes.
+        start.Environment.Remove("XDG_DATA_HOME");
         using var program = Process.Start(start)!;
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();
