@@ -9,17 +9,29 @@ internal static class ProgramProcess
     /// Runs the program on a data folder with a script of <paramref name="lines"/> and
     /// <paramref name="home"/> as its home folder; a run still going after a minute is killed and fails.
     /// </summary>
-    public static (int ExitCode, string Terminal) Run(string dataFolder, string home, params string[] lines)
+    public static (int ExitCode, string Terminal) Run(string dataFolder, string home, params string[] lines) =>
+        Run(dataFolder, home, [], [], lines);
+
+    /// <summary>As <see cref="Run(string, string, string[])"/>, with more options and environment variables of its own.</summary>
+    public static (int ExitCode, string Terminal) Run(string dataFolder, string home, string[] options, Dictionary<string, string?> environment, params string[] lines)
     {
         var script = Path.Combine(home, "script.txt");
         File.WriteAllLines(script, lines);
+        return RunWith(["--data-dir", dataFolder, "--script", script, .. options], home, environment);
+    }
+
+    /// <summary>Runs the program with exactly <paramref name="arguments"/>, its home folder <paramref name="home"/>.</summary>
+    public static (int ExitCode, string Terminal) RunWith(string[] arguments, string home, Dictionary<string, string?>? environment = null)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "WordFloor.dll"), "--data-dir", dataFolder, "--script", script },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "WordFloor.dll"));
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["HOME"] = home;
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         using var program = Process.Start(start)!;
         var output = program.StandardOutput.ReadToEndAsync();
         var errors = program.StandardError.ReadToEndAsync();
