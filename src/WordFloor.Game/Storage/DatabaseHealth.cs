@@ -126,14 +126,12 @@ public static class DatabaseHealth
     {
         using var writeLock = connection.CreateCommand();
         writeLock.CommandText = "begin immediate; rollback";
-        // Without a short wait the start would be held up for the default 30 seconds.
-        writeLock.CommandTimeout = 2;
         writeLock.ExecuteNonQuery();
     }
 
     private static string DescribeFailure(string path, SqliteException e) => e.SqliteErrorCode switch
     {
-        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => $"The save file {path} is in use by another program.",
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => SaveFileFailure.InUse(path) + ".",
         SQLitePCL.raw.SQLITE_NOTADB => NotADatabase(path),
         SQLitePCL.raw.SQLITE_CORRUPT => Damaged(path, e.Message),
         _ => $"The save file {path} cannot be used ({e.Message}).",

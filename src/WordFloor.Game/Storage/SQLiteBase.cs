@@ -64,9 +64,15 @@ public class SQLiteBase : IDisposable
         }
     }
 
+    /// <summary>
+    /// How long a statement waits for a save file another program holds before it fails as busy:
+    /// long enough for another program's short write, short enough not to freeze the game (SQLite's default is 30 s).
+    /// </summary>
+    public const int BusyTimeoutSeconds = 2;
+
     /// <summary>The connection string of a save file; not pooled, so a closed object leaves the file free.</summary>
     public static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>
-        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = BusyTimeoutSeconds }.ToString();
 
     /// <summary>A condition "column = value" with the integer written the same way on every machine ("game_level_id = -2").</summary>
     public static string EqualsCondition(string column, int value) =>

@@ -8,8 +8,17 @@ public static class SaveFileFailure
 {
     /// <summary>The sentence naming the file and the problem, or null when the failure was not the save file's.</summary>
     public static string? Describe(Exception pFailure) => DatabaseCause(pFailure) is { } e
-        ? $"The save file {PlatformServices.DatabasePath} could not be used ({e.Message.TrimEnd('.')}); the game goes back to the home screen."
+        ? $"{Problem(PlatformServices.DatabasePath, e)}; the game goes back to the home screen."
         : null;
+
+    /// <summary>The save file held by another program past <see cref="SQLiteBase.BusyTimeoutSeconds"/>.</summary>
+    internal static string InUse(string path) => $"The save file {path} is in use by another program";
+
+    private static string Problem(string path, SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => InUse(path),
+        _ => $"The save file {path} could not be used ({e.Message.TrimEnd('.')})",
+    };
 
     // Reflection and other layers may wrap the database's own exception.
     private static SqliteException? DatabaseCause(Exception? e)
