@@ -20,24 +20,44 @@ public class SQLiteBase : IDisposable
     // The reader of the last write statement: closed at once, kept only for CloseDatabase.
     private SqliteDataReader? cursor;
 
+    // The save file this run has opened: from then on a missing file has gone, and none is made behind the player's back.
+    private static string? s_openedThisRun;
+
     public SQLiteBase()
     {
         var path = PlatformServices.DatabasePath;
-        if (!File.Exists(path)) CopyPackagedDatabase(path);
-        connection = new SqliteConnection(ConnectionString(path));
+        // An existing file is opened as it is, never created: if it goes in between, the open fails.
+        var mode = SqliteOpenMode.ReadWrite;
+        if (!File.Exists(path))
+        {
+            if (s_openedThisRun == path) throw new SaveFileGoneException(path);
+            CopyPackagedDatabase(path);
+            // Without a packaged copy SQLite starts an empty file.
+            mode = SqliteOpenMode.ReadWriteCreate;
+        }
+        connection = new SqliteConnection(ConnectionString(path, mode));
         try
         {
             connection.Open();
+        }
+        catch (SqliteException e) when (s_openedThisRun == path && !File.Exists(path))
+        {
+            connection.Dispose();
+            throw new SaveFileGoneException(path, e);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+        s_openedThisRun = path;
         command = connection.CreateCommand();
         // The counter stays 0 until the home scene has read it, so every run creates missing tables once.
         if (CommonLib.gGamePlayTimes == 0) CreateDefaultTables();
     }
+
+    /// <summary>Forgets the save file this run has opened, as at the start of a run.</summary>
+    internal static void ForgetOpenedFile() => s_openedThisRun = null;
 
     /// <summary>Every SQL text this object has sent, in order.</summary>
     public IReadOnlyList<string> SentStatements => _sentStatements;
