@@ -104,7 +104,7 @@ public static class Launcher
         var file = LogFile.Open(Path.Combine(dataDirectory, "log.txt"), out var problem);
         if (file is null)
         {
-            log.Warning($"The log file cannot be written ({problem}); logging to the terminal only.");
+            log.Warning(problem!);
             return null;
         }
         backlog.WriteTo(file.Sink);

@@ -25,6 +25,8 @@ public static class DatabaseHealth
 
     private static string? CheckDatabaseFile(string path, SqliteOpenMode openMode)
     {
+        // A save file linked to elsewhere may be someone else's file: the game saves into its own folder only.
+        if (DataFolder.LinkTarget(path) is { } target) return $"The save file {path} is a link to {target} and was left untouched.";
         if (File.Exists(path) || Directory.Exists(path)) return CheckHeader(path) ?? CheckWithSqlite(path, openMode);
         // A fresh folder: the save file is made now, so a path SQLite cannot open is found before the first scene.
         return CreateSaveFile(path) ?? CheckWithSqlite(path, openMode == SqliteOpenMode.ReadWrite ? SqliteOpenMode.ReadWriteCreate : openMode);

@@ -184,7 +184,9 @@ public class SQLiteBase : IDisposable
         // Written beside the target and then moved, so a crash never leaves half a save file; the
         // bytes are copied rather than the file, which could carry a read-only mode from the install.
         var partial = path + ".part";
-        File.WriteAllBytes(partial, File.ReadAllBytes(packaged));
+        // A killed copy's leftover or a link put there is removed (a link itself, never what it points to), so the copy is a new file.
+        File.Delete(partial);
+        using (var copy = new FileStream(partial, FileMode.CreateNew, FileAccess.Write)) copy.Write(File.ReadAllBytes(packaged));
         File.Move(partial, path, overwrite: false);
     }
 
