@@ -5,7 +5,8 @@ namespace WordFloor.Engine.Desktop;
 /// <summary>
 /// Whether a window can open, asked before raylib is: on Linux raylib's windowing layer talks to
 /// an X server (Wayland sessions provide one), and raylib crashes instead of failing when the
-/// server cannot be reached, so the connection is tried here first.
+/// server cannot be reached, so the connection is tried here first, and then the OpenGL context the
+/// window needs (<see cref="GlxProbe"/>).
 /// </summary>
 internal static unsafe class DisplayProbe
 {
@@ -27,8 +28,14 @@ internal static unsafe class DisplayProbe
             nint connection;
             fixed (byte* text = name) connection = open(text);
             if (connection == 0) return $"the X display '{display}' cannot be reached";
-            close(connection);
-            return null;
+            try
+            {
+                return GlxProbe.Problem(x11, connection, display);
+            }
+            finally
+            {
+                close(connection);
+            }
         }
         finally
         {

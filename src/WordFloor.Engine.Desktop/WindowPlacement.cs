@@ -25,7 +25,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// </summary>
     public static WindowPlacement? Read(string path, out string? problem)
     {
-        problem = null;
+        problem = LinkProblem(path);
+        if (problem is not null) return null;
         string text;
         try
         {
@@ -60,6 +61,11 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>Writes the placement; a failure is reported and loses nothing else.</summary>
     public void Write(string path, EngineLog log)
     {
+        if (LinkProblem(path) is { } problem)
+        {
+            log.Warning(problem);
+            return;
+        }
         try
         {
             File.WriteAllText(path, ToString() + "\n");
@@ -69,6 +75,11 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             log.Warning($"The window placement could not be saved to '{path}' ({e.Message}).");
         }
     }
+
+    // A link there may lead to a file of someone else's: it is neither read nor written through.
+    private static string? LinkProblem(string path) => new FileInfo(path).LinkTarget is { } target
+        ? $"The saved window placement '{path}' is a link to {target} and was left untouched; the window opens at its default size."
+        : null;
 
     /// <summary>
     /// Whether the window's top edge can be reached on one of the monitors: a point a little inside

@@ -29,7 +29,7 @@ public static class Launcher
             options = ProgramOptions.Parse(args);
             if (options.ShowHelp) { stdout.WriteLine(ProgramOptions.Usage); return ExitOk; }
             if (options.ShowVersion) { stdout.WriteLine($"WordFloor {Version}"); return ExitOk; }
-            script = ReadScript(options.ScriptFile);
+            script = options.ScriptFile is null ? null : ScriptFile.ReadLines(options.ScriptFile);
             startScene = StartScene(options);
         }
         catch (UsageException e)
@@ -48,23 +48,10 @@ public static class Launcher
 
     private static string StartScene(ProgramOptions options)
     {
-        if (options.Level is not { } level) return options.Scene;
+        if (options.Level is not { } level) return options.Scene ?? GameSetup.FirstScene;
         return GameSetup.PrepareLevel(level, out var scene)
             ? scene
             : throw new UsageException($"bad value for --level: '{level}' (levels are 0 to {Game.Core.CommonLib.GetLevelTotalNum() - 1})");
-    }
-
-    private static IReadOnlyList<string>? ReadScript(string? path)
-    {
-        if (path is null) return null;
-        try
-        {
-            return File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot read the script file '{path}': {e.Message}");
-        }
     }
 
     private static int Play(ProgramOptions options, string startScene, IReadOnlyList<string>? script, TextWriter stdout, TextWriter stderr)
@@ -120,7 +107,7 @@ public static class Launcher
         var file = LogFile.Open(Path.Combine(dataDirectory, "log.txt"), out var problem);
         if (file is null)
         {
-            log.Warning($"The log file cannot be written ({problem}); logging to the terminal only.");
+            log.Warning(problem!);
             return null;
         }
         backlog.WriteTo(file.Sink);

@@ -1,4 +1,5 @@
 using WordFloor.Engine;
+using WordFloor.Game.Platform;
 
 namespace WordFloor;
 
@@ -12,9 +13,17 @@ public sealed class LogFile : IDisposable
 
     private LogFile(StreamWriter writer) => _writer = writer;
 
-    /// <summary>A new log at <paramref name="path"/> (replacing the last run's), or null with what stopped it.</summary>
+    /// <summary>
+    /// A new log at <paramref name="path"/> (in place of the last run's), or null with the sentence
+    /// saying what stopped it. A log that is a link to elsewhere is left as it is.
+    /// </summary>
     public static LogFile? Open(string path, out string? problem)
     {
+        if (DataFolder.LinkTarget(path) is { } target)
+        {
+            problem = $"The log file {path} is a link to {target} and was left untouched; logging to the terminal only.";
+            return null;
+        }
         try
         {
             problem = null;
@@ -22,7 +31,7 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = $"The log file {path} cannot be written ({e.Message}); logging to the terminal only.";
             return null;
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using WordFloor.Game;
 
 namespace WordFloor;
 
@@ -12,7 +11,7 @@ public sealed record ProgramOptions
           --headless        run without a window (fixed 1/60 s frames)
           --script FILE     play a script of commands, then exit (0 passed, 1 failed)
           --scene NAME      start scene (default HomeScene)
-          --level ID        start straight in the puzzle of global level ID (0..679)
+          --level ID        start straight in the puzzle of global level ID (0..679; not with --scene)
           --window WxH      window size in pixels (default 540x960)
           --fullscreen      start in fullscreen (F11 toggles)
           --msaa on|off     4x multisampling (default: on for hardware OpenGL, off for a software renderer)
@@ -25,7 +24,8 @@ public sealed record ProgramOptions
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public string? ScriptFile { get; init; }
-    public string Scene { get; init; } = GameSetup.FirstScene;
+    /// <summary>Null: the first scene of the game, or the puzzle of <see cref="Level"/>.</summary>
+    public string? Scene { get; init; }
     public int? Level { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
@@ -54,7 +54,7 @@ public sealed record ProgramOptions
             {
                 "--data-dir" => options with { DataDir = ParseFolder(arg, Value()) },
                 "--headless" => options with { Headless = true },
-                "--script" => options with { ScriptFile = Value() },
+                "--script" => options with { ScriptFile = ParseFile(arg, Value()) },
                 "--scene" => options with { Scene = Value() },
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--window" => WithWindow(options, Value()),
@@ -67,6 +67,8 @@ public sealed record ProgramOptions
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
         }
+        if (options.Level is not null && options.Scene is not null)
+            throw new UsageException("--level and --scene cannot be given together (--level starts in the puzzle scene of its level)");
         return options;
     }
 
@@ -87,6 +89,9 @@ public sealed record ProgramOptions
         "off" => false,
         _ => throw new UsageException($"bad value for {option}: '{value}' (expected on or off)"),
     };
+
+    private static string ParseFile(string option, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"bad value for {option}: '' (expected a file)");
 
     private static string ParseFolder(string option, string value)
     {

@@ -14,6 +14,9 @@ public interface IFrameHost
     /// <summary>Only a host with a window can take screenshots.</summary>
     bool CanScreenshot { get; }
 
+    /// <summary>Saves the view as a PNG file.</summary>
+    /// <exception cref="ArgumentException">The path names no PNG file.</exception>
+    /// <exception cref="IOException">The file cannot be written; the message names it.</exception>
     void SaveScreenshot(string path);
 }
 

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
+using static WordFloor.Engine.Scripting.ScriptArguments;
 
 namespace WordFloor.Engine.Scripting;
 
@@ -183,8 +183,15 @@ public sealed class ScriptRunner(IFrameHost host)
     private string? Screenshot(string path)
     {
         if (!host.CanScreenshot) return "screenshot needs a window; this run is headless (drop --headless to take screenshots)";
-        host.SaveScreenshot(path);
-        return null;
+        try
+        {
+            host.SaveScreenshot(path);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException)
+        {
+            return e.Message;
+        }
     }
 
     private GameObject ActiveUi(string name) =>
@@ -236,57 +243,6 @@ public sealed class ScriptRunner(IFrameHost host)
         if (hit != target && !hit.Transform.IsDescendantOf(target.Transform) && !target.Transform.IsDescendantOf(hit.Transform))
             throw new ScriptException($"'{target.Path}' is covered by '{hit.Path}'");
     }
-
-    private static Key ParseKey(string name) =>
-        Enum.TryParse<Key>(name.Trim(), ignoreCase: true, out var key) && key != Engine.Input.Key.None
-            ? key
-            : throw new ScriptException($"unknown key '{name.Trim()}'");
-
-    private static (string, string) SplitFirst(string line)
-    {
-        var space = line.IndexOf(' ');
-        return space < 0 ? (line, "") : (line[..space], line[(space + 1)..].Trim());
-    }
-
-    private static (string, string) SplitLast(string args)
-    {
-        var space = args.LastIndexOf(' ');
-        if (space < 0) throw new ScriptException($"expected two arguments in '{args}'");
-        return (args[..space].Trim(), args[(space + 1)..].Trim());
-    }
-
-    /// <summary>NAME TEXT, where a NAME with blanks is quoted: expect-text "Scroll View" Hello.</summary>
-    private static (string Name, string Text) SplitNameAndText(string args)
-    {
-        if (args.StartsWith('"'))
-        {
-            var close = args.IndexOf('"', 1);
-            if (close < 0) throw new ScriptException("unclosed quote");
-            return (args[1..close], Unescape(args[(close + 1)..].TrimStart()));
-        }
-        var (name, text) = SplitFirst(args);
-        return (name, Unescape(Unquote(text)));
-    }
-
-    private static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
-
-    private static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
-
-    private static string Escape(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
-
-    private static double Seconds(string s)
-    {
-        var v = Float(s);
-        return v >= 0 ? v : throw new ScriptException($"'{s}' is not a number of seconds");
-    }
-
-    private static float Float(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
-            ? v
-            : throw new ScriptException($"'{s}' is not a number");
-
-    private static int Int(string s) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ScriptException($"'{s}' is not a whole number");
 }
 
 internal sealed class ScriptException(string message) : Exception(message);

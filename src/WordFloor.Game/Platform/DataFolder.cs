@@ -1,6 +1,6 @@
 namespace WordFloor.Game.Platform;
 
-/// <summary>The data folder's own fitness: it exists, or can be made, and takes new files with some room in them.</summary>
+/// <summary>The data folder's own fitness (it exists, or can be made, and takes new files with some room in them) and its entries that are links.</summary>
 public static class DataFolder
 {
     // Room a save needs at least: a few pages of the file and of its journal.
@@ -19,6 +19,9 @@ public static class DataFolder
         }
         return WriteProblem(dataDirectory);
     }
+
+    /// <summary>Where an entry of the data folder links to, or null when it is no link or is not there.</summary>
+    public static string? LinkTarget(string path) => new FileInfo(path).LinkTarget;
 
     /// <summary>
     /// Null when the folder takes a new file with some room in it: SQLite writes its journal beside the

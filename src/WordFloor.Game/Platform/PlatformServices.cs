@@ -29,7 +29,7 @@ public static class PlatformServices
 
     /// <summary>The advertising service: rewarded videos and the banner (local stand-ins on the desktop).</summary>
     public static Ads.IAdService Ads { get; set; }
-    /// <summary>Opens a link (store pages, mail) with the system's opener; throws when it cannot.</summary>
+    /// <summary>Opens a link (store pages, mail) with the system's opener; throws <see cref="UriOpenException"/> when there is none.</summary>
     public static Action<string> OpenUri { get; set; }
 
     /// <summary>Puts text on the clipboard (the window host's; a headless run keeps it in <see cref="ClipboardText"/> only).</summary>

@@ -19,11 +19,18 @@ public sealed class SingleInstance : IDisposable
     /// </summary>
     public static SingleInstance? TryAcquire(string dataDirectory, out string? problem)
     {
+        var path = Path.Combine(dataDirectory, LockFileName);
+        // Opening a link would lock, or even create, a file elsewhere.
+        if (DataFolder.LinkTarget(path) is { } target)
+        {
+            problem = $"The lock file {path} is a link to {target} and was left untouched.";
+            return null;
+        }
         try
         {
             // The file stays when released: deleting it could let a third copy lock a new file
             // while a second one still holds the old one.
-            var lockFile = new FileStream(Path.Combine(dataDirectory, LockFileName),
+            var lockFile = new FileStream(path,
                 FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             problem = null;
             return new SingleInstance(lockFile);

@@ -5,7 +5,7 @@ namespace WordFloor.Game.Platform;
 /// <summary>Opens a URI with the operating system's opener, never through a shell.</summary>
 public static class UriOpener
 {
-    /// <exception cref="InvalidOperationException">No opener could be started; the message names the program tried.</exception>
+    /// <exception cref="UriOpenException">No opener could be started; the message names the program tried.</exception>
     public static void Open(string uri)
     {
         var start = OperatingSystem.IsWindows()
@@ -17,7 +17,10 @@ public static class UriOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or FileNotFoundException)
         {
-            throw new InvalidOperationException($"'{uri}' cannot be opened: {start.FileName} could not be started ({e.Message}).", e);
+            throw new UriOpenException($"'{uri}' cannot be opened: {start.FileName} could not be started ({e.Message}).", e);
         }
     }
 }
+
+/// <summary>A link the machine has no way to open: a missing opener, not a fault of the game.</summary>
+public sealed class UriOpenException(string message, Exception cause) : Exception(message, cause);

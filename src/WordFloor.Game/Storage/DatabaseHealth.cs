@@ -25,6 +25,8 @@ public static class DatabaseHealth
 
     private static string? CheckDatabaseFile(string path, SqliteOpenMode openMode)
     {
+        // A save file linked to elsewhere may be someone else's file: the game saves into its own folder only.
+        if (DataFolder.LinkTarget(path) is { } target) return $"The save file {path} is a link to {target} and was left untouched.";
         if (File.Exists(path) || Directory.Exists(path)) return CheckHeader(path) ?? CheckWithSqlite(path, openMode);
         // A fresh folder: the save file is made now, so a path SQLite cannot open is found before the first scene.
         return CreateSaveFile(path) ?? CheckWithSqlite(path, openMode == SqliteOpenMode.ReadWrite ? SqliteOpenMode.ReadWriteCreate : openMode);
@@ -126,14 +128,12 @@ public static class DatabaseHealth
     {
         using var writeLock = connection.CreateCommand();
         writeLock.CommandText = "begin immediate; rollback";
-        // Without a short wait the start would be held up for the default 30 seconds.
-        writeLock.CommandTimeout = 2;
         writeLock.ExecuteNonQuery();
     }
 
     private static string DescribeFailure(string path, SqliteException e) => e.SqliteErrorCode switch
     {
-        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => $"The save file {path} is in use by another program.",
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => SaveFileFailure.InUse(path) + ".",
         SQLitePCL.raw.SQLITE_NOTADB => NotADatabase(path),
         SQLitePCL.raw.SQLITE_CORRUPT => Damaged(path, e.Message),
         _ => $"The save file {path} cannot be used ({e.Message}).",

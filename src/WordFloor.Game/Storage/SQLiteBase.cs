@@ -20,24 +20,44 @@ public class SQLiteBase : IDisposable
     // The reader of the last write statement: closed at once, kept only for CloseDatabase.
     private SqliteDataReader? cursor;
 
+    // The save file this run has opened: from then on a missing file has gone, and none is made behind the player's back.
+    private static string? s_openedThisRun;
+
     public SQLiteBase()
     {
         var path = PlatformServices.DatabasePath;
-        if (!File.Exists(path)) CopyPackagedDatabase(path);
-        connection = new SqliteConnection(ConnectionString(path));
+        // An existing file is opened as it is, never created: if it goes in between, the open fails.
+        var mode = SqliteOpenMode.ReadWrite;
+        if (!File.Exists(path))
+        {
+            if (s_openedThisRun == path) throw new SaveFileGoneException(path);
+            CopyPackagedDatabase(path);
+            // Without a packaged copy SQLite starts an empty file.
+            mode = SqliteOpenMode.ReadWriteCreate;
+        }
+        connection = new SqliteConnection(ConnectionString(path, mode));
         try
         {
             connection.Open();
+        }
+        catch (SqliteException e) when (s_openedThisRun == path && !File.Exists(path))
+        {
+            connection.Dispose();
+            throw new SaveFileGoneException(path, e);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+        s_openedThisRun = path;
         command = connection.CreateCommand();
         // The counter stays 0 until the home scene has read it, so every run creates missing tables once.
         if (CommonLib.gGamePlayTimes == 0) CreateDefaultTables();
     }
+
+    /// <summary>Forgets the save file this run has opened, as at the start of a run.</summary>
+    internal static void ForgetOpenedFile() => s_openedThisRun = null;
 
     /// <summary>Every SQL text this object has sent, in order.</summary>
     public IReadOnlyList<string> SentStatements => _sentStatements;
@@ -64,9 +84,15 @@ public class SQLiteBase : IDisposable
         }
     }
 
+    /// <summary>
+    /// How long a statement waits for a save file another program holds before it fails as busy:
+    /// long enough for another program's short write, short enough not to freeze the game (SQLite's default is 30 s).
+    /// </summary>
+    public const int BusyTimeoutSeconds = 2;
+
     /// <summary>The connection string of a save file; not pooled, so a closed object leaves the file free.</summary>
     public static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>
-        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = BusyTimeoutSeconds }.ToString();
 
     /// <summary>A condition "column = value" with the integer written the same way on every machine ("game_level_id = -2").</summary>
     public static string EqualsCondition(string column, int value) =>
@@ -158,7 +184,9 @@ public class SQLiteBase : IDisposable
         // Written beside the target and then moved, so a crash never leaves half a save file; the
         // bytes are copied rather than the file, which could carry a read-only mode from the install.
         var partial = path + ".part";
-        File.WriteAllBytes(partial, File.ReadAllBytes(packaged));
+        // A killed copy's leftover or a link put there is removed (a link itself, never what it points to), so the copy is a new file.
+        File.Delete(partial);
+        using (var copy = new FileStream(partial, FileMode.CreateNew, FileAccess.Write)) copy.Write(File.ReadAllBytes(packaged));
         File.Move(partial, path, overwrite: false);
     }
 

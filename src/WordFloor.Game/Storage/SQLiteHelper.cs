@@ -36,8 +36,12 @@ public sealed class SQLiteHelper : SQLiteBase
     // The save file whose tables this run has already created: one database object a run does it.
     private static string? s_tablesCreatedIn;
 
-    /// <summary>Forgets which save file has its tables, as at the start of a run.</summary>
-    internal static void ResetState() => s_tablesCreatedIn = null;
+    /// <summary>Forgets which save file has its tables and which one the run has opened, as at the start of a run.</summary>
+    internal static void ResetState()
+    {
+        s_tablesCreatedIn = null;
+        ForgetOpenedFile();
+    }
 
     /// <summary>Creates the tables that are missing; no rows. Once a run for a save file.</summary>
     public override void CreateDefaultTables()

@@ -52,6 +52,26 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_placement_file_that_is_a_link_is_neither_read_nor_written_through()
+    {
+        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "10 20 540 960 0");
+        var path = Path.Combine(_folder, WindowPlacement.FileName);
+        File.CreateSymbolicLink(path, elsewhere);
+        var log = new List<string>();
+        var engineLog = new EngineLog();
+        engineLog.AddSink((_, line) => log.Add(line));
+
+        Assert.Null(WindowPlacement.Read(path, out var problem));
+        new WindowPlacement(-40, 25, 720, 1280, true).Write(path, engineLog);
+
+        Assert.Contains($"is a link to {elsewhere}", problem);
+        Assert.Contains($"is a link to {elsewhere}", Assert.Single(log));
+        Assert.Equal("10 20 540 960 0", File.ReadAllText(elsewhere));
+        Assert.Equal(elsewhere, new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
     public void No_file_is_no_placement_and_no_problem()
     {
         Assert.Null(WindowPlacement.Read(Path.Combine(_folder, WindowPlacement.FileName), out var problem));

@@ -66,6 +66,9 @@ public class ScriptRunnerTests
     [InlineData("wait 1e39", "line 2: '1e39' is not a number")]
     [InlineData("joystick 1 -Infinity 0.5", "line 2: '-Infinity' is not a number")]
     [InlineData("key Hyperspace", "line 2: unknown key 'Hyperspace'")]
+    [InlineData("key 9999", "line 2: unknown key '9999'")]
+    [InlineData("key 257", "line 2: unknown key '257'")]
+    [InlineData("hold Enter,Escape 0.1", "line 2: unknown key 'Enter,Escape'")]
     [InlineData("screenshot out.png", "line 2: screenshot needs a window; this run is headless (drop --headless to take screenshots)")]
     [InlineData("expect-scene Next", "line 2: expected scene 'Next', but 'Start' is showing")]
     public void A_failing_line_is_named_with_what_failed(string line, string expected)

@@ -20,7 +20,7 @@ public sealed class DefaultDataFolderTests : IDisposable
         var script = Path.Combine(_root, "script.txt");
         File.WriteAllLines(script, ["frames 2", "expect-scene HomeScene"]);
 
-        var (code, terminal) = ProgramProcess.RunIn(started, home, "--headless", "--script", script);
+        var (code, terminal) = ProgramProcess.RunWith(["--headless", "--script", script], home, workingFolder: started);
 
         Assert.True(code == 0, terminal);
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "WordFloor", "database.sqlite")), terminal);

@@ -48,12 +48,32 @@ public class LauncherTests : GameStateFixture
     [InlineData(new[] { "--data-dir", "" }, "bad value for --data-dir: '' (expected a folder)")]
     [InlineData(new[] { "--data-dir", "a\0b" }, "bad value for --data-dir: 'a\0b' (expected a folder)")]
     [InlineData(new[] { "--script", "/no/such/script.txt" }, "cannot read the script file '/no/such/script.txt'")]
+    [InlineData(new[] { "--script", "/tmp" }, "cannot read the script file '/tmp'")]
+    [InlineData(new[] { "--script", "" }, "bad value for --script: '' (expected a file)")]
+    [InlineData(new[] { "--script", "/dev/zero" }, "the script file '/dev/zero' is larger than 1 MiB")]
+    [InlineData(new[] { "--level", "3", "--scene", "HomeScene" }, "--level and --scene cannot be given together")]
+    [InlineData(new[] { "--scene", "LevelScene", "--level", "3" }, "--level and --scene cannot be given together")]
     public void A_bad_command_line_names_what_is_wrong_shows_the_usage_and_exits_2(string[] args, string message)
     {
         var (code, _, err) = Run(args);
         Assert.Equal(2, code);
         Assert.StartsWith("WordFloor: " + message, err);
         Assert.Contains("Usage: WordFloor [options]", err);
+    }
+
+    [Theory]
+    [InlineData(ScriptFile.MaxBytes, 0)]
+    [InlineData(ScriptFile.MaxBytes + 1, 2)]
+    public void A_script_of_up_to_1_MiB_runs_and_a_larger_one_is_refused_with_the_usage(int size, int exitCode)
+    {
+        var firstLine = "frames 1\n";
+        var path = Script();
+        File.WriteAllText(path, firstLine + new string('#', size - firstLine.Length));
+
+        var (code, _, err) = Run("--headless", "--data-dir", DataDirectory, "--script", path);
+
+        Assert.True(code == exitCode, err);
+        if (exitCode == 2) Assert.StartsWith($"WordFloor: the script file '{path}' is larger than 1 MiB", err);
     }
 
     [Fact]

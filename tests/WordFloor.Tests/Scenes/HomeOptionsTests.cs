@@ -132,19 +132,55 @@ public class HomeOptionsTests : GameStateFixture
         Assert.Equal(["market://details?id=com.wordfloor.game", "market://search?q=pub:brivo+app"], _opened.Skip(1));
     }
 
-    [Fact]
-    public void A_failing_opener_closes_the_menu_logs_the_cause_and_says_so_once()
+    [Theory]
+    [InlineData(0, "Rank app", "This action could not be completed.")]
+    [InlineData(1, "评价 app", "此操作无法完成。")]
+    [InlineData(2, "更多 app", "此操作無法完成。")]
+    public void A_missing_opener_closes_the_menu_says_so_in_one_sentence_of_the_language_and_logs_why_without_a_stack(int language, string button, string sentence)
     {
-        PlatformServices.OpenUri = uri => throw new InvalidOperationException($"'{uri}' cannot be opened: xdg-open could not be started.");
+        CommonLib.gIsChineseLanguage = language;
+        PlatformServices.OpenUri = uri => throw new UriOpenException($"'{uri}' cannot be opened: xdg-open could not be started.", new FileNotFoundException());
         var kit = Home(out var home);
 
-        kit.Play("click AppOptionImage", "frames 1", "gui-click Rank app", "frames 2");
+        kit.Play("click AppOptionImage", "frames 1", $"gui-click {button}", "frames 2");
 
         Assert.False(home.gDialogProgram!.gGuiDialogIsShow);
         Assert.True(home.gDialogProgram.IsPanelShowing);
-        Assert.Contains("xdg-open could not be started", kit.TextOf("AlertDialog/Text").Value);
-        Assert.Single(kit.Log, l => l.Contains("InvalidOperationException", StringComparison.Ordinal));
+        Assert.Equal(sentence, kit.TextOf("AlertDialog/Text").Value);
+        var logged = Assert.Single(kit.Log, l => l.Contains("An app option failed", StringComparison.Ordinal));
+        Assert.Contains("xdg-open could not be started", logged, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", logged, StringComparison.Ordinal);
         kit.Play("click Button_OK");
         Assert.False(home.gDialogProgram.IsPanelShowing);
+    }
+
+    [Fact]
+    public void An_unexpected_failure_of_an_option_shows_the_same_sentence_and_logs_its_stack_trace()
+    {
+        PlatformServices.SetClipboardText = _ => throw new InvalidOperationException("the clipboard broke");
+        var kit = Home(out _);
+
+        kit.Play("click AppOptionImage", "frames 1", "gui-click Share app", "frames 2");
+
+        Assert.Equal("This action could not be completed.", kit.TextOf("AlertDialog/Text").Value);
+        var logged = Assert.Single(kit.Log, l => l.Contains("An app option failed", StringComparison.Ordinal));
+        Assert.Contains("InvalidOperationException: the clipboard broke", logged, StringComparison.Ordinal);
+        Assert.Contains(" at ", logged, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_an_opener_on_the_machine_the_real_run_says_the_sentence_and_its_terminal_names_the_opener()
+    {
+        var home = Directory.CreateDirectory(Path.Combine(DataDirectory, "home")).FullName;
+        var emptyPath = Directory.CreateDirectory(Path.Combine(DataDirectory, "no-programs")).FullName;
+        SaveFile.Execute(DatabasePath, [.. WordFloor.Game.Storage.SQLiteHelper.CreateTableStatements, "insert into dbPreferenceBasic values (0, 1, 1, 1, 0, 2012, 2012)"]);
+
+        var (code, terminal) = ProgramProcess.Run(DataDirectory, home, ["--headless"], new() { ["PATH"] = emptyPath },
+            "click AppOptionImage", "frames 1", "gui-click Rank app", "frames 2",
+            "expect-text AlertDialog/Text This action could not be completed.");
+
+        Assert.True(code == 0, terminal);
+        Assert.Contains("'market://details?id=com.wordfloor.game' cannot be opened: xdg-open could not be started", terminal, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", terminal, StringComparison.Ordinal);
     }
 }

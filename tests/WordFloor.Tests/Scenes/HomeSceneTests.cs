@@ -56,27 +56,46 @@ public class HomeSceneTests : GameStateFixture
     public void The_first_run_takes_the_language_from_the_system_name(string systemName, int language) =>
         Assert.Equal(language, HomeSceneProgram.LanguageOfSystem(systemName));
 
-    [Fact]
-    public void A_first_run_on_a_traditional_system_shows_traditional_labels_and_title_word()
+    private static void OnSystemOf(string culture, Action run)
     {
         var before = CultureInfo.CurrentUICulture;
-        CultureInfo.CurrentUICulture = new CultureInfo("zh-TW");
+        CultureInfo.CurrentUICulture = new CultureInfo(culture);
         try
         {
-            var kit = MenuKit.Start("HomeScene");
-            Assert.Equal(2, CommonLib.gIsChineseLanguage);
-            Assert.Equal("HomeScene/title_word_tw3", SpriteOf(kit, "TitleWord3"));
-            Assert.Equal(("設定", "音樂: 開"), (kit.TextOf("SetupImage/Text").Value, kit.TextOf("MusicImage/Text").Value));
-            // Detected, not yet saved: the next preference write stores it.
-            Assert.Empty(Rows("select * from dbPreferenceBasic"));
-            kit.Play("click VoiceImage");
-            Assert.Equal(["2|0"], Rows("select is_chinese_language, sound_enable from dbPreferenceBasic"));
+            run();
         }
         finally
         {
             CultureInfo.CurrentUICulture = before;
         }
     }
+
+    [Fact]
+    public void A_first_run_on_a_traditional_system_shows_traditional_labels_and_title_word() => OnSystemOf("zh-TW", () =>
+    {
+        var kit = MenuKit.Start("HomeScene");
+        Assert.Equal(2, CommonLib.gIsChineseLanguage);
+        Assert.Equal("HomeScene/title_word_tw3", SpriteOf(kit, "TitleWord3"));
+        Assert.Equal(("設定", "音樂: 開"), (kit.TextOf("SetupImage/Text").Value, kit.TextOf("MusicImage/Text").Value));
+        // Detected, not yet saved: the next preference write stores it.
+        Assert.Empty(Rows("select * from dbPreferenceBasic"));
+        kit.Play("click VoiceImage");
+        Assert.Equal(["2|0"], Rows("select is_chinese_language, sound_enable from dbPreferenceBasic"));
+    });
+
+    [Theory]
+    [InlineData("zh-CN", 1, "设定")]
+    [InlineData("en-US", 0, "Setup")]
+    public void A_stored_language_not_yet_detected_follows_the_system(string culture, int language, string setupLabel) => OnSystemOf(culture, () =>
+    {
+        Seed(Preferences(HomeSceneProgram.LanguageNotDetected, sound: 0));
+
+        var kit = MenuKit.Start("HomeScene");
+
+        Assert.Equal(language, CommonLib.gIsChineseLanguage);
+        Assert.Equal(setupLabel, kit.TextOf("SetupImage/Text").Value);
+        Assert.False(CommonLib.gSoundEnableFlag);
+    });
 
     [Theory]
     [InlineData(3, 1, 1, 2, 1, 1)]

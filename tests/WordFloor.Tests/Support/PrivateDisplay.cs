@@ -14,9 +14,13 @@ public sealed class PrivateDisplay : IDisposable
 
     private readonly Process _server;
 
-    private PrivateDisplay(Process server, string name)
+    // Whether DISPLAY names this server, to be unset when it stops.
+    private readonly bool _isDisplay;
+
+    private PrivateDisplay(Process server, string name, bool isDisplay)
     {
         _server = server;
+        _isDisplay = isDisplay;
         Name = name;
         ProcessId = server.Id;
         AppDomain.CurrentDomain.ProcessExit += StopOnExit;
@@ -34,9 +38,23 @@ public sealed class PrivateDisplay : IDisposable
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         var path = FindOnPath(program);
         if (path is null) return null;
+        var display = StartServer(path, [], isDisplay: true);
+        SetDisplay(display.Name);
+        return display;
+    }
+
+    /// <summary>
+    /// A server of its own with extra <paramref name="serverArguments"/> (such as "-extension GLX"),
+    /// for a program started on it; DISPLAY stays as it is. Null when Xvfb is not installed.
+    /// </summary>
+    public static PrivateDisplay? StartAside(params string[] serverArguments) =>
+        OperatingSystem.IsLinux() && FindOnPath("Xvfb") is { } path ? StartServer(path, serverArguments, isDisplay: false) : null;
+
+    private static PrivateDisplay StartServer(string path, string[] serverArguments, bool isDisplay)
+    {
         var start = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true };
         // -displayfd 1: the server takes the first free number and writes it to its output once it accepts clients.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x2080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1920x2080x24", "-nolisten", "tcp", .. serverArguments]) start.ArgumentList.Add(arg);
         var server = Process.Start(start) ?? throw new InvalidOperationException($"{path} could not be started.");
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
         server.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors.Enqueue(e.Data); };
@@ -47,9 +65,7 @@ public sealed class PrivateDisplay : IDisposable
             Stop(server);
             throw new InvalidOperationException($"{path} gave no display within {StartTimeout.TotalSeconds} s: {string.Join(" ", errors)}");
         }
-        var name = ":" + number;
-        SetDisplay(name);
-        return new PrivateDisplay(server, name);
+        return new PrivateDisplay(server, ":" + number, isDisplay);
     }
 
     /// <summary>The server's process.</summary>
@@ -58,7 +74,7 @@ public sealed class PrivateDisplay : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.ProcessExit -= StopOnExit;
-        SetDisplay(null);
+        if (_isDisplay) SetDisplay(null);
         Stop(_server);
         _server.Dispose();
     }

@@ -51,6 +51,42 @@ public static class SaveFile
         }
     }
 
+    /// <summary>
+    /// Another program's write in progress: holds the file's write lock (readers may still read) until
+    /// disposed or, at the latest, <paramref name="releaseAfter"/> from now.
+    /// </summary>
+    public static IDisposable HoldWriteLock(string path, TimeSpan releaseAfter)
+    {
+        var connection = Open(path, SqliteOpenMode.ReadWrite);
+        using (var begin = connection.CreateCommand())
+        {
+            begin.CommandText = "begin immediate";
+            begin.ExecuteNonQuery();
+        }
+        return new WriteLock(connection, releaseAfter);
+    }
+
+    private sealed class WriteLock : IDisposable
+    {
+        private readonly SqliteConnection _connection;
+        private readonly Timer _release;
+        private int _released;
+
+        public WriteLock(SqliteConnection connection, TimeSpan releaseAfter)
+        {
+            _connection = connection;
+            _release = new Timer(_ => Dispose(), null, releaseAfter, Timeout.InfiniteTimeSpan);
+        }
+
+        // Closing the connection rolls its transaction back and frees the file.
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 1) return;
+            _release.Dispose();
+            _connection.Dispose();
+        }
+    }
+
     private static SqliteConnection Open(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());

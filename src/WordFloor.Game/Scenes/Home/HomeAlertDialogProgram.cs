@@ -101,16 +101,25 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
         PlatformServices.OpenUri("mailto:?subject=" + Uri.EscapeDataString(gShareText) + "&body=" + Uri.EscapeDataString(text));
     }
 
+    /// <summary>
+    /// Runs a share or store action; a failure is one sentence to the player, and its detail goes to
+    /// the log: a missing opener as its message, anything else with its stack trace.
+    /// </summary>
     private void RunPlatformAction(Action action)
     {
         try
         {
             action();
+            return;
+        }
+        catch (UriOpenException e)
+        {
+            World.Log.Warning("An app option failed: " + e.Message);
         }
         catch (Exception e)
         {
             World.Log.Error("An app option failed: " + e);
-            Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This could not be done here:\n\n", "无法完成：\n\n", "無法完成：\n\n") + e.Message, ButtonStatusOk, true, "", false);
         }
+        Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This action could not be completed.", "此操作无法完成。", "此操作無法完成。"), ButtonStatusOk, true, "", false);
     }
 }

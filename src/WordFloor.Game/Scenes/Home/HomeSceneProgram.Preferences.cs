@@ -7,10 +7,14 @@ namespace WordFloor.Game.Scenes.Home;
 // The saved preferences: read once a run into the shared state, written back on each change.
 public sealed partial class HomeSceneProgram
 {
+    /// <summary>The stored language before the first run has followed the system's.</summary>
+    public const int LanguageNotDetected = -1;
+
     /// <summary>
     /// Loads the version, the preferences, the stars, the banner removal and the character from the
     /// save file, and counts this run. Runs once a run, whichever scene the run starts in; a missing
-    /// row keeps the start value, and a stored value the game has no meaning for is replaced by a sound one.
+    /// row keeps the start value, and a stored value the game has no meaning for is replaced by a sound one
+    /// (a language not yet detected stays so, and the detection that follows sets it).
     /// </summary>
     public static void ReadPreferences()
     {
@@ -21,7 +25,7 @@ public sealed partial class HomeSceneProgram
         db.DatabaseUpgrade();
         ForEachRow(db, "dbPreferenceBasic", "", row =>
         {
-            CommonLib.gIsChineseLanguage = InRangeOr(Int(row, "is_chinese_language"), 0, 2, 2);
+            CommonLib.gIsChineseLanguage = StoredLanguage(Int(row, "is_chinese_language"));
             CommonLib.gSoundEnableFlag = Int(row, "sound_enable") == 1;
             CommonLib.gMusicType = InRangeOr(Int(row, "music_type"), CommonLib.MusicNone, CommonLib.gMusicTypeString.Length - 1, CommonLib.MusicBrisk);
             CommonLib.gBackgroundType = Int(row, "background_type");
@@ -41,7 +45,7 @@ public sealed partial class HomeSceneProgram
     /// <summary>On the very first run the interface follows the system's language; the choice is saved with the next preference write.</summary>
     public static void DetectLanguage()
     {
-        if (CommonLib.gIsChineseLanguage == -1) CommonLib.gIsChineseLanguage = LanguageOfSystem(SystemLanguage.Current);
+        if (CommonLib.gIsChineseLanguage == LanguageNotDetected) CommonLib.gIsChineseLanguage = LanguageOfSystem(SystemLanguage.Current);
     }
 
     /// <summary>The interface language of a system language name: 2 for "ChineseTraditional", 1 for any other Chinese, else 0.</summary>
@@ -54,6 +58,9 @@ public sealed partial class HomeSceneProgram
         db.WriteDbPreferenceBasic(CommonLib.gIsChineseLanguage, CommonLib.gSoundEnableFlag ? 1 : 0, CommonLib.gMusicType, CommonLib.gBackgroundType,
             CommonLib.gTopScoreEffectType, CommonLib.gSnowAutostartYear, CommonLib.gChNewYearAutostartYear);
     }
+
+    // Any other value outside 0..2 reads as Traditional, as the texts pick it.
+    private static int StoredLanguage(int value) => value == LanguageNotDetected ? value : InRangeOr(value, 0, 2, 2);
 
     private static int InRangeOr(int value, int min, int max, int fallback) => value >= min && value <= max ? value : fallback;
 
