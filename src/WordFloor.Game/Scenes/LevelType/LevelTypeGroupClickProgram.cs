@@ -16,10 +16,10 @@ public sealed class LevelTypeGroupClickProgram : Behaviour
 
     public void OpenLevelType()
     {
-        if (!GameObject.Child("Lock").ActiveSelf)
+        if (!GameObject.Child(MenuContent.ItemLock).ActiveSelf)
         {
             LevelListLib.PlaySound(gButtonClickAudio);
-            CommonLib.gLevelTypeSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
+            CommonLib.gLevelTypeSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require(MenuContent.ScrollView).Require<ScrollRect>());
             CommonLib.gLevelType = LevelTypeSceneProgram.Items.IndexOf(Name);
             CommonLib.LoadAfterClick(this, SceneNames.Level);
             return;
