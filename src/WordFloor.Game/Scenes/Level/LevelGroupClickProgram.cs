@@ -17,10 +17,10 @@ public sealed class LevelGroupClickProgram : Behaviour
     public void OpenLevel()
     {
         var id = LevelSceneProgram.Items.IndexOf(Name);
-        if (!GameObject.Child("Lock").ActiveSelf)
+        if (!GameObject.Child(MenuContent.ItemLock).ActiveSelf)
         {
             LevelListLib.PlaySound(gButtonClickAudio);
-            CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
+            CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require(MenuContent.ScrollView).Require<ScrollRect>());
             CommonLib.gLevelId = id;
             CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(id));
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
 
 namespace WordFloor.Game.Scenes.Level;
@@ -28,7 +29,7 @@ public sealed partial class LevelSceneProgram
             });
         }
         CommonLib.gStarNum = balance;
-        Scene.Require(Items.Of(id) + "/Lock").SetActive(false);
+        Scene.Require(Items.Of(id) + "/" + MenuContent.ItemLock).SetActive(false);
     }
 
     /// <summary>A tap on a locked level of a build that sells levels: the price, and the question when the stars suffice.</summary>
