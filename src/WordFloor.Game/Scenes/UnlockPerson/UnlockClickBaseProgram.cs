@@ -45,7 +45,7 @@ public class UnlockClickBaseProgram : Behaviour
         gIsChooseThingUnlock = false;
         if (!TakesTaps) return;
         var k = GetChooseThingIndex();
-        if (!GameObject.Child("Lock").ActiveSelf)
+        if (!GameObject.Child(UnlockPersonScene.ItemLock).ActiveSelf)
         {
             Play(gUnlockThingClickAudio);
             gIsChooseThingUnlock = true;

@@ -12,8 +12,8 @@ public sealed class UnlockPersonClickProgram : UnlockClickBaseProgram
 
     protected override void FindObjectsAndComponents()
     {
-        gDialogProgram = Scene.Require("DialogProgramObj").Require<UnlockPersonAlertDialogProgram>();
-        gMainProgram = Scene.Require("UnlockPersonSceneProgramObj").Require<UnlockPersonSceneProgram>();
+        gDialogProgram = Scene.Require(AlertDialogContent.DialogProgramObj).Require<UnlockPersonAlertDialogProgram>();
+        gMainProgram = Scene.Require(UnlockPersonScene.UnlockPersonSceneProgramObj).Require<UnlockPersonSceneProgram>();
     }
 
     protected override void InitialData()
