@@ -54,7 +54,7 @@ public static class AlertDialogContent
         band.GradientBottom = Theme.SkyDeep;
         var title = UiFactory.ChildLabel(scene, ribbon, "", Theme.TitleSize, Color.White, 20);
         title.Bold = true;
-        title.OutlineColor = new Color(0, 0.25f, 0.5f, 0.6f);
+        title.OutlineColor = Theme.TextOutline;
     }
 
     private static void BuildMessage(Scene scene, GameObject window)

@@ -18,7 +18,7 @@ public static class KeyHintPlate
     public static KeyHints Build(Scene scene, GameObject canvas, Vector2 anchor, Vector2 position, KeyHintSet set = KeyHintSet.Menu)
     {
         var go = UiFactory.Rect(scene, PlateName, canvas, anchor, position, Vector2.Zero);
-        var plate = UiFactory.Panel(go, new Color(0.05f, 0.09f, 0.2f, 0.72f), 30);
+        var plate = UiFactory.Panel(go, Theme.Night.WithAlpha(0.72f), 30);
         plate.RaycastTarget = false;
         var hints = go.AddComponent<KeyHints>();
         var text = UiFactory.Stretched(scene, "Text", go);

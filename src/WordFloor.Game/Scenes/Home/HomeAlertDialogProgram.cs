@@ -61,7 +61,7 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
     {
         base.OnGUI();
         if (!gGuiDialogIsShow) return;
-        World.Gui.Color = new Color(1, 0.92f, 0.016f);
+        World.Gui.Color = Theme.GuiButtonTint;
         switch (gDialogWhich)
         {
             case AppOptionKey:

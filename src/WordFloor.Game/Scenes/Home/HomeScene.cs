@@ -63,7 +63,7 @@ public static class HomeScene
         var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
         var label = UiFactory.Label(name, "WordFloor", 84, Theme.SkyDeep);
         label.Bold = true;
-        label.OutlineColor = new Color(1, 1, 1, 0.8f);
+        label.OutlineColor = Color.White.WithAlpha(0.8f);
     }
 
     private static void BuildStartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
@@ -85,7 +85,7 @@ public static class HomeScene
 
     private static void Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
-        var view = UiFactory.Centered(scene, ButtonsView, canvas, new Vector2(0, -560), new Vector2(1040, 700));
+        var view = UiFactory.Centered(scene, ButtonsView, canvas, new Vector2(0, -560), new Vector2(Theme.ListWidth, 700));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 700);
         var grid = content.AddComponent<GridLayoutGroup>();

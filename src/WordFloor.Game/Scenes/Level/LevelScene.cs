@@ -33,6 +33,6 @@ public static class LevelScene
             leaderboard.gMainProgram = controller;
             return leaderboard.SubmitDetailScoreAndShowDetailLeaderboard;
         });
-        item.Child(MenuContent.ItemCaption).Require<Text>().OutlineColor = new Color(0, 0.3f, 0.1f, 0.5f);
+        item.Child(MenuContent.ItemCaption).Require<Text>().OutlineColor = Theme.LeafOutline;
     }
 }

@@ -22,7 +22,7 @@ public static class LevelTypeScene
         var controller = scene.CreateObject("LevelTypeSceneProgramObj").AddComponent<LevelTypeSceneProgram>();
         var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 420, Cell, 40);
         list.Dialog.gMainProgram = controller;
-        var item = MenuContent.ItemTemplate(scene, list.Content, LevelTypeGroupOriginal, Cell, new Color(0.03f, 0.2f, 0.45f, 0.8f), 76, 40, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, LevelTypeGroupOriginal, Cell, Theme.NavyPlate, 76, 40, go =>
         {
             var open = go.AddComponent<LevelTypeGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
@@ -41,7 +41,7 @@ public static class LevelTypeScene
         plate.OutlineWidth = 8;
         item.Child(MenuContent.ItemScore).Require<Text>().Color = Theme.Sun;
         // At the title bar's right, across from its back button.
-        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require(MenuContent.TitleBar), new Vector2(1, 0.5f), new Vector2(-10, 0), 140, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
+        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require(MenuContent.TitleBar), new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
             .OnClick.AddListener(controller.OpenWordsLearnt, list.Click);
     }
 }

@@ -30,6 +30,9 @@ public static class MenuContent
     private const float TitleBarBottom = 200;
     public const float BelowTitleBar = TitleBarBottom + 30;
 
+    /// <summary>How far the title bar's round buttons keep from its ends.</summary>
+    public const float TitleBarInset = 10;
+
     /// <summary>What a list scene's builder wires its item template to.</summary>
     public sealed record ListParts<TDialog>(GameObject Content, TDialog Dialog, AudioSource Click, AudioSource LockSound);
 
@@ -45,7 +48,7 @@ public static class MenuContent
         var total = TotalButton(scene, canvas, new Vector2(0, -BelowTitleBar));
         total.OnClick.AddListener(showTotal);
         // The list ends above the banner strip of the editions that show one.
-        var bottom = PlatformServices.Ads.BannerHeight + 20;
+        var bottom = PlatformServices.Ads.BannerHeight + Theme.ListMargin;
         var view = GridList(scene, canvas, cell, rowGap);
         ListTopFollowsTotal.Place(view.RectTransform!, listTop, bottom);
         // Without a total the list moves up into its place.
@@ -99,21 +102,21 @@ public static class MenuContent
     private static Button BuildTitleBar(Scene scene, GameObject canvas)
     {
         var bar = UiFactory.Rect(scene, TitleBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, TitleBarBottom - 40));
-        UiFactory.Panel(bar, new Color(0, 0.25f, 0.5f, 0.28f), 80).RaycastTarget = false;
+        UiFactory.Panel(bar, Theme.Navy.WithAlpha(0.28f), 80).RaycastTarget = false;
         var title = UiFactory.Stretched(scene, Title, bar);
         var label = UiFactory.Label(title, "", Theme.TitleSize + 8, Color.White);
         label.Bold = true;
-        label.OutlineColor = new Color(0, 0.2f, 0.45f, 0.6f);
-        return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(10, 0), 140, Icon(scene, "back"), Theme.SkyDeep);
+        label.OutlineColor = Theme.TextOutline;
+        return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(TitleBarInset, 0), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
     }
 
     /// <summary>
-    /// A vertical scroll view "Scroll View", 1040 wide, whose "Viewport/Content" lays its items out in a
+    /// A vertical scroll view <see cref="ScrollView"/> of the list width, whose "Viewport/Content" lays its items out in a
     /// grid that grows with them; the scene's controller fits the columns to the width.
     /// </summary>
     public static GameObject GridList(Scene scene, GameObject canvas, Vector2 cell, float rowGap)
     {
-        var view = UiFactory.Centered(scene, ScrollView, canvas, Vector2.Zero, new Vector2(1040, 0));
+        var view = UiFactory.Centered(scene, ScrollView, canvas, Vector2.Zero, new Vector2(Theme.ListWidth, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         view.Require<ScrollRect>().MovementType = MovementType.Clamped;
@@ -133,7 +136,7 @@ public static class MenuContent
         var go = UiFactory.Rect(scene, LeaderboardButton, canvas, new Vector2(0.5f, 1), position + new Vector2(-210, 0), new Vector2(130, 130));
         UiFactory.Picture(go, Icon(scene, "trophy"), Theme.Sun);
         var plate = UiFactory.Rect(scene, "LeaderboardPlate", go, new Vector2(1, 0.5f), new Vector2(400, 0), new Vector2(380, 100));
-        UiFactory.Panel(plate, new Color(1, 1, 1, 0.85f), 50).RaycastTarget = false;
+        UiFactory.Panel(plate, Color.White.WithAlpha(0.85f), 50).RaycastTarget = false;
         var score = UiFactory.Stretched(scene, LeaderboardScore, plate, 14);
         var label = UiFactory.Label(score, "", 60, Theme.Ink);
         label.Bold = true;
@@ -153,7 +156,7 @@ public static class MenuContent
         var picture = UiFactory.Stretched(scene, ItemImage, item, 10);
         UiFactory.Picture(picture, null, Color.Clear).RaycastTarget = false;
         var lockCover = UiFactory.Stretched(scene, ItemLock, item);
-        UiFactory.Panel(lockCover, Color.FromBytes(128, 138, 158), item.Require<Image>().CornerRadius).RaycastTarget = false;
+        UiFactory.Panel(lockCover, Theme.Locked, item.Require<Image>().CornerRadius).RaycastTarget = false;
         var lockIcon = UiFactory.Rect(scene, "Icon", lockCover, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(lockHeight, lockHeight));
         UiFactory.Picture(lockIcon, Icon(scene, "lock")).RaycastTarget = false;
         var caption = UiFactory.Stretched(scene, ItemCaption, item);

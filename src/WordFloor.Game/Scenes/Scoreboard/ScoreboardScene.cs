@@ -55,7 +55,7 @@ public static class ScoreboardScene
     private const float CardWidth = 900;
 
     // The ribbons and the fireworks of a best score share the game's bright colours.
-    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
+    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Theme.Violet];
 
     public static readonly GameScene Registration = new(SceneNames.Scoreboard, Build, CommonLib.GetPuzzleBackSceneName);
 
@@ -79,13 +79,13 @@ public static class ScoreboardScene
     private static void StarBar(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
         var bar = UiFactory.Rect(scene, StarInfoBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(460, 140));
-        UiFactory.Panel(bar, new Color(0, 0.25f, 0.5f, 0.35f), 70);
+        UiFactory.Panel(bar, Theme.Navy.WithAlpha(0.35f), 70);
         var star = UiFactory.Rect(scene, "StarIcon", bar, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110));
         UiFactory.Picture(star, Picture(scene, "Pictures/star")).RaycastTarget = false;
         var count = UiFactory.Rect(scene, StarNum, bar, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 120));
         var label = UiFactory.Label(count, "0", 84, Color.White);
         label.Bold = true;
-        label.OutlineColor = new Color(0, 0.2f, 0.4f, 0.6f);
+        label.OutlineColor = Theme.DigitOutline;
         var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
         UiFactory.Picture(help, MenuContent.Icon(scene, "question")).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
@@ -147,7 +147,7 @@ public static class ScoreboardScene
         var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, new Vector2(0, -285), new Vector2(330, 330));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
-        halo.Color = new Color(1, 0.93f, 0.55f, 0.85f);
+        halo.Color = Theme.Glow.WithAlpha(0.85f);
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
         var button = UiFactory.Centered(scene, RewardImage, canvas, new Vector2(0, -275), new Vector2(220, 220));
@@ -161,7 +161,7 @@ public static class ScoreboardScene
     /// <summary><see cref="ButtonsView"/>: back, retry, next and leaderboard, each a picture with its caption under it.</summary>
     private static void Buttons(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var view = UiFactory.Rect(scene, ButtonsView, canvas, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1040, 340));
+        var view = UiFactory.Rect(scene, ButtonsView, canvas, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(Theme.ListWidth, 340));
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = ButtonCell;
@@ -205,7 +205,7 @@ public static class ScoreboardScene
         dust.Speed = 1.2f;
         dust.StartSize = 0.16f;
         dust.Gravity = new Vector3(0, 0.3f, 0);
-        dust.Palette = [Color.White, Theme.Sun, Color.FromBytes(255, 240, 170)];
+        dust.Palette = [Color.White, Theme.Sun, Theme.Sparkle];
         var fireworks = Particles.Add(scene, Fireworks, null, ParticlePreset.Fireworks, new Vector3(0, 2, 0));
         fireworks.Rate = 120;
         fireworks.Lifetime = 1.5f;

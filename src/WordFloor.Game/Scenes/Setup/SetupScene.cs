@@ -45,7 +45,7 @@ public static class SetupScene
         var title = UiFactory.Centered(scene, MenuContent.Title, canvas, new Vector2(0, 820), new Vector2(900, 140));
         var caption = UiFactory.Label(title, "", Theme.TitleSize * 1.2f, Color.White);
         caption.Bold = true;
-        caption.OutlineColor = new Color(0, 0.25f, 0.5f, 0.6f);
+        caption.OutlineColor = Theme.TextOutline;
 
         var card = UiFactory.Centered(scene, "SettingsCard", canvas, new Vector2(0, 70), new Vector2(980, 1300));
         UiFactory.Panel(card, Theme.Paper).OutlineColor = Theme.PaperShade;

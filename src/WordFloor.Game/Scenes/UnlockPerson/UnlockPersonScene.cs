@@ -32,11 +32,11 @@ public static class UnlockPersonScene
         var program = scene.CreateObject(UnlockPersonSceneProgramObj).AddComponent<UnlockPersonSceneProgram>();
         var sprites = scene.World.Resources;
 
-        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(40, -40), 140, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
+        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -Theme.ViewMargin), Theme.TopButtonSize, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
             .OnClick.AddListener(program.ReturnToPreviousScene, click);
         StarBar(scene, canvas, program);
 
-        var view = UiFactory.Centered(scene, MenuContent.ScrollView, canvas, Vector2.Zero, new Vector2(1040, 0));
+        var view = UiFactory.Centered(scene, MenuContent.ScrollView, canvas, Vector2.Zero, new Vector2(Theme.ListWidth, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -49,14 +49,14 @@ public static class UnlockPersonScene
         Template(scene, content, click, lockClick);
         AlertDialogContent.Build<UnlockPersonAlertDialogProgram>(scene, canvas, click).gMainProgram = program;
         // The grid spans the canvas below the top bar, down to a small margin.
-        ListTopFollowsTotal.KeepAboveHints(view, 220, 20, KeyHintPlate.AtBottom(scene, canvas));
+        ListTopFollowsTotal.KeepAboveHints(view, 220, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
     /// <summary>The star counter <see cref="StarNum"/>; a tap on the bar explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, UnlockPersonSceneProgram program)
     {
-        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-40, -45), new Vector2(420, 130));
-        UiFactory.Panel(bar, new Color(1, 1, 1, 0.9f), 65);
+        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -45), new Vector2(420, 130));
+        UiFactory.Panel(bar, Color.White.WithAlpha(0.9f), 65);
         var star = UiFactory.Rect(scene, "StarImage", bar, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(110, 110));
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
         var count = UiFactory.Stretched(scene, StarNum, bar);

@@ -28,6 +28,7 @@ public static class WordsLearntScene
     private static readonly Vector2 Cell = new(1000, 220);
     private const float RowGap = 24;
     private const float ReplayDiameter = 130;
+    private const float WordWidth = 350;
 
     public static readonly GameScene Registration = new(SceneNames.WordsLearnt, Build, () => SceneNames.LevelType);
 
@@ -40,7 +41,7 @@ public static class WordsLearntScene
         RowTemplate(scene, view.Child(UiFactory.ViewportContent), controller, click);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
-        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, 20, KeyHintPlate.AtBottom(scene, canvas));
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
     /// <summary>
@@ -52,15 +53,15 @@ public static class WordsLearntScene
         var row = scene.CreateUiObject(LearntWordOriginal, content);
         row.RectTransform!.SizeDelta = Cell;
         Paper(row);
-        var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(350, 190));
+        var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, 190));
         var wordText = UiFactory.Label(word, "", 120, Theme.Ink);
         wordText.Bold = true;
         wordText.Wrap = false;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
         // The texts beside the word share the width between it and the replay button.
-        var infoLeft = 24 + 350 + 24;
-        var infoWidth = Cell.X - infoLeft - ReplayDiameter - 24 - 24;
+        const float infoLeft = Theme.CardPadding + WordWidth + Theme.CardPadding;
+        var infoWidth = Cell.X - infoLeft - ReplayDiameter - 2 * Theme.CardPadding;
         var pinyin = Line(scene, row, Pinyin, infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
         pinyin.Bold = true;
         pinyin.Wrap = false;
@@ -70,7 +71,7 @@ public static class WordsLearntScene
         var level = Line(scene, row, Level, infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
         level.Wrap = false;
         level.MinFontSize = 24;
-        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-24, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
+        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
         var program = replay.GameObject.AddComponent<LearntWordReplayClickProgram>();
         (program.gMainProgram, program.gButtonClickAudio) = (controller, click);
         replay.OnClick.AddListener(program.ReplayProcess);
