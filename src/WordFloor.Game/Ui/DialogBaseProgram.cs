@@ -32,7 +32,7 @@ public partial class DialogBaseProgram : Behaviour
 
     public DialogBaseProgram()
     {
-        gScreenBaseWidth = 1080;
+        gScreenBaseWidth = (int)Canvas.ReferenceSize.X;
         gScreenScale = 1;
     }
 

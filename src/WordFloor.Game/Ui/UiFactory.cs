@@ -18,7 +18,7 @@ public static class UiFactory
     /// <summary>The path from a scroll list's view to the content its items go in.</summary>
     public const string ViewportContent = Viewport + "/" + Content;
 
-    /// <summary>The scene's "Canvas": the 1080 x 1920 reference rectangle everything UI hangs under.</summary>
+    /// <summary>The scene's canvas <see cref="CanvasName"/>: the reference rectangle (<see cref="Engine.Ui.Canvas.ReferenceSize"/>) everything UI hangs under.</summary>
     public static GameObject Canvas(Scene scene, string name = CanvasName, int sortingOrder = 0)
     {
         var canvas = scene.CreateUiObject(name);

@@ -77,7 +77,7 @@ public sealed partial class HomeSceneProgram : Behaviour
     protected override void OnGUI()
     {
         if (!gShowFPSonGUI) return;
-        gCustomTextStyle ??= new GuiStyle(World.Gui.Skin.Label) { FontSize = World.Screen.Width * 50 / 1080 };
+        gCustomTextStyle ??= new GuiStyle(World.Gui.Skin.Label) { FontSize = (int)(World.Screen.Width * 50 / Canvas.ReferenceSize.X) };
         World.Gui.Label(new Rect(0, 0, 600, 100), "fps = " + gFPS.ToString(CultureInfo.CurrentCulture), gCustomTextStyle);
     }
 
