@@ -37,8 +37,12 @@ public static class WordsLearntScene
         var controller = scene.CreateObject("WordsLearntSceneProgramObj").AddComponent<WordsLearntSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
         var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        // One column, in a view as wide as the canvas: a drag beside the rows scrolls the list too.
+        view.RectTransform!.SetWidth(Canvas.ReferenceSize.X);
+        var content = view.Child(UiFactory.ViewportContent);
+        content.Require<GridLayoutGroup>().ConstraintCount = 1;
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
-        RowTemplate(scene, view.Child(UiFactory.ViewportContent), controller, click);
+        RowTemplate(scene, content, controller, click);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));

@@ -18,11 +18,6 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     /// <summary>The names of the copied rows, by the level's global id ("LearntWord017").</summary>
     public static readonly IndexedName Items = new("LearntWord");
 
-    public readonly string gScrollViewItemAutoAdjust = "ColumnCnt";
-    public readonly bool gScrollViewItemSpaceWidthAufoAdjust = true;
-    public readonly int gScrollViewSpaceBetweenMin = 30;
-    public readonly int gScrollViewSpaceLeftRight = 20;
-
     public GameObject? gScrollViewContent;
     public GameObject? gLearntWordOriginal;
     public List<LearntWord> gLearntWords = [];
@@ -46,7 +41,6 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
         Scene.Require(MenuContent.Title).Require<Text>().Value = Lang.Pick("Words learnt", "已学词语", "已學詞語");
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, MenuContent.ScrollView, gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
         foreach (var word in gLearntWords) AddRow(word);
         World.Destroy(gLearntWordOriginal!);
         Scene.Require(WordsLearntScene.NoWords).SetActive(gLearntWords.Count == 0);
