@@ -94,6 +94,9 @@ public partial class DialogBaseProgram : Behaviour
         gDialog!.SetActive(false);
     }
 
+    /// <summary>The key of a plain message, which asks nothing: no scene routes its answer.</summary>
+    public const string MessageKey = "";
+
     /// <summary>The key of the dialog that reports a save file the game could not use.</summary>
     public const string DatabaseFailureKey = "database_failure";
 

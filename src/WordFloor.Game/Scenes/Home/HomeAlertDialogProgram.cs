@@ -110,7 +110,7 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
         catch (Exception e)
         {
             World.Log.Error("An app option failed: " + e);
-            Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This could not be done here:\n\n", "无法完成：\n\n", "無法完成：\n\n") + e.Message, ButtonStatusOk, true, "", false);
+            Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This could not be done here:\n\n", "无法完成：\n\n", "無法完成：\n\n") + e.Message, ButtonStatusOk, true, MessageKey, false);
         }
     }
 }

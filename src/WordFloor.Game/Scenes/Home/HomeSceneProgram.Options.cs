@@ -77,7 +77,7 @@ public sealed partial class HomeSceneProgram
     }
 
     private void ShowRemoveAdsDialog(int pButtonShowStatus, string pMessage) =>
-        Dialog.Show(Lang.Pick("Remove Ads", "移除横幅广告", "移除橫幅廣告"), pMessage, pButtonShowStatus, true, "", false);
+        Dialog.Show(Lang.Pick("Remove Ads", "移除横幅广告", "移除橫幅廣告"), pMessage, pButtonShowStatus, true, MessageKey, false);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,7 +28,7 @@ public sealed class LevelGroupClickProgram : Behaviour
         {
             LevelListLib.PlaySound(gLockClickAudio);
             gDialogProgram!.Show(LevelListLib.InfoTitle, Lang.Pick("This level is not unlocked yet !!", "此关卡尚未解锁 !!", "此關卡尚未解鎖 !!"),
-                DialogBaseProgram.ButtonStatusOk, true, "", false);
+                DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
         }
         else if (CommonLib.gUnlockLevelStarNum >= 1)
         {

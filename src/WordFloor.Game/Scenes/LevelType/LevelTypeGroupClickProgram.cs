@@ -26,6 +26,6 @@ public sealed class LevelTypeGroupClickProgram : Behaviour
         }
         LevelListLib.PlaySound(gLockClickAudio);
         gDialogProgram!.Show(LevelListLib.InfoTitle, Lang.Pick("This level type is not unlocked yet !!", "此游戏类型尚未解锁 !!", "此遊戲類型尚未解鎖 !!"),
-            DialogBaseProgram.ButtonStatusOk, true, "", false);
+            DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
     }
 }

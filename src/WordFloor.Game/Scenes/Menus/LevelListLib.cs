@@ -107,7 +107,7 @@ public static class LevelListLib
     /// <summary>A leaderboard button: a zero score is explained in the dialog; a score goes to the leaderboard.</summary>
     public static void SubmitScore(DialogBaseProgram pDialog, int pScore, string? pLeaderboardId, Action<int, string> pShowLeaderboard)
     {
-        if (pScore <= 0) pDialog.Show(InfoTitle, ZeroScoreMessage, DialogBaseProgram.ButtonStatusOk, true, "", false);
+        if (pScore <= 0) pDialog.Show(InfoTitle, ZeroScoreMessage, DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
         else pShowLeaderboard(pScore, pLeaderboardId ?? "");
     }
 }

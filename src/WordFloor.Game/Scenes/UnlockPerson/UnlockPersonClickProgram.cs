@@ -6,8 +6,6 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// <summary>An item of the character list: a chosen character takes the frame; a video character asks for a video.</summary>
 public sealed class UnlockPersonClickProgram : UnlockClickBaseProgram
 {
-    public const string RewardUnlockKey = "unlock_reward";
-
     public UnlockPersonSceneProgram? gMainProgram;
 
     protected override void FindObjectsAndComponents()
@@ -38,6 +36,6 @@ public sealed class UnlockPersonClickProgram : UnlockClickBaseProgram
         if (!gMainProgram!.CanOfferVideo) return;
         Dialog.Show(Lang.Pick("Unlock person", "解锁人物", "解鎖人物"),
             Lang.Pick("Do you watch ads to unlock this person ?", "是否「看广告」来解锁人物？", "是否「看廣告」來解鎖人物？"),
-            DialogBaseProgram.ButtonStatusYesNo, true, RewardUnlockKey, false);
+            DialogBaseProgram.ButtonStatusYesNo, true, UnlockPersonAlertDialogProgram.RewardUnlockKey, false);
     }
 }

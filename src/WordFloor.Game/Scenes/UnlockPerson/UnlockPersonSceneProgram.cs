@@ -166,7 +166,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         var price = UnlockPersonSceneLib.gUnlockStarNum;
         if (byStars && CommonLib.gStarNum < price)
         {
-            Dialog.Show(Lang.Pick("info", "讯 息", "訊 息"), UnlockClickBaseProgram.TooFewStarsText(CommonLib.gStarNum, price), DialogBaseProgram.ButtonStatusOk, true, "", false);
+            Dialog.Show(Lang.Pick("info", "讯 息", "訊 息"), UnlockClickBaseProgram.TooFewStarsText(CommonLib.gStarNum, price), DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
             return;
         }
         using (var db = new SQLiteHelper())
