@@ -112,7 +112,7 @@ public static class MenuContent
 
     /// <summary>
     /// A vertical scroll view <see cref="ScrollView"/> of the list width, whose "Viewport/Content" lays its items out in a
-    /// grid that grows with them; the scene's controller fits the columns to the width.
+    /// grid that grows with them; the scene fits the columns to the width.
     /// </summary>
     public static GameObject GridList(Scene scene, GameObject canvas, Vector2 cell, float rowGap)
     {
