@@ -49,7 +49,7 @@ public static class Theme
     public static readonly Color Glow = new(1, 0.93f, 0.55f);
     public static readonly Color Sparkle = Color.FromBytes(255, 240, 170);
 
-    /// <summary>The tint of the immediate-mode menu's buttons: the design's yellow.</summary>
+    /// <summary>The yellow tint of the immediate-mode menu's buttons.</summary>
     public static readonly Color GuiButtonTint = new(1, 0.92f, 0.016f);
 
     /// <summary>The puzzle's walls, and the cool fill light of the 3D floor.</summary>
