@@ -98,7 +98,7 @@ public sealed class RewardedVideoFlow : Behaviour
         }
         _request = Request.Loading;
         if (UnitIdFor(pAdMobRewardType) is { } unitId) video.LoadAd(AdUnitIds.RatedRequest(), unitId);
-        dialog.Show(RewardedVideoTexts.Title, RewardedVideoTexts.Loading, DialogBaseProgram.ButtonStatusNone, true, "", true);
+        dialog.Show(RewardedVideoTexts.Title, RewardedVideoTexts.Loading, DialogBaseProgram.ButtonStatusNone, true, DialogBaseProgram.MessageKey, true);
     }
 
     private void HandleRewardBasedVideoLoaded(object? sender, EventArgs args)
@@ -138,7 +138,7 @@ public sealed class RewardedVideoFlow : Behaviour
         gAdMobRewardNum = 0;
         if (!watched)
         {
-            Setup.Dialog.Show(RewardedVideoTexts.Title, RewardedVideoTexts.NoReward, DialogBaseProgram.ButtonStatusOk, true, "", false);
+            Setup.Dialog.Show(RewardedVideoTexts.Title, RewardedVideoTexts.NoReward, DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
             return;
         }
         if (gAdMobRewardedTimes >= Setup.RewardMaxTimes)
@@ -159,7 +159,7 @@ public sealed class RewardedVideoFlow : Behaviour
         if (!stillWaiting) return;
         // Only the service's exact wording means the network; any other is a general failure.
         var message = args.Message == AdFailedToLoadEventArgs.NetworkError ? RewardedVideoTexts.FailedNetwork : RewardedVideoTexts.FailedOther;
-        Setup.Dialog.Show(RewardedVideoTexts.Title, message, DialogBaseProgram.ButtonStatusOk, true, "", false);
+        Setup.Dialog.Show(RewardedVideoTexts.Title, message, DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
     }
 
     private void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) { }

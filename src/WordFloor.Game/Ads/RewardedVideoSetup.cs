@@ -18,7 +18,7 @@ public sealed record RewardedVideoSetup
     public double RewardDelaySeconds { get; init; }
 
     /// <summary>The dialog key of the no-network message for a reward type (the answer is routed by it).</summary>
-    public Func<int, string> NoNetworkDialogKey { get; init; } = _ => "";
+    public Func<int, string> NoNetworkDialogKey { get; init; } = _ => DialogBaseProgram.MessageKey;
 
     /// <summary>Rewards paid per scene visit at most; a video watched past it pays nothing. Null: no limit.</summary>
     public int? RewardMaxTimes { get; init; }

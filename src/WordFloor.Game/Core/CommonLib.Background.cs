@@ -10,6 +10,9 @@ namespace WordFloor.Game.Core;
 // Backgrounds: the sky gradients, the plain colours and the pictures behind a scene.
 public static partial class CommonLib
 {
+    /// <summary>The object that carries a picture background.</summary>
+    public const string BackgroundImage = "backgroundImage";
+
     private static readonly GradientKey[] DaySky =
         [new(Color.FromBytes(255, 255, 255), 0), new(Color.FromBytes(160, 255, 255), 0.2f), new(Color.FromBytes(0, 168, 255), 1)];
 
@@ -33,7 +36,7 @@ public static partial class CommonLib
             t = PlatformServices.Random.Range(BackgroundDay, BackgroundLastGradient + 1);
         }
         var scene = pMainCamera.Scene;
-        var picture = scene.Find("backgroundImage");
+        var picture = scene.Find(BackgroundImage);
         if (t is >= BackgroundLastPicture and <= BackgroundFirstPicture)
         {
             gIsBackgroundDeep = false;
@@ -55,7 +58,7 @@ public static partial class CommonLib
 
     private static void ShowBackgroundPicture(Scene scene, GameObject? picture, int t)
     {
-        picture ??= scene.CreateObject("backgroundImage");
+        picture ??= scene.CreateObject(BackgroundImage);
         picture.Transform.LocalScale = new Vector3(1.12f, 1.42f, 1);
         picture.Transform.LocalPosition = new Vector3(-0.1f, 0, 0);
         var renderer = picture.GetComponent<SpriteRenderer>() ?? picture.AddComponent<SpriteRenderer>();

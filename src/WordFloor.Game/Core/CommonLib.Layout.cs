@@ -1,6 +1,7 @@
 using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Ui;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Core;
 
@@ -14,8 +15,8 @@ public static partial class CommonLib
     /// </summary>
     public static void ScrollViewItemsAutoAdjust(Scene pScene, string pScrollViewName, string pScrollViewItemAutoAdjust, bool pScrollViewItemSpaceWidthAufoAdjust, int pScrollViewSpaceBetweenMin, int pScrollViewSpaceLeftRight)
     {
-        var grid = pScene.Require(pScrollViewName + "/Viewport/Content").Require<GridLayoutGroup>();
-        var canvasWidth = pScene.Require("Canvas").RectTransform!.Width;
+        var grid = pScene.Require(pScrollViewName + "/" + UiFactory.ViewportContent).Require<GridLayoutGroup>();
+        var canvasWidth = pScene.Require(UiFactory.CanvasName).RectTransform!.Width;
         var usable = canvasWidth - 2 * pScrollViewSpaceLeftRight;
         var cell = grid.CellSize.X;
         pScene.Require(pScrollViewName).RectTransform!.SetWidth(2 * pScrollViewSpaceLeftRight + usable);

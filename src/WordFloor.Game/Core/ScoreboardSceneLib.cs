@@ -32,7 +32,7 @@ public static class ScoreboardSceneLib
     {
         if (pDialogIsShow) return;
         if (CommonLib.gSoundEnableFlag) pButtonClickAudio?.Play();
-        pDialogProgram.Show(Lang.Pick("info", "说 明", "說 明"), StarHelpText(), DialogBaseProgram.ButtonStatusOk, true, "", false);
+        pDialogProgram.Show(Lang.Pick("info", "说 明", "說 明"), StarHelpText(), DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
     }
 
     private static string StarHelpText()

@@ -14,41 +14,52 @@ namespace WordFloor.Game.Ui;
 /// </summary>
 public static class AlertDialogContent
 {
+    public const string DialogProgramObj = "DialogProgramObj";
+    public const string Backdrop = "Panel";
+    public const string AlertDialog = "AlertDialog";
+    public const string Ribbon = "Ribbon";
+    public const string RibbonTitle = Ribbon + "/" + UiFactory.Caption;
+    public const string MessageText = "Text";
+    public const string LoadImage = "LoadImage";
+    public const string ButtonOk = "Button_OK";
+    public const string ButtonYes = "Button_Yes";
+    public const string ButtonNo = "Button_No";
+
     private static readonly Vector2 WindowSize = new(920, 860);
     private static readonly Vector2 ButtonSize = new(330, 140);
 
     /// <summary>Builds the dialog's objects on top of the canvas and the controller object holding <typeparamref name="T"/>.</summary>
     public static T Build<T>(Scene scene, GameObject canvas, AudioSource? clickSound) where T : DialogBaseProgram, new()
     {
-        var dialog = scene.CreateObject("DialogProgramObj").AddComponent<T>();
-        var backdrop = UiFactory.Stretched(scene, "Panel", canvas);
+        var dialog = scene.CreateObject(DialogProgramObj).AddComponent<T>();
+        var backdrop = UiFactory.Stretched(scene, Backdrop, canvas);
         UiFactory.Panel(backdrop, Theme.Backdrop, 0);
-        var window = UiFactory.Centered(scene, "AlertDialog", canvas, new Vector2(0, 40), WindowSize);
+        var window = UiFactory.Centered(scene, AlertDialog, canvas, new Vector2(0, 40), WindowSize);
         UiFactory.Panel(window, Theme.Paper);
         window.Require<Image>().OutlineColor = Theme.PaperShade;
         window.Require<Image>().OutlineWidth = 6;
-        Ribbon(scene, window);
-        Message(scene, window);
-        Busy(scene, window);
-        Answer(scene, window, "Button_OK", new Vector2(0, 0), Lang.Pick("OK", "确定", "確定"), Theme.Sky, dialog.OkButtonProcess, clickSound);
-        Answer(scene, window, "Button_Yes", new Vector2(-190, 0), Lang.Pick("Yes", "是", "是"), Theme.Leaf, dialog.YesButtonProcess, clickSound);
-        Answer(scene, window, "Button_No", new Vector2(190, 0), Lang.Pick("No", "否", "否"), Theme.Coral, dialog.NoButtonProcess, clickSound);
+        BuildRibbon(scene, window);
+        BuildMessage(scene, window);
+        BuildBusy(scene, window);
+        Answer(scene, window, ButtonOk, new Vector2(0, 0), Lang.Pick("OK", "确定", "確定"), Theme.Sky, dialog.OkButtonProcess, clickSound);
+        Answer(scene, window, ButtonYes, new Vector2(-190, 0), Lang.Pick("Yes", "是", "是"), Theme.Leaf, dialog.YesButtonProcess, clickSound);
+        Answer(scene, window, ButtonNo, new Vector2(190, 0), Lang.Pick("No", "否", "否"), Theme.Coral, dialog.NoButtonProcess, clickSound);
         return dialog;
     }
 
-    private static void Ribbon(Scene scene, GameObject window)
+    private static void BuildRibbon(Scene scene, GameObject window)
     {
-        var ribbon = UiFactory.Rect(scene, "Ribbon", window, new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(WindowSize.X - 120, 150));
+        var ribbon = UiFactory.Rect(scene, Ribbon, window, new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(WindowSize.X - 120, 150));
         var band = UiFactory.Panel(ribbon, Theme.Sky, 75);
         band.GradientBottom = Theme.SkyDeep;
         var title = UiFactory.ChildLabel(scene, ribbon, "", Theme.TitleSize, Color.White, 20);
         title.Bold = true;
-        title.OutlineColor = new Color(0, 0.25f, 0.5f, 0.6f);
+        title.OutlineColor = Theme.TextOutline;
     }
 
-    private static void Message(Scene scene, GameObject window)
+    private static void BuildMessage(Scene scene, GameObject window)
     {
-        var text = scene.CreateUiObject("Text", window);
+        var text = scene.CreateUiObject(MessageText, window);
         text.RectTransform!.Stretch(70, 210, 70, 140);
         var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Ink);
         label.BestFit = true;
@@ -56,9 +67,9 @@ public static class AlertDialogContent
         label.LineSpacing = 0.95f;
     }
 
-    private static void Busy(Scene scene, GameObject window)
+    private static void BuildBusy(Scene scene, GameObject window)
     {
-        var busy = UiFactory.Rect(scene, "LoadImage", window, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(130, 130));
+        var busy = UiFactory.Rect(scene, LoadImage, window, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(130, 130));
         // It spins about its own centre, inside the window.
         busy.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.Picture(busy, scene.World.Resources.Load<Sprite>("Icons/reload"), Theme.Sky).RaycastTarget = false;

@@ -16,7 +16,7 @@ public static class DatabaseFailureNotice
     {
         if (SaveFileFailure.Describe(e) is not { } sentence) return;
         world.Log.Error(sentence);
-        var dialog = world.Scenes.Active.Find("DialogProgramObj")?.GetComponent<DialogBaseProgram>();
+        var dialog = world.Scenes.Active.Find(AlertDialogContent.DialogProgramObj)?.GetComponent<DialogBaseProgram>();
         if (dialog?.gDialog is null) world.Log.Warning($"Scene '{world.Scenes.Active.Name}' has no dialog to tell the player.");
         else dialog.ShowDatabaseFailure(sentence);
     }

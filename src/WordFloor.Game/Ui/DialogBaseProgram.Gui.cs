@@ -63,7 +63,7 @@ public partial class DialogBaseProgram
         {
             Alignment = TextAnchor.MiddleCenter,
             FontSize = (int)(gScreenScale * 64),
-            TextColor = Color.FromBytes(0, 168, 255),
+            TextColor = Theme.Sky,
         };
         CommonLib.gGuiDialogCustomContentTextStyle ??= new GuiStyle(skin.Box)
         {

@@ -32,7 +32,7 @@ public partial class DialogBaseProgram : Behaviour
 
     public DialogBaseProgram()
     {
-        gScreenBaseWidth = 1080;
+        gScreenBaseWidth = (int)Canvas.ReferenceSize.X;
         gScreenScale = 1;
     }
 
@@ -70,12 +70,12 @@ public partial class DialogBaseProgram : Behaviour
 
     protected virtual void FindObjectsAndComponents()
     {
-        gPanelImageComp = Scene.Require("Panel").Require<Image>();
-        gDialog = Scene.Require("AlertDialog");
-        gDialogOkButton = gDialog.Child("Button_OK");
-        gDialogYesButton = gDialog.Child("Button_Yes");
-        gDialogNoButton = gDialog.Child("Button_No");
-        gLoadingImage = gDialog.Child("LoadImage");
+        gPanelImageComp = Scene.Require(AlertDialogContent.Backdrop).Require<Image>();
+        gDialog = Scene.Require(AlertDialogContent.AlertDialog);
+        gDialogOkButton = gDialog.Child(AlertDialogContent.ButtonOk);
+        gDialogYesButton = gDialog.Child(AlertDialogContent.ButtonYes);
+        gDialogNoButton = gDialog.Child(AlertDialogContent.ButtonNo);
+        gLoadingImage = gDialog.Child(AlertDialogContent.LoadImage);
     }
 
     protected virtual void InitialData() => gScreenScale = World.Screen.Width / (float)gScreenBaseWidth;
@@ -91,9 +91,9 @@ public partial class DialogBaseProgram : Behaviour
         gDialogOkButton!.SetActive(pButtonShowStatus == ButtonStatusOk);
         gDialogYesButton!.SetActive(pButtonShowStatus >= ButtonStatusYesNo);
         gDialogNoButton!.SetActive(pButtonShowStatus >= ButtonStatusYesNo);
-        if (pTitle == "") gDialog.Child("Ribbon").SetActive(false);
-        else gDialog.Child("Ribbon/Text").Require<Text>().Value = pTitle;
-        gDialog.Child("Text").Require<Text>().Value = pMessage;
+        if (pTitle == "") gDialog.Child(AlertDialogContent.Ribbon).SetActive(false);
+        else gDialog.Child(AlertDialogContent.RibbonTitle).Require<Text>().Value = pTitle;
+        gDialog.Child(AlertDialogContent.MessageText).Require<Text>().Value = pMessage;
     }
 
     /// <summary>Closes the panel dialog; the shared backdrop stays while the immediate-mode dialog is open.</summary>
@@ -102,6 +102,9 @@ public partial class DialogBaseProgram : Behaviour
         gPanelImageComp!.Enabled = gGuiDialogIsShow;
         gDialog!.SetActive(false);
     }
+
+    /// <summary>The key of a plain message, which asks nothing: no scene routes its answer.</summary>
+    public const string MessageKey = "";
 
     /// <summary>The key of the dialog that reports a save file the game could not use.</summary>
     public const string DatabaseFailureKey = "database_failure";

@@ -3,9 +3,11 @@ using WordFloor.Engine;
 
 namespace WordFloor.Game.Ui;
 
-/// <summary>The key hints "KeyHints": small white text on a dark plate that lets through every pointer press.</summary>
+/// <summary>The key hints <see cref="PlateName"/>: small white text on a dark plate that lets through every pointer press.</summary>
 public static class KeyHintPlate
 {
+    public const string PlateName = "KeyHints";
+
     /// <summary>Distance from the canvas bottom of the hints of a scene without a banner.</summary>
     public const float Bottom = 24;
 
@@ -15,8 +17,8 @@ public static class KeyHintPlate
     /// </summary>
     public static KeyHints Build(Scene scene, GameObject canvas, Vector2 anchor, Vector2 position, KeyHintSet set = KeyHintSet.Menu)
     {
-        var go = UiFactory.Rect(scene, "KeyHints", canvas, anchor, position, Vector2.Zero);
-        var plate = UiFactory.Panel(go, new Color(0.05f, 0.09f, 0.2f, 0.72f), 30);
+        var go = UiFactory.Rect(scene, PlateName, canvas, anchor, position, Vector2.Zero);
+        var plate = UiFactory.Panel(go, Theme.Night.WithAlpha(0.72f), 30);
         plate.RaycastTarget = false;
         var hints = go.AddComponent<KeyHints>();
         var text = UiFactory.Stretched(scene, "Text", go);

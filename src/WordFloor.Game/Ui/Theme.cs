@@ -2,7 +2,10 @@ using WordFloor.Engine;
 
 namespace WordFloor.Game.Ui;
 
-/// <summary>The game's palette and type sizes: bright, clean and friendly.</summary>
+/// <summary>
+/// The game's palette, type sizes and the margins the scenes share: bright, clean and friendly. A
+/// translucent element takes its colour from here (or plain white) with its own opacity (<see cref="Color.WithAlpha"/>).
+/// </summary>
 public static class Theme
 {
     public static readonly Color Ink = Color.FromBytes(38, 44, 64);
@@ -15,12 +18,60 @@ public static class Theme
     public static readonly Color Coral = Color.FromBytes(255, 108, 96);
     public static readonly Color Leaf = Color.FromBytes(64, 192, 112);
     public static readonly Color Slate = Color.FromBytes(150, 160, 180);
+    public static readonly Color Violet = Color.FromBytes(220, 110, 255);
     public static readonly Color Backdrop = new(0.05f, 0.07f, 0.12f, 0.55f);
-    public static readonly Color Shadow = new(0, 0, 0, 0.18f);
+
+    /// <summary>The deep blue of the see-through bars laid over the sky.</summary>
+    public static readonly Color Navy = new(0, 0.25f, 0.5f);
+
+    /// <summary>The deep blue plate of the level types, which reads over light and dark skies alike.</summary>
+    public static readonly Color NavyPlate = new(0.03f, 0.2f, 0.45f, 0.8f);
+
+    /// <summary>The outline of white titles on the sky and on the ribbons; of white digits on the bars; of white captions on green plates.</summary>
+    public static readonly Color TextOutline = new(0, 0.25f, 0.5f, 0.6f);
+    public static readonly Color DigitOutline = new(0, 0.2f, 0.4f, 0.6f);
+    public static readonly Color LeafOutline = new(0, 0.3f, 0.1f, 0.5f);
+
+    /// <summary>The cover of a locked list item.</summary>
+    public static readonly Color Locked = Color.FromBytes(128, 138, 158);
+
+    /// <summary>The soft edge of the pool's cells and of the character frames.</summary>
+    public static readonly Color Edge = Color.FromBytes(200, 214, 232);
+
+    /// <summary>The dark plate of the key hints.</summary>
+    public static readonly Color Night = new(0.05f, 0.09f, 0.2f);
+
+    /// <summary>The screen behind a rewarded video, and behind the card of a problem at start.</summary>
+    public static readonly Color VideoScreen = new(0.06f, 0.08f, 0.16f);
+    public static readonly Color ProblemScreen = Color.FromBytes(40, 48, 72);
+
+    /// <summary>The warm glow behind the star bonus, and the pale gold of its sparkles.</summary>
+    public static readonly Color Glow = new(1, 0.93f, 0.55f);
+    public static readonly Color Sparkle = Color.FromBytes(255, 240, 170);
+
+    /// <summary>The yellow tint of the immediate-mode menu's buttons.</summary>
+    public static readonly Color GuiButtonTint = new(1, 0.92f, 0.016f);
+
+    /// <summary>The puzzle's walls, and the cool fill light of the 3D floor.</summary>
+    public static readonly Color Wall = Color.FromBytes(255, 138, 110);
+    public static readonly Color FillLight = Color.FromBytes(210, 225, 255);
 
     public const float TitleSize = 72;
     public const float BodySize = 52;
     public const float ButtonSize = 54;
     public const float SmallSize = 40;
     public const float CornerRadius = 36;
+
+    /// <summary>The diameter of the round buttons at the top of a view (back, pause, the words learnt).</summary>
+    public const float TopButtonSize = 140;
+
+    /// <summary>How far the controls in a corner of the view keep from its sides.</summary>
+    public const float ViewMargin = 40;
+
+    /// <summary>The inner margin of a card or panel, between its edge and what lies on it.</summary>
+    public const float CardPadding = 24;
+
+    /// <summary>The margin of a scrolling list at the sides of the view and above what lies under it; the list's width follows.</summary>
+    public const float ListMargin = 20;
+    public static readonly float ListWidth = Engine.Ui.Canvas.ReferenceSize.X - 2 * ListMargin;
 }

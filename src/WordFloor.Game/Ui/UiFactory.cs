@@ -9,8 +9,17 @@ namespace WordFloor.Game.Ui;
 /// <summary>Small builders for the UI objects every scene lays out, so scenes share one look.</summary>
 public static class UiFactory
 {
-    /// <summary>The scene's "Canvas": the 1080 x 1920 reference rectangle everything UI hangs under.</summary>
-    public static GameObject Canvas(Scene scene, string name = "Canvas", int sortingOrder = 0)
+    /// <summary>The names these builders give: the scene's canvas, a scroll list's parts, and the child that carries a caption.</summary>
+    public const string CanvasName = "Canvas";
+    public const string Viewport = "Viewport";
+    public const string Content = "Content";
+    public const string Caption = "Text";
+
+    /// <summary>The path from a scroll list's view to the content its items go in.</summary>
+    public const string ViewportContent = Viewport + "/" + Content;
+
+    /// <summary>The scene's canvas <see cref="CanvasName"/>: the reference rectangle (<see cref="Engine.Ui.Canvas.ReferenceSize"/>) everything UI hangs under.</summary>
+    public static GameObject Canvas(Scene scene, string name = CanvasName, int sortingOrder = 0)
     {
         var canvas = scene.CreateUiObject(name);
         canvas.AddComponent<Canvas>().SortingOrder = sortingOrder;
@@ -47,9 +56,9 @@ public static class UiFactory
     /// </summary>
     public static GameObject ScrollList(Scene scene, GameObject view, float contentHeight)
     {
-        var viewport = Stretched(scene, "Viewport", view);
+        var viewport = Stretched(scene, Viewport, view);
         viewport.AddComponent<RectMask2D>();
-        var content = scene.CreateUiObject("Content", viewport);
+        var content = scene.CreateUiObject(Content, viewport);
         var rt = content.RectTransform!;
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
@@ -93,7 +102,7 @@ public static class UiFactory
     /// <summary>A text filling a child "Text" of the object, as buttons and cells carry their captions.</summary>
     public static Text ChildLabel(Scene scene, GameObject parent, string text, float size, Color color, float inset = 12)
     {
-        var go = Stretched(scene, "Text", parent, inset);
+        var go = Stretched(scene, Caption, parent, inset);
         var label = Label(go, text, size, color);
         label.BestFit = true;
         label.MinFontSize = size * 0.5f;

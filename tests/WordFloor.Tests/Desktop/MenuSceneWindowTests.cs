@@ -13,7 +13,6 @@ namespace WordFloor.Tests.Desktop;
 [Collection(DesktopWindowCollection.Name)]
 public sealed class MenuSceneWindowTests : GameStateFixture
 {
-    private static readonly Color LockGrey = Color.FromBytes(128, 138, 158);
     private readonly DesktopWindowFixture _window;
     private readonly Screenshots _shots = new(nameof(MenuSceneWindowTests));
     private readonly List<string> _log = [];
@@ -54,13 +53,13 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         // Ten open levels are two of the seven rows in view; the rest of the view is locked.
         var list = Band(top, 0.02f, 0.22f, 0.98f, 0.9f);
         var green = top.Share(list, c => Near(c, Theme.Leaf));
-        var grey = top.Share(list, c => Near(c, LockGrey));
+        var grey = top.Share(list, c => Near(c, Theme.Locked));
         Assert.True(green > 0.05f, $"open levels cover {green:P1} of the list");
         Assert.True(grey > 2 * green, $"locked levels cover {grey:P1} of the list, open ones {green:P1}");
         // Centred on the last level, only locked levels are in view.
         var endList = Band(end, 0.02f, 0.22f, 0.98f, 0.9f);
         Assert.True(end.Share(endList, c => Near(c, Theme.Leaf)) < 0.005f, "open levels are in view at the end of the list");
-        Assert.True(end.Share(endList, c => Near(c, LockGrey)) > 0.2f, "the end of the list shows no locked levels");
+        Assert.True(end.Share(endList, c => Near(c, Theme.Locked)) > 0.2f, "the end of the list shows no locked levels");
     });
 
     [Fact]

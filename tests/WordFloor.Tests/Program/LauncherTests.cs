@@ -1,7 +1,4 @@
 using System.Xml.Linq;
-using WordFloor.Game.Core;
-using WordFloor.Game.Platform;
-using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Program;

@@ -13,19 +13,27 @@ public static class CharacterModel
 {
     public const float Height = 5.2f;
 
+    /// <summary>The pivots the walk cycle swings: the hips, and under them the legs, the arms and the head.</summary>
+    public const string Hips = "Hips";
+    public const string LegL = "LegL";
+    public const string LegR = "LegR";
+    public const string ArmL = "ArmL";
+    public const string ArmR = "ArmR";
+    public const string Head = "Head";
+
     public static GameObject Build(Scene scene, GameObject parent, string name)
     {
         var look = CharacterLook.For(name);
         var root = scene.CreateObject(name, parent);
         root.AddComponent<Animator>();
         root.AddComponent<WalkCycle>();
-        var hips = Pivot(scene, "Hips", root, new Vector3(0, 1.5f, 0));
-        Leg(scene, hips, "LegL", -0.36f, look);
-        Leg(scene, hips, "LegR", 0.36f, look);
+        var hips = Pivot(scene, Hips, root, new Vector3(0, 1.5f, 0));
+        Leg(scene, hips, LegL, -0.36f, look);
+        Leg(scene, hips, LegR, 0.36f, look);
         Torso(scene, hips, look);
-        Arm(scene, hips, "ArmL", -1f, look);
-        Arm(scene, hips, "ArmR", 1f, look);
-        Head(scene, hips, look);
+        Arm(scene, hips, ArmL, -1f, look);
+        Arm(scene, hips, ArmR, 1f, look);
+        BuildHead(scene, hips, look);
         return root;
     }
 
@@ -76,9 +84,9 @@ public static class CharacterModel
         Part(scene, arm, "Hand", PrimitiveShape.Sphere, new Vector3(side * 0.1f, -0.98f, 0), new Vector3(0.34f, 0.34f, 0.34f), look.Skin);
     }
 
-    private static void Head(Scene scene, GameObject hips, CharacterLook look)
+    private static void BuildHead(Scene scene, GameObject hips, CharacterLook look)
     {
-        var head = Pivot(scene, "Head", hips, new Vector3(0, 1.6f, 0));
+        var head = Pivot(scene, Head, hips, new Vector3(0, 1.6f, 0));
         Part(scene, head, "Face", PrimitiveShape.Sphere, new Vector3(0, 0.95f, 0), new Vector3(1.9f, 1.8f, 1.75f), look.Skin);
         var eye = Color.FromBytes(34, 30, 40);
         Part(scene, head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.35f, 0.9f, 0.82f), new Vector3(0.2f, 0.32f, 0.12f), eye);

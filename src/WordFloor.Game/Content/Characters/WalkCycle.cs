@@ -19,12 +19,12 @@ public sealed class WalkCycle : Behaviour
     protected override void Awake()
     {
         _animator = GameObject.GetComponent<Animator>();
-        _hips = GameObject.Find("Hips")?.Transform;
-        _legL = _hips?.Find("LegL");
-        _legR = _hips?.Find("LegR");
-        _armL = _hips?.Find("ArmL");
-        _armR = _hips?.Find("ArmR");
-        _head = _hips?.Find("Head");
+        _hips = GameObject.Find(CharacterModel.Hips)?.Transform;
+        _legL = _hips?.Find(CharacterModel.LegL);
+        _legR = _hips?.Find(CharacterModel.LegR);
+        _armL = _hips?.Find(CharacterModel.ArmL);
+        _armR = _hips?.Find(CharacterModel.ArmR);
+        _head = _hips?.Find(CharacterModel.Head);
         _armLRest = _armL?.LocalRotation ?? Quaternion.Identity;
         _armRRest = _armR?.LocalRotation ?? Quaternion.Identity;
     }

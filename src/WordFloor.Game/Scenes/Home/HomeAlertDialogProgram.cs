@@ -61,7 +61,7 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
     {
         base.OnGUI();
         if (!gGuiDialogIsShow) return;
-        World.Gui.Color = new Color(1, 0.92f, 0.016f);
+        World.Gui.Color = Theme.GuiButtonTint;
         switch (gDialogWhich)
         {
             case AppOptionKey:
@@ -120,6 +120,6 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
         {
             World.Log.Error("An app option failed: " + e);
         }
-        Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This action could not be completed.", "此操作无法完成。", "此操作無法完成。"), ButtonStatusOk, true, "", false);
+        Show(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick("This action could not be completed.", "此操作无法完成。", "此操作無法完成。"), ButtonStatusOk, true, MessageKey, false);
     }
 }

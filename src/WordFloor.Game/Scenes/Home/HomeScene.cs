@@ -15,6 +15,26 @@ namespace WordFloor.Game.Scenes.Home;
 /// </summary>
 public static class HomeScene
 {
+    public const string BackgroundMusic = "BackgroundMusic";
+    public const string TitleImage = "TitleImage";
+
+    /// <summary>The title words are "TitleWord1" to "TitleWord5", left to right.</summary>
+    public const string TitleWord = "TitleWord";
+
+    public const string StartButton = "StartButton";
+    public const string ButtonsView = "Scroll View for Buttons";
+    public const string MusicImage = "MusicImage";
+    public const string VoiceImage = "VoiceImage";
+    public const string SetupImage = "SetupImage";
+    public const string RemoveAdsImage = "RemoveAdsImage";
+    public const string AppOptionImage = "AppOptionImage";
+
+    /// <summary>The captions of the start button and the icons, in their child <see cref="UiFactory.Caption"/>.</summary>
+    public const string StartButtonCaption = StartButton + "/" + UiFactory.Caption;
+    public const string SetupCaption = SetupImage + "/" + UiFactory.Caption;
+    public const string RemoveAdsCaption = RemoveAdsImage + "/" + UiFactory.Caption;
+    public const string AppOptionCaption = AppOptionImage + "/" + UiFactory.Caption;
+
     private static readonly Vector2 IconSize = new(170, 170);
 
     public static readonly GameScene Registration = new(SceneNames.Home, Build, () => null);
@@ -22,11 +42,11 @@ public static class HomeScene
     private static void Build(Scene scene)
     {
         var canvas = MenuContent.Stage(scene);
-        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
-        UiFactory.Sound(scene, "BackgroundMusic", null).Loop = true;
+        var click = UiFactory.SoundEffect(scene, MenuContent.ButtonClickSound, "click");
+        UiFactory.Sound(scene, BackgroundMusic, null).Loop = true;
         var home = scene.CreateObject("HomeSceneProgramObj").AddComponent<HomeSceneProgram>();
         Title(scene, canvas);
-        StartButton(scene, canvas, home);
+        BuildStartButton(scene, canvas, home);
         Icons(scene, canvas, home);
         AlertDialogContent.Build<HomeAlertDialogProgram>(scene, canvas, click).gMainProgram = home;
         KeyHintPlate.AtBottom(scene, canvas);
@@ -34,26 +54,26 @@ public static class HomeScene
 
     private static void Title(Scene scene, GameObject canvas)
     {
-        var title = UiFactory.Centered(scene, "TitleImage", canvas, new Vector2(0, 600), new Vector2(1040, 260));
+        var title = UiFactory.Centered(scene, TitleImage, canvas, new Vector2(0, 600), new Vector2(1040, 260));
         for (var i = 0; i < 5; i++)
         {
-            var word = UiFactory.Centered(scene, "TitleWord" + (i + 1).ToString(CultureInfo.InvariantCulture), title, new Vector2((i - 2) * 196, 0), new Vector2(200, 200));
+            var word = UiFactory.Centered(scene, TitleWord + (i + 1).ToString(CultureInfo.InvariantCulture), title, new Vector2((i - 2) * 196, 0), new Vector2(200, 200));
             UiFactory.Picture(word, null).RaycastTarget = false;
         }
         var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
         var label = UiFactory.Label(name, "WordFloor", 84, Theme.SkyDeep);
         label.Bold = true;
-        label.OutlineColor = new Color(1, 1, 1, 0.8f);
+        label.OutlineColor = Color.White.WithAlpha(0.8f);
     }
 
-    private static void StartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
+    private static void BuildStartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
-        var start = UiFactory.Centered(scene, "StartButton", canvas, new Vector2(0, 60), new Vector2(620, 210));
+        var start = UiFactory.Centered(scene, StartButton, canvas, new Vector2(0, 60), new Vector2(620, 210));
         var plate = UiFactory.Panel(start, Theme.Coral, 105);
         plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.18f);
         var icon = UiFactory.Rect(scene, "PlayIcon", start, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
         UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play")).RaycastTarget = false;
-        var text = UiFactory.Stretched(scene, "Text", start);
+        var text = UiFactory.Stretched(scene, UiFactory.Caption, start);
         text.RectTransform!.Stretch(170, 20, 40, 20);
         var caption = UiFactory.Label(text, "", 84, Color.White);
         caption.Bold = true;
@@ -65,7 +85,7 @@ public static class HomeScene
 
     private static void Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
-        var view = UiFactory.Centered(scene, "Scroll View for Buttons", canvas, new Vector2(0, -560), new Vector2(1040, 700));
+        var view = UiFactory.Centered(scene, ButtonsView, canvas, new Vector2(0, -560), new Vector2(Theme.ListWidth, 700));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 700);
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -74,21 +94,21 @@ public static class HomeScene
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Padding = (0, 0, 20, 0);
         var sprites = scene.World.Resources;
-        Icon(scene, content, "MusicImage", null, home.MusicSwitchProcess);
-        Icon(scene, content, "VoiceImage", null, home.VoiceSwitchProcess);
-        Icon(scene, content, "SetupImage", sprites.Load<Sprite>("HomeScene/setup"), home.SetupProcess);
-        Icon(scene, content, "RemoveAdsImage", sprites.Load<Sprite>("HomeScene/remove_ads"), home.RemoveBannerAdsProcess);
-        Icon(scene, content, "AppOptionImage", sprites.Load<Sprite>("HomeScene/app_option"), home.AppOptionProcess);
+        Icon(scene, content, MusicImage, null, home.MusicSwitchProcess);
+        Icon(scene, content, VoiceImage, null, home.VoiceSwitchProcess);
+        Icon(scene, content, SetupImage, sprites.Load<Sprite>("HomeScene/setup"), home.SetupProcess);
+        Icon(scene, content, RemoveAdsImage, sprites.Load<Sprite>("HomeScene/remove_ads"), home.RemoveBannerAdsProcess);
+        Icon(scene, content, AppOptionImage, sprites.Load<Sprite>("HomeScene/app_option"), home.AppOptionProcess);
     }
 
-    /// <summary>An icon of the grid: its picture is the object's own image; its label hangs under it in a child "Text".</summary>
+    /// <summary>An icon of the grid: its picture is the object's own image; its label hangs under it in the child <see cref="UiFactory.Caption"/>.</summary>
     private static void Icon(Scene scene, GameObject content, string name, Sprite? sprite, Action onClick)
     {
         var icon = scene.CreateUiObject(name, content);
         icon.RectTransform!.SizeDelta = IconSize;
         UiFactory.Picture(icon, sprite, Theme.SkyDeep);
         icon.AddComponent<Button>().OnClick.AddListener(onClick);
-        var text = UiFactory.Rect(scene, "Text", icon, new Vector2(0.5f, 0), new Vector2(0, -130), new Vector2(330, 120));
+        var text = UiFactory.Rect(scene, UiFactory.Caption, icon, new Vector2(0.5f, 0), new Vector2(0, -130), new Vector2(330, 120));
         var label = UiFactory.Label(text, "", 44, Theme.Ink);
         label.Bold = true;
         label.BestFit = true;

@@ -43,7 +43,7 @@ public sealed partial class HomeSceneProgram
     /// <summary>The banner removal bought with stars: answered Yes to the confirmation.</summary>
     public void UnlockProcess()
     {
-        Scene.Require("RemoveAdsImage").SetActive(false);
+        Scene.Require(HomeScene.RemoveAdsImage).SetActive(false);
         CommonLib.gRemoveBannerAds = true;
         CommonLib.gStarNum -= CommonLib.gRemoveBannerAdsStarNum;
         using var db = new SQLiteHelper();
@@ -68,7 +68,7 @@ public sealed partial class HomeSceneProgram
             return;
         }
         db.WriteUnlockRecord(0, 0, 1);
-        Scene.Require("RemoveAdsImage").SetActive(false);
+        Scene.Require(HomeScene.RemoveAdsImage).SetActive(false);
         CommonLib.gRemoveBannerAds = true;
         ShowRemoveAdsDialog(ButtonStatusOk, Lang.Pick(
             "Congratulations, all levels have passed,\n\nand banner ads have been removed !!",
@@ -77,7 +77,7 @@ public sealed partial class HomeSceneProgram
     }
 
     private void ShowRemoveAdsDialog(int pButtonShowStatus, string pMessage) =>
-        Dialog.Show(Lang.Pick("Remove Ads", "移除横幅广告", "移除橫幅廣告"), pMessage, pButtonShowStatus, true, "", false);
+        Dialog.Show(Lang.Pick("Remove Ads", "移除横幅广告", "移除橫幅廣告"), pMessage, pButtonShowStatus, true, MessageKey, false);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

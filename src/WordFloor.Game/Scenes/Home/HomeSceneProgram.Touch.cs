@@ -28,7 +28,7 @@ public sealed partial class HomeSceneProgram
         Rescale(pTouchObj, 1 / pObjectTouchScale);
         if (IsAnyDialogShowing) return;
         PlayClick();
-        if (pTouchObj.Name == "StartButton")
+        if (pTouchObj.Name == HomeScene.StartButton)
             CommonLib.LoadAfterClick(this, CommonLib.GetStartSceneName());
     }
 

@@ -8,6 +8,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Home;
@@ -79,7 +80,7 @@ public sealed partial class HomeSceneProgram : Behaviour
     protected override void OnGUI()
     {
         if (!gShowFPSonGUI) return;
-        gCustomTextStyle ??= new GuiStyle(World.Gui.Skin.Label) { FontSize = World.Screen.Width * 50 / 1080 };
+        gCustomTextStyle ??= new GuiStyle(World.Gui.Skin.Label) { FontSize = (int)(World.Screen.Width * 50 / Canvas.ReferenceSize.X) };
         World.Gui.Label(new Rect(0, 0, 600, 100), "fps = " + gFPS.ToString(CultureInfo.CurrentCulture), gCustomTextStyle);
     }
 
@@ -88,20 +89,20 @@ public sealed partial class HomeSceneProgram : Behaviour
 
     private void FindObjectsAndComponents()
     {
-        gStartButton = Scene.Require("StartButton");
-        gTitleImage = Scene.Require("TitleImage");
-        gTitleWordObj = [.. Enumerable.Range(1, gTitleWordObjsNum).Select(i => Scene.Require("TitleWord" + i.ToString(CultureInfo.InvariantCulture)))];
-        gVoiceImage = Scene.Require("VoiceImage");
-        gVoiceTextComp = gVoiceImage.Child("Text").Require<Text>();
-        gMusicImage = Scene.Require("MusicImage");
-        gMusicTextComp = gMusicImage.Child("Text").Require<Text>();
+        gStartButton = Scene.Require(HomeScene.StartButton);
+        gTitleImage = Scene.Require(HomeScene.TitleImage);
+        gTitleWordObj = [.. Enumerable.Range(1, gTitleWordObjsNum).Select(i => Scene.Require(HomeScene.TitleWord + i.ToString(CultureInfo.InvariantCulture)))];
+        gVoiceImage = Scene.Require(HomeScene.VoiceImage);
+        gVoiceTextComp = gVoiceImage.Child(UiFactory.Caption).Require<Text>();
+        gMusicImage = Scene.Require(HomeScene.MusicImage);
+        gMusicTextComp = gMusicImage.Child(UiFactory.Caption).Require<Text>();
         SetVoiceIcon();
         SetMusicIcon();
-        gDialogProgram = Scene.Require("DialogProgramObj").Require<HomeAlertDialogProgram>();
-        gButtonClickAudio = Scene.Require("ButtonClickSound").Require<AudioSource>();
+        gDialogProgram = Scene.Require(AlertDialogContent.DialogProgramObj).Require<HomeAlertDialogProgram>();
+        gButtonClickAudio = Scene.Require(MenuContent.ButtonClickSound).Require<AudioSource>();
         if (CommonLib.gMusicObj is null)
         {
-            CommonLib.gMusicObj = Scene.Require("BackgroundMusic");
+            CommonLib.gMusicObj = Scene.Require(HomeScene.BackgroundMusic);
             World.DontDestroyOnLoad(CommonLib.gMusicObj);
         }
     }
@@ -123,7 +124,7 @@ public sealed partial class HomeSceneProgram : Behaviour
     {
         CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The home scene has no main camera."));
         SetHomeIconText();
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View for Buttons", "ColumnCnt", true, 140, 20);
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, HomeScene.ButtonsView, "ColumnCnt", true, 140, 20);
         if (gIsDisplayTitleWordObjs && gTitleWordPicName is not null)
         {
             for (var i = 0; i < gTitleWordObj.Length; i++)
@@ -131,7 +132,7 @@ public sealed partial class HomeSceneProgram : Behaviour
         }
         foreach (var word in gTitleWordObj) word.SetActive(false);
         if (gIsDisplayTitleWordObjs) StartCoroutine(ShowTitleWords());
-        if (CommonLib.gRemoveBannerAds || CommonLib.gRemoveBannerAdsStarNum == 0) Scene.Require("RemoveAdsImage").SetActive(false);
+        if (CommonLib.gRemoveBannerAds || CommonLib.gRemoveBannerAdsStarNum == 0) Scene.Require(HomeScene.RemoveAdsImage).SetActive(false);
     }
 
     /// <summary>Shows the title words one after the other, 0.2 s apart.</summary>
@@ -220,13 +221,13 @@ public sealed partial class HomeSceneProgram : Behaviour
     {
         SetMusicText();
         SetVoiceText();
-        var setup = Scene.Require("SetupImage/Text").Require<Text>();
+        var setup = Scene.Require(HomeScene.SetupCaption).Require<Text>();
         setup.Value = Lang.Pick("Setup", "设定", "設定");
-        var removeAds = Scene.Require("RemoveAdsImage/Text").Require<Text>();
+        var removeAds = Scene.Require(HomeScene.RemoveAdsCaption).Require<Text>();
         removeAds.Value = Lang.Pick("Remove Ads", "移除\n横幅广告", "移除\n橫幅廣告");
-        var appOption = Scene.Require("AppOptionImage/Text").Require<Text>();
+        var appOption = Scene.Require(HomeScene.AppOptionCaption).Require<Text>();
         appOption.Value = EditionPrefix + Lang.Pick("App Option", "App 项目", "App 項目");
-        Scene.Require("StartButton/Text").Require<Text>().Value = Lang.Pick("Start", "开始", "開始");
+        Scene.Require(HomeScene.StartButtonCaption).Require<Text>().Value = Lang.Pick("Start", "开始", "開始");
         if (!CommonLib.gIsBackgroundDeep) return;
         foreach (var label in new[] { gMusicTextComp!, gVoiceTextComp!, setup, removeAds, appOption }) label.Color = Color.White;
     }

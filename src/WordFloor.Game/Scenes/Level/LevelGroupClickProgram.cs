@@ -17,10 +17,10 @@ public sealed class LevelGroupClickProgram : Behaviour
     public void OpenLevel()
     {
         var id = LevelSceneProgram.Items.IndexOf(Name);
-        if (!GameObject.Child("Lock").ActiveSelf)
+        if (!GameObject.Child(MenuContent.ItemLock).ActiveSelf)
         {
             LevelListLib.PlaySound(gButtonClickAudio);
-            CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
+            CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require(MenuContent.ScrollView).Require<ScrollRect>());
             CommonLib.gLevelId = id;
             CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(id));
         }
@@ -28,7 +28,7 @@ public sealed class LevelGroupClickProgram : Behaviour
         {
             LevelListLib.PlaySound(gLockClickAudio);
             gDialogProgram!.Show(LevelListLib.InfoTitle, Lang.Pick("This level is not unlocked yet !!", "此关卡尚未解锁 !!", "此關卡尚未解鎖 !!"),
-                DialogBaseProgram.ButtonStatusOk, true, "", false);
+                DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
         }
         else if (CommonLib.gUnlockLevelStarNum >= 1)
         {

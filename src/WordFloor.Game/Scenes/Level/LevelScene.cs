@@ -10,6 +10,9 @@ namespace WordFloor.Game.Scenes.Level;
 /// <summary>"LevelScene": the title bar, the type's total, and a scrolling grid of every level of the type.</summary>
 public static class LevelScene
 {
+    /// <summary>The inactive item the controller copies once a level.</summary>
+    public const string LevelGroupOriginal = "LevelGroupOriginal";
+
     private static readonly Vector2 Cell = new(180, 180);
 
     public static readonly GameScene Registration = new(SceneNames.Level, Build, CommonLib.GetLevelBackSceneName);
@@ -19,7 +22,7 @@ public static class LevelScene
         var controller = scene.CreateObject("LevelSceneProgramObj").AddComponent<LevelSceneProgram>();
         var list = MenuContent.ListScene<LevelAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 400, Cell, 30);
         list.Dialog.gMainProgram = controller;
-        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelGroupOriginal", Cell, Theme.Leaf, 72, 38, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, LevelGroupOriginal, Cell, Theme.Leaf, 72, 38, go =>
         {
             var open = go.AddComponent<LevelGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
@@ -30,6 +33,6 @@ public static class LevelScene
             leaderboard.gMainProgram = controller;
             return leaderboard.SubmitDetailScoreAndShowDetailLeaderboard;
         });
-        item.Child("Text").Require<Text>().OutlineColor = new Color(0, 0.3f, 0.1f, 0.5f);
+        item.Child(MenuContent.ItemCaption).Require<Text>().OutlineColor = Theme.LeafOutline;
     }
 }

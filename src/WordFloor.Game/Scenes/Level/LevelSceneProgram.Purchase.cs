@@ -1,5 +1,6 @@
 using System.Globalization;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
 
 namespace WordFloor.Game.Scenes.Level;
@@ -28,7 +29,7 @@ public sealed partial class LevelSceneProgram
             });
         }
         CommonLib.gStarNum = balance;
-        Scene.Require(Items.Of(id) + "/Lock").SetActive(false);
+        Scene.Require(Items.Of(id) + "/" + MenuContent.ItemLock).SetActive(false);
     }
 
     /// <summary>A tap on a locked level of a build that sells levels: the price, and the question when the stars suffice.</summary>
@@ -44,7 +45,7 @@ public sealed partial class LevelSceneProgram
                     "You have " + n + " stars,\n\nbut you need " + c + " stars to unlock level,\n\nso you can't unlock it.",
                     "目前您有 " + n + " 颗星星，\n\n但解锁需要 " + c + " 颗星星，\n\n所以，无法解锁关卡 !!",
                     "目前您有 " + n + " 顆星星，\n\n但解鎖需要 " + c + " 顆星星，\n\n所以，無法解鎖關卡 !!"),
-                Ui.DialogBaseProgram.ButtonStatusOk, true, "", false);
+                Ui.DialogBaseProgram.ButtonStatusOk, true, Ui.DialogBaseProgram.MessageKey, false);
         else
             gDialogProgram!.Show(title, Lang.Pick(
                     "You have " + n + " stars,\n\ndo you reduce " + c + " stars to unlock level ?",

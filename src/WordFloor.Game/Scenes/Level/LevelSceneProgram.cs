@@ -48,8 +48,8 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gScrollViewContent = Scene.Require("Content");
-        gLevelGroupOriginal = Scene.Require("LevelGroupOriginal");
+        gScrollViewContent = Scene.Require(UiFactory.Content);
+        gLevelGroupOriginal = Scene.Require(LevelScene.LevelGroupOriginal);
     }
 
     public override void InitialData()
@@ -75,10 +75,10 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
-        Scene.Require("Title").Require<Text>().Value = CommonLib.gLevelCount.Length > 1 || CommonLib.gLevelOneByOne
+        Scene.Require(MenuContent.Title).Require<Text>().Value = CommonLib.gLevelCount.Length > 1 || CommonLib.gLevelOneByOne
             ? Lang.Pick("Level", "关  卡", "關  卡")
             : Lang.Pick("Game Type", "游戏类型", "遊戲類型");
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View", gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, MenuContent.ScrollView, gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
         gLevelTypeStartIndex = CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType);
         for (var i = gLevelTypeStartIndex; i < gLevelTypeStartIndex + CommonLib.gLevelCount[CommonLib.gLevelType]; i++) AddLevelButton(i);
         World.Destroy(gLevelGroupOriginal!);
@@ -119,7 +119,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
     {
         var p = CommonLib.gLevelSceneScrollbarPosition;
         if (LevelListLib.RestoreScrollPosition(Scene, gScrollViewContent!, p)) return;
-        if (p <= -1) StartCoroutine(ScrollViewGoToItemPosition(Scene.Require("Scroll View"), Scene.Find(Items.Of((int)-p))));
+        if (p <= -1) StartCoroutine(ScrollViewGoToItemPosition(Scene.Require(MenuContent.ScrollView), Scene.Find(Items.Of((int)-p))));
     }
 
     public IEnumerator ScrollViewGoToItemPosition(GameObject pScrollViewObj, GameObject? pItemObj)

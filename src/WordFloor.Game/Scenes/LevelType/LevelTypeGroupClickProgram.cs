@@ -16,16 +16,16 @@ public sealed class LevelTypeGroupClickProgram : Behaviour
 
     public void OpenLevelType()
     {
-        if (!GameObject.Child("Lock").ActiveSelf)
+        if (!GameObject.Child(MenuContent.ItemLock).ActiveSelf)
         {
             LevelListLib.PlaySound(gButtonClickAudio);
-            CommonLib.gLevelTypeSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require("Scroll View").Require<ScrollRect>());
+            CommonLib.gLevelTypeSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require(MenuContent.ScrollView).Require<ScrollRect>());
             CommonLib.gLevelType = LevelTypeSceneProgram.Items.IndexOf(Name);
             CommonLib.LoadAfterClick(this, SceneNames.Level);
             return;
         }
         LevelListLib.PlaySound(gLockClickAudio);
         gDialogProgram!.Show(LevelListLib.InfoTitle, Lang.Pick("This level type is not unlocked yet !!", "此游戏类型尚未解锁 !!", "此遊戲類型尚未解鎖 !!"),
-            DialogBaseProgram.ButtonStatusOk, true, "", false);
+            DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
     }
 }

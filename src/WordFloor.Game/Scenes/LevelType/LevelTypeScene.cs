@@ -10,6 +10,9 @@ namespace WordFloor.Game.Scenes.LevelType;
 /// <summary>"LevelTypeScene": the title bar with the way to the words learnt, the grand total, and a two-column list of the level types.</summary>
 public static class LevelTypeScene
 {
+    /// <summary>The inactive item the controller copies once a level type.</summary>
+    public const string LevelTypeGroupOriginal = "LevelTypeGroupOriginal";
+
     private static readonly Vector2 Cell = new(480, 250);
 
     public static readonly GameScene Registration = new(SceneNames.LevelType, Build, () => SceneNames.Home);
@@ -19,7 +22,7 @@ public static class LevelTypeScene
         var controller = scene.CreateObject("LevelTypeSceneProgramObj").AddComponent<LevelTypeSceneProgram>();
         var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 420, Cell, 40);
         list.Dialog.gMainProgram = controller;
-        var item = MenuContent.ItemTemplate(scene, list.Content, "LevelTypeGroupOriginal", Cell, new Color(0.03f, 0.2f, 0.45f, 0.8f), 76, 40, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, LevelTypeGroupOriginal, Cell, Theme.NavyPlate, 76, 40, go =>
         {
             var open = go.AddComponent<LevelTypeGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
@@ -36,9 +39,9 @@ public static class LevelTypeScene
         plate.GradientBottom = Color.Clear;
         plate.OutlineColor = Theme.Sky;
         plate.OutlineWidth = 8;
-        item.Child("Score").Require<Text>().Color = Theme.Sun;
+        item.Child(MenuContent.ItemScore).Require<Text>().Color = Theme.Sun;
         // At the title bar's right, across from its back button.
-        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require("TitleBar"), new Vector2(1, 0.5f), new Vector2(-10, 0), 140, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
+        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require(MenuContent.TitleBar), new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
             .OnClick.AddListener(controller.OpenWordsLearnt, list.Click);
     }
 }

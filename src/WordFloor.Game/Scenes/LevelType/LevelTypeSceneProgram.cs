@@ -5,6 +5,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.LevelType;
 
@@ -37,8 +38,8 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gScrollViewContent = Scene.Require("Content");
-        gLevelTypeGroupOriginal = Scene.Require("LevelTypeGroupOriginal");
+        gScrollViewContent = Scene.Require(UiFactory.Content);
+        gLevelTypeGroupOriginal = Scene.Require(LevelTypeScene.LevelTypeGroupOriginal);
     }
 
     public override void InitialData()
@@ -64,8 +65,8 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
     public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
-        Scene.Require("Title").Require<Text>().Value = Lang.Pick("Game Type", "游戏类型", "遊戲類型");
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View", gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
+        Scene.Require(MenuContent.Title).Require<Text>().Value = Lang.Pick("Game Type", "游戏类型", "遊戲類型");
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, MenuContent.ScrollView, gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
         for (var i = 0; i < CommonLib.gLevelCount.Length; i++) AddTypeButton(i);
         World.Destroy(gLevelTypeGroupOriginal!);
         LevelListLib.ShowTotal(Scene, gTotalScore, gLeaderboardId);

@@ -6,6 +6,14 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>The puzzle scene's dialog: the count-down stops while it is open; answers go back to the puzzle by key.</summary>
 public sealed class MainAlertDialogProgram : DialogBaseProgram
 {
+    /// <summary>The puzzle's questions and messages: one more chance (for stars, or for a video), a hint (for stars, for a video, or none left), the pause.</summary>
+    public const string AgainKey = "again";
+    public const string AgainRewardKey = "again_reward";
+    public const string PromptKey = "prompt";
+    public const string PromptRewardKey = "prompt_reward";
+    public const string PromptMaxKey = "prompt_max";
+    public const string PauseKey = "pause";
+
     public MainSceneProgram? gMainProgram;
 
     public override void Show(string pTitle, string pMessage, int pButtonShowStatus, bool pShowPanelBackground, string pDialogWhich, bool pShowLoadingImage)
@@ -25,9 +33,9 @@ public sealed class MainAlertDialogProgram : DialogBaseProgram
         base.OkButtonProcess(pButtonClickAudio);
         switch (gDialogWhich)
         {
-            case "again" or "again_reward": gMainProgram?.GetOneChance(false, ""); break;
-            case "prompt" or "prompt_reward" or "prompt_max": gMainProgram?.PromptCancel(); break;
-            case "": gMainProgram?.MessageClosed(); break;
+            case AgainKey or AgainRewardKey: gMainProgram?.GetOneChance(false, ""); break;
+            case PromptKey or PromptRewardKey or PromptMaxKey: gMainProgram?.PromptCancel(); break;
+            case MessageKey: gMainProgram?.MessageClosed(); break;
         }
     }
 
@@ -36,10 +44,10 @@ public sealed class MainAlertDialogProgram : DialogBaseProgram
         base.YesButtonProcess(pButtonClickAudio);
         switch (gDialogWhich)
         {
-            case "again": gMainProgram?.GetOneChance(true, "star"); break;
-            case "again_reward": gMainProgram?.ShowAdmobRewardAds(MainSceneProgram.RewardTypeChance); break;
-            case "prompt": gMainProgram?.PromptConfirmOk("star"); break;
-            case "prompt_reward": gMainProgram?.ShowAdmobRewardAds(MainSceneProgram.RewardTypePrompt); break;
+            case AgainKey: gMainProgram?.GetOneChance(true, "star"); break;
+            case AgainRewardKey: gMainProgram?.ShowAdmobRewardAds(MainSceneProgram.RewardTypeChance); break;
+            case PromptKey: gMainProgram?.PromptConfirmOk("star"); break;
+            case PromptRewardKey: gMainProgram?.ShowAdmobRewardAds(MainSceneProgram.RewardTypePrompt); break;
         }
     }
 
@@ -48,9 +56,9 @@ public sealed class MainAlertDialogProgram : DialogBaseProgram
         base.NoButtonProcess(pButtonClickAudio);
         switch (gDialogWhich)
         {
-            case "again" or "again_reward": gMainProgram?.GetOneChance(false, ""); break;
-            case "prompt" or "prompt_reward": gMainProgram?.PromptCancel(); break;
-            case "": gMainProgram?.MessageClosed(); break;
+            case AgainKey or AgainRewardKey: gMainProgram?.GetOneChance(false, ""); break;
+            case PromptKey or PromptRewardKey: gMainProgram?.PromptCancel(); break;
+            case MessageKey: gMainProgram?.MessageClosed(); break;
         }
     }
 }

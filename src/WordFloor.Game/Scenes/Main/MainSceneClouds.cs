@@ -40,7 +40,7 @@ public static class MainSceneClouds
                 puff.Transform.LocalScale = new Vector3(size, size * 0.72f, size * 0.8f);
                 var mesh = puff.AddComponent<MeshRenderer>();
                 mesh.Shape = PrimitiveShape.Sphere;
-                mesh.Color = new Color(1, 1, 1, 0.92f);
+                mesh.Color = Color.White.WithAlpha(0.92f);
                 mesh.Lit = false;
             }
         }

@@ -15,9 +15,9 @@ public static class MainSceneHud
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click, MainScenePlayField.Parts field)
     {
         Title(scene, canvas);
-        var back = UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(40, -50), 140, Icon(scene, "back"), Theme.SkyDeep);
+        var back = UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
         back.OnClick.AddListener(controller.ReturnToPreviousScene, click);
-        var pause = UiFactory.IconButton(scene, "GamePauseObj", canvas, new Vector2(1, 1), new Vector2(-40, -50), 140, Icon(scene, "pause"), Theme.SkyDeep);
+        var pause = UiFactory.IconButton(scene, "GamePauseObj", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.SkyDeep);
         pause.OnClick.AddListener(controller.GamePauseProcess);
         var hint = UiFactory.IconButton(scene, "PromptButton", canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Sun);
         hint.OnClick.AddListener(controller.PromptProcess);
@@ -40,14 +40,14 @@ public static class MainSceneHud
         var pill = UiFactory.Panel(plate, TimerPulse.Calm, 75);
         pill.RaycastTarget = false;
         // A light rim keeps the pill's edge on the darkest sky.
-        pill.OutlineColor = new Color(1, 1, 1, 0.55f);
+        pill.OutlineColor = Color.White.WithAlpha(0.55f);
         pill.OutlineWidth = 4;
         var clock = UiFactory.Rect(scene, "TimerIcon", plate, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90));
         UiFactory.Picture(clock, Icon(scene, "clock")).RaycastTarget = false;
         var title = UiFactory.Rect(scene, "TitleText", plate, new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(300, 150));
         var label = UiFactory.Label(title, "0", 110, Color.White);
         label.Bold = true;
-        label.OutlineColor = new Color(0, 0.2f, 0.4f, 0.7f);
+        label.OutlineColor = Theme.DigitOutline.WithAlpha(0.7f);
         var pulse = plate.AddComponent<TimerPulse>();
         pulse.Timer = label;
         pulse.Pill = pill;
@@ -84,13 +84,13 @@ public static class MainSceneHud
         var stick = UiFactory.Rect(scene, "TouchJoystick", canvas, new Vector2(0, 0), new Vector2(60, 90), new Vector2(360, 360));
         var disc = stick.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
-        disc.Color = new Color(1, 1, 1, 0.35f);
-        disc.OutlineColor = new Color(1, 1, 1, 0.8f);
+        disc.Color = Color.White.WithAlpha(0.35f);
+        disc.OutlineColor = Color.White.WithAlpha(0.8f);
         disc.OutlineWidth = 6;
         var knob = UiFactory.Centered(scene, "Knob", stick, Vector2.Zero, new Vector2(160, 160));
         var knobImage = knob.AddComponent<Image>();
         knobImage.Shape = ImageShape.Circle;
-        knobImage.Color = new Color(1, 1, 1, 0.9f);
+        knobImage.Color = Color.White.WithAlpha(0.9f);
         knobImage.RaycastTarget = false;
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = knob.RectTransform;

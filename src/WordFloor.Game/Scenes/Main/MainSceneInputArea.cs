@@ -10,7 +10,7 @@ namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
 /// The answer input area: a row of answer cells, the arrow under the input cell, the pool of 24
-/// characters, and the confirm and close controls. The area is 1080 wide and centred, and the
+/// characters, and the confirm and close controls. The area spans the canvas and is centred, and the
 /// answer row's content starts at its left edge, so a cell at x sits over the arrow at x - 540.
 /// </summary>
 public static class MainSceneInputArea
@@ -19,7 +19,7 @@ public static class MainSceneInputArea
     // units. Four answer cells end left of the close control, the arrow sits between the row and
     // the pool, and the pool ends above the confirm button, whatever the answer's length.
     private const float AreaHeight = 1260;
-    private const float Edge = 24;
+    private const float Edge = Theme.CardPadding;
     private const float CloseSize = 96;
     private const float AnswerRowTop = 60, AnswerRowHeight = 220, AnswerCell = 180, AnswerGap = 30;
     private const float ArrowSize = 90;
@@ -28,7 +28,7 @@ public static class MainSceneInputArea
 
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
-        var area = UiFactory.Rect(scene, "InputAnswerArea", canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, AreaHeight));
+        var area = UiFactory.Rect(scene, "InputAnswerArea", canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Canvas.ReferenceSize.X, AreaHeight));
         var card = UiFactory.Panel(area, Theme.Paper, 60);
         card.GradientBottom = Theme.PaperShade;
         area.AddComponent<Animator>();
@@ -76,7 +76,7 @@ public static class MainSceneInputArea
     {
         var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -PoolTop), 4 * PoolCell + 3 * PoolGapY);
         Grid(content, PoolCell, new Vector2(PoolGapX, PoolGapY), 6, TextAnchor.UpperCenter).FitHeight = true;
-        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100, Color.FromBytes(200, 214, 232), 5);
+        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100, Theme.Edge, 5);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
@@ -86,7 +86,7 @@ public static class MainSceneInputArea
     /// <summary>A full-width scroll view at the top of the area with "Viewport/Content"; returns the content.</summary>
     private static GameObject ScrollView(Scene scene, GameObject area, string name, Vector2 position, float height)
     {
-        var view = UiFactory.Rect(scene, name, area, new Vector2(0.5f, 1), position, new Vector2(1080, height));
+        var view = UiFactory.Rect(scene, name, area, new Vector2(0.5f, 1), position, new Vector2(Canvas.ReferenceSize.X, height));
         return UiFactory.ScrollList(scene, view, height);
     }
 

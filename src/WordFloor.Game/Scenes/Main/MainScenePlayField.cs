@@ -4,6 +4,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Content.Characters;
 using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
 
@@ -79,7 +80,7 @@ public static class MainScenePlayField
         var fill = scene.CreateObject("Directional Light2").AddComponent<Light>();
         fill.Transform.LocalEulerAngles = new Vector3(-20, 150, 0);
         fill.Intensity = 0.45f;
-        fill.Color = Color.FromBytes(210, 225, 255);
+        fill.Color = Theme.FillLight;
     }
 
     /// <summary>Each character about 50 units wide in 2D and 64 in 3D, starting at the left of the grid.</summary>
@@ -90,7 +91,7 @@ public static class MainScenePlayField
         var text = go.AddComponent<TextMesh3D>();
         text.CharacterSize = threeD ? 64 : 50;
         text.Anchor = TextAnchor.MiddleLeft;
-        text.Color = Color.FromBytes(34, 40, 62);
+        text.Color = Theme.Ink;
         text.Bold = true;
     }
 
@@ -98,7 +99,7 @@ public static class MainScenePlayField
     {
         var mesh = scene.CreateObject(name).AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Cube;
-        mesh.Color = Color.FromBytes(255, 138, 110);
+        mesh.Color = Theme.Wall;
         return mesh.Transform;
     }
 

@@ -143,7 +143,7 @@ public sealed partial class MainSceneProgram
         ShowDialog(
             Lang.Pick("info", "讯 息", "訊 息"),
             Lang.Pick("Please input the full answer !!", "请输入完整答案 !!", "請輸入完整答案 !!"),
-            "", DialogBaseProgram.ButtonStatusOk);
+            MainAlertDialogProgram.MessageKey, DialogBaseProgram.ButtonStatusOk);
     }
 
     private void CheckAnswerProcess(string pInput)

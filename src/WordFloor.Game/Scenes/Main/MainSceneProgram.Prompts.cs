@@ -17,16 +17,16 @@ public sealed partial class MainSceneProgram
         switch (_hints.NextOffer(stars))
         {
             case HintOffer.Limit:
-                ShowDialog(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick($"Prompt max times: {gPromptMaxTimes}", $"最多提示 {gPromptMaxTimes} 次 !!", $"最多提示 {gPromptMaxTimes} 次 !!"), "prompt_max", DialogBaseProgram.ButtonStatusOk);
+                ShowDialog(Lang.Pick("info", "讯 息", "訊 息"), Lang.Pick($"Prompt max times: {gPromptMaxTimes}", $"最多提示 {gPromptMaxTimes} 次 !!", $"最多提示 {gPromptMaxTimes} 次 !!"), MainAlertDialogProgram.PromptMaxKey, DialogBaseProgram.ButtonStatusOk);
                 break;
             case HintOffer.VideoForMissingStars when CanOfferVideo(RewardTypePrompt):
-                AskForHint("prompt_reward",
+                AskForHint(MainAlertDialogProgram.PromptRewardKey,
                     $"You only have {stars} stars,\n\nbut you need {price} stars to prompt,\n\nDo you watch ads to get prompts ?",
                     $"目前您只有 {stars} 颗星星，\n\n但获得提示需 {price} 颗星星，\n\n是否「看广告」来获得提示？",
                     $"目前您只有 {stars} 顆星星，\n\n但獲得提示需 {price} 顆星星，\n\n是否「看廣告」來獲得提示？");
                 break;
             case HintOffer.Pay:
-                AskForHint("prompt",
+                AskForHint(MainAlertDialogProgram.PromptKey,
                     $"You have {stars} stars,\n\ndo you reduce {price} stars to prompt ?",
                     $"目前您有 {stars} 颗星星，\n\n是否扣除 {price} 颗星星来提示？",
                     $"目前您有 {stars} 顆星星，\n\n是否扣除 {price} 顆星星來提示？");
@@ -35,7 +35,7 @@ public sealed partial class MainSceneProgram
                 PromptConfirmOk("star");
                 break;
             case HintOffer.VideoOnly when CanOfferVideo(RewardTypePrompt):
-                AskForHint("prompt_reward", "Do you watch ads to get prompts ?", "是否「看广告」来获得提示？", "是否「看廣告」來獲得提示？");
+                AskForHint(MainAlertDialogProgram.PromptRewardKey, "Do you watch ads to get prompts ?", "是否「看广告」来获得提示？", "是否「看廣告」來獲得提示？");
                 break;
             default:
                 ShowNoPromptVideoDialog();
@@ -49,7 +49,7 @@ public sealed partial class MainSceneProgram
 
     /// <summary>No video can pay for the hint (no unit, or the ad service refused): a message instead of an offer.</summary>
     private void ShowNoPromptVideoDialog() =>
-        ShowDialog("提示功能", "adsRewardUnitIdForPrompt 為 null,\n\n目前無法提供「看廣告」來獲得提示 !!", "", DialogBaseProgram.ButtonStatusOk);
+        ShowDialog("提示功能", "adsRewardUnitIdForPrompt 為 null,\n\n目前無法提供「看廣告」來獲得提示 !!", MainAlertDialogProgram.MessageKey, DialogBaseProgram.ButtonStatusOk);
 
     public void PromptConfirmOk(string pPromptFrom)
     {

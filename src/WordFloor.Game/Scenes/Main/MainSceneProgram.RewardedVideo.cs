@@ -20,7 +20,7 @@ public sealed partial class MainSceneProgram
             AfterRewardViewedProcess = AfterRewardViewedProcess,
             RewardDelaySeconds = 0.1,
             // OK on the no-network message of an extra chance ends the attempt, as a refused chance does.
-            NoNetworkDialogKey = type => type == RewardTypeChance ? "again" : "",
+            NoNetworkDialogKey = type => type == RewardTypeChance ? MainAlertDialogProgram.AgainKey : MainAlertDialogProgram.MessageKey,
         });
     }
 

@@ -24,23 +24,23 @@ public static class LevelListLib
     /// </summary>
     public static void ShowItemState(GameObject pItem, bool pLocked, int pBestScore, bool pHasLeaderboard)
     {
-        pItem.Child("Lock").SetActive(pLocked);
-        var score = pItem.Child("Score").Require<Text>();
+        pItem.Child(MenuContent.ItemLock).SetActive(pLocked);
+        var score = pItem.Child(MenuContent.ItemScore).Require<Text>();
         score.Value = "";
         if (!pLocked && pBestScore > 0)
         {
             score.Value = Lang.Pick("Best: ", "最佳: ", "最佳: ") + GroupedScore(pBestScore);
             if (CommonLib.gIsBackgroundDeep) score.Color = Color.White;
         }
-        if (!pHasLeaderboard) pItem.Child("LeaderboardDetailButton").SetActive(false);
+        if (!pHasLeaderboard) pItem.Child(MenuContent.ItemLeaderboardButton).SetActive(false);
     }
 
     /// <summary>A shown copy of the list's original item under the list content, with its name, its picture when it has one, and its caption.</summary>
     public static GameObject AddItem(GameObject pOriginal, GameObject pContent, string pName, string? pPicturePath, string pCaption)
     {
         var item = CopyItem(pOriginal, pContent, pName);
-        if (pPicturePath is not null) item.Child("Image").Require<Image>().Sprite = pOriginal.World.Resources.Load<Sprite>(pPicturePath);
-        item.Child("Text").Require<Text>().Value = pCaption;
+        if (pPicturePath is not null) item.Child(MenuContent.ItemImage).Require<Image>().Sprite = pOriginal.World.Resources.Load<Sprite>(pPicturePath);
+        item.Child(MenuContent.ItemCaption).Require<Text>().Value = pCaption;
         return item;
     }
 
@@ -65,7 +65,7 @@ public static class LevelListLib
     {
         if (pPosition <= 0) return false;
         pContent.Require<GridLayoutGroup>().Apply();
-        CommonLib.SetScrollPosition(pScene.Require("Scroll View").Require<ScrollRect>(), pPosition);
+        CommonLib.SetScrollPosition(pScene.Require(MenuContent.ScrollView).Require<ScrollRect>(), pPosition);
         return true;
     }
 
@@ -87,13 +87,13 @@ public static class LevelListLib
     /// <summary>The total button: hidden without a positive total, else the grouped total, with the "good" picture when no leaderboard is configured.</summary>
     public static void ShowTotal(Scene pScene, int pTotalScore, string? pLeaderboardId)
     {
-        var button = pScene.Require("LeaderboardButton");
+        var button = pScene.Require(MenuContent.LeaderboardButton);
         if (pTotalScore <= 0)
         {
             button.SetActive(false);
             return;
         }
-        pScene.Require("LeaderboardScore").Require<Text>().Value = GroupedScore(pTotalScore);
+        pScene.Require(MenuContent.LeaderboardScore).Require<Text>().Value = GroupedScore(pTotalScore);
         if (pLeaderboardId is null) button.Require<Image>().Sprite = pScene.World.Resources.Load<Sprite>("LevelScene/Aqua_Good");
     }
 
@@ -107,7 +107,7 @@ public static class LevelListLib
     /// <summary>A leaderboard button: a zero score is explained in the dialog; a score goes to the leaderboard.</summary>
     public static void SubmitScore(DialogBaseProgram pDialog, int pScore, string? pLeaderboardId, Action<int, string> pShowLeaderboard)
     {
-        if (pScore <= 0) pDialog.Show(InfoTitle, ZeroScoreMessage, DialogBaseProgram.ButtonStatusOk, true, "", false);
+        if (pScore <= 0) pDialog.Show(InfoTitle, ZeroScoreMessage, DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
         else pShowLeaderboard(pScore, pLeaderboardId ?? "");
     }
 }

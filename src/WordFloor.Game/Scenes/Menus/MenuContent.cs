@@ -12,9 +12,26 @@ namespace WordFloor.Game.Scenes.Menus;
 /// <summary>The parts the list scenes and the scoreboard share: the sky camera, the title bar with its back button, scrolling grids.</summary>
 public static class MenuContent
 {
+    public const string ButtonClickSound = "ButtonClickSound";
+    public const string TitleBar = "TitleBar";
+    public const string Title = "Title";
+    public const string ScrollView = "Scroll View";
+    public const string LeaderboardButton = "LeaderboardButton";
+    public const string LeaderboardScore = "LeaderboardScore";
+
+    /// <summary>The parts of a list item.</summary>
+    public const string ItemImage = "Image";
+    public const string ItemLock = "Lock";
+    public const string ItemCaption = "Text";
+    public const string ItemScore = "Score";
+    public const string ItemLeaderboardButton = "LeaderboardDetailButton";
+
     /// <summary>Distances from the canvas top: the title bar's bottom edge, and the top edge of what comes under it (the total button, or a list).</summary>
     private const float TitleBarBottom = 200;
     public const float BelowTitleBar = TitleBarBottom + 30;
+
+    /// <summary>How far the title bar's round buttons keep from its ends.</summary>
+    public const float TitleBarInset = 10;
 
     /// <summary>What a list scene's builder wires its item template to.</summary>
     public sealed record ListParts<TDialog>(GameObject Content, TDialog Dialog, AudioSource Click, AudioSource LockSound);
@@ -31,24 +48,24 @@ public static class MenuContent
         var total = TotalButton(scene, canvas, new Vector2(0, -BelowTitleBar));
         total.OnClick.AddListener(showTotal);
         // The list ends above the banner strip of the editions that show one.
-        var bottom = PlatformServices.Ads.BannerHeight + 20;
+        var bottom = PlatformServices.Ads.BannerHeight + Theme.ListMargin;
         var view = GridList(scene, canvas, cell, rowGap);
         ListTopFollowsTotal.Place(view.RectTransform!, listTop, bottom);
         // Without a total the list moves up into its place.
         var follow = view.AddComponent<ListTopFollowsTotal>();
         (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, BelowTitleBar), bottom);
-        var content = view.Child("Viewport/Content");
+        var content = view.Child(UiFactory.ViewportContent);
         var dialog = AlertDialogContent.Build<TDialog>(scene, canvas, click);
         follow.Hints = KeyHintPlate.AtBottom(scene, canvas, PlatformServices.Ads.BannerHeight);
         return new ListParts<TDialog>(content, dialog, click, lockSound);
     }
 
-    /// <summary>The sky, the click sound "ButtonClickSound", and the title bar whose back button runs <paramref name="goBack"/> with that sound.</summary>
+    /// <summary>The sky, the click sound <see cref="ButtonClickSound"/>, and the title bar whose back button runs <paramref name="goBack"/> with that sound.</summary>
     public static (GameObject Canvas, AudioSource Click) TitledStage(Scene scene, Action<AudioSource?> goBack)
     {
         var canvas = Stage(scene);
-        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
-        TitleBar(scene, canvas).OnClick.AddListener(goBack, click);
+        var click = UiFactory.SoundEffect(scene, ButtonClickSound, "click");
+        BuildTitleBar(scene, canvas).OnClick.AddListener(goBack, click);
         return (canvas, click);
     }
 
@@ -65,7 +82,7 @@ public static class MenuContent
         plate.GradientBottom = Color.Lerp(color, Color.Black, 0.12f);
         ItemParts(scene, item, cell, captionSize, scoreSize);
         item.AddComponent<Button>().OnClick.AddListener(open(item));
-        var detail = item.Child("LeaderboardDetailButton");
+        var detail = item.Child(ItemLeaderboardButton);
         detail.Require<Button>().OnClick.AddListener(showLeaderboard(detail));
         item.SetActive(false);
         return item;
@@ -82,24 +99,24 @@ public static class MenuContent
     }
 
     /// <summary>The scene's title "Title" across the top, and the back button "ReturnPreviousSceneImage" at its left.</summary>
-    private static Button TitleBar(Scene scene, GameObject canvas)
+    private static Button BuildTitleBar(Scene scene, GameObject canvas)
     {
-        var bar = UiFactory.Rect(scene, "TitleBar", canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, TitleBarBottom - 40));
-        UiFactory.Panel(bar, new Color(0, 0.25f, 0.5f, 0.28f), 80).RaycastTarget = false;
-        var title = UiFactory.Stretched(scene, "Title", bar);
+        var bar = UiFactory.Rect(scene, TitleBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, TitleBarBottom - 40));
+        UiFactory.Panel(bar, Theme.Navy.WithAlpha(0.28f), 80).RaycastTarget = false;
+        var title = UiFactory.Stretched(scene, Title, bar);
         var label = UiFactory.Label(title, "", Theme.TitleSize + 8, Color.White);
         label.Bold = true;
-        label.OutlineColor = new Color(0, 0.2f, 0.45f, 0.6f);
-        return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(10, 0), 140, Icon(scene, "back"), Theme.SkyDeep);
+        label.OutlineColor = Theme.TextOutline;
+        return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(TitleBarInset, 0), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
     }
 
     /// <summary>
-    /// A vertical scroll view "Scroll View", 1040 wide, whose "Viewport/Content" lays its items out in a
-    /// grid that grows with them; the scene's controller fits the columns to the width.
+    /// A vertical scroll view <see cref="ScrollView"/> of the list width, whose "Viewport/Content" lays its items out in a
+    /// grid that grows with them; the scene fits the columns to the width.
     /// </summary>
     public static GameObject GridList(Scene scene, GameObject canvas, Vector2 cell, float rowGap)
     {
-        var view = UiFactory.Centered(scene, "Scroll View", canvas, Vector2.Zero, new Vector2(1040, 0));
+        var view = UiFactory.Centered(scene, ScrollView, canvas, Vector2.Zero, new Vector2(Theme.ListWidth, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         view.Require<ScrollRect>().MovementType = MovementType.Clamped;
@@ -116,11 +133,11 @@ public static class MenuContent
     /// <summary>The total of best scores: a picture button "LeaderboardButton" with the total "LeaderboardScore" on a plate beside it.</summary>
     private static Button TotalButton(Scene scene, GameObject canvas, Vector2 position)
     {
-        var go = UiFactory.Rect(scene, "LeaderboardButton", canvas, new Vector2(0.5f, 1), position + new Vector2(-210, 0), new Vector2(130, 130));
+        var go = UiFactory.Rect(scene, LeaderboardButton, canvas, new Vector2(0.5f, 1), position + new Vector2(-210, 0), new Vector2(130, 130));
         UiFactory.Picture(go, Icon(scene, "trophy"), Theme.Sun);
         var plate = UiFactory.Rect(scene, "LeaderboardPlate", go, new Vector2(1, 0.5f), new Vector2(400, 0), new Vector2(380, 100));
-        UiFactory.Panel(plate, new Color(1, 1, 1, 0.85f), 50).RaycastTarget = false;
-        var score = UiFactory.Stretched(scene, "LeaderboardScore", plate, 14);
+        UiFactory.Panel(plate, Color.White.WithAlpha(0.85f), 50).RaycastTarget = false;
+        var score = UiFactory.Stretched(scene, LeaderboardScore, plate, 14);
         var label = UiFactory.Label(score, "", 60, Theme.Ink);
         label.Bold = true;
         label.RichText = true;
@@ -136,24 +153,24 @@ public static class MenuContent
         const float bottom = 10;
         // The lock keeps to the plate's size, so a larger score text leaves the caption its room.
         var (lockHeight, scoreHeight) = (MathF.Min(size.X, size.Y) * 0.36f, scoreSize * 1.3f);
-        var picture = UiFactory.Stretched(scene, "Image", item, 10);
+        var picture = UiFactory.Stretched(scene, ItemImage, item, 10);
         UiFactory.Picture(picture, null, Color.Clear).RaycastTarget = false;
-        var lockCover = UiFactory.Stretched(scene, "Lock", item);
-        UiFactory.Panel(lockCover, Color.FromBytes(128, 138, 158), item.Require<Image>().CornerRadius).RaycastTarget = false;
+        var lockCover = UiFactory.Stretched(scene, ItemLock, item);
+        UiFactory.Panel(lockCover, Theme.Locked, item.Require<Image>().CornerRadius).RaycastTarget = false;
         var lockIcon = UiFactory.Rect(scene, "Icon", lockCover, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(lockHeight, lockHeight));
         UiFactory.Picture(lockIcon, Icon(scene, "lock")).RaycastTarget = false;
-        var caption = UiFactory.Stretched(scene, "Text", item);
+        var caption = UiFactory.Stretched(scene, ItemCaption, item);
         var text = UiFactory.Label(caption, "", captionSize, Color.White);
         text.Bold = true;
         text.RichText = true;
         text.BestFit = true;
         text.MinFontSize = captionSize * 0.5f;
-        var score = UiFactory.Rect(scene, "Score", item, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(size.X - 16, scoreHeight));
+        var score = UiFactory.Rect(scene, ItemScore, item, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(size.X - 16, scoreHeight));
         var best = UiFactory.Label(score, "", scoreSize, Color.White);
         best.BestFit = true;
         best.MinFontSize = scoreSize * 0.6f;
         item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, bottom + scoreHeight, bottom + lockHeight);
-        UiFactory.IconButton(scene, "LeaderboardDetailButton", item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Sun);
+        UiFactory.IconButton(scene, ItemLeaderboardButton, item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Sun);
     }
 
     public static Sprite? Icon(Scene scene, string name) => scene.World.Resources.Load<Sprite>("Icons/" + name);

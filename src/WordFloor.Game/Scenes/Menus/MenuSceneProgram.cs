@@ -37,7 +37,7 @@ public abstract class MenuSceneProgram<TDialog> : Behaviour where TDialog : Dial
     protected override void OnDestroy() => BannerAds.Hide();
 
     /// <summary>Finds the scene's dialog; a controller finds its own objects after calling this.</summary>
-    public virtual void FindObjectsAndComponents() => gDialogProgram = Scene.Require("DialogProgramObj").Require<TDialog>();
+    public virtual void FindObjectsAndComponents() => gDialogProgram = Scene.Require(AlertDialogContent.DialogProgramObj).Require<TDialog>();
 
     public abstract void InitialData();
 

@@ -16,49 +16,82 @@ namespace WordFloor.Game.Scenes.Scoreboard;
 /// </summary>
 public static class ScoreboardScene
 {
+    public const string LaserSound = "LaserSound";
+    public const string StarInfoBar = "star_info_bar";
+    public const string StarNum = "star_num";
+    public const string CurrentScore = "CurrentScore";
+    public const string TopScore = "TopScore";
+    public const string NextLevelConditionText = "NextLevelConditionText";
+
+    /// <summary>The word card and its parts.</summary>
+    public const string WordCard = "WordCard";
+    public const string Word = "Word";
+    public const string Pinyin = "Pinyin";
+    public const string Meaning = "Meaning";
+
+    public const string RewardSunLightImage = "RewardSunLightImage";
+    public const string RewardImage = "RewardImage";
+    public const string RewardDescText = "RewardDescText";
+
+    /// <summary>The row of picture buttons, each with its caption.</summary>
+    public const string ButtonsView = "Scroll View for Buttons";
+    public const string BackImage = "BackImage";
+    public const string BackDescText = "BackDescText";
+    public const string RetryImage = "RetryImage";
+    public const string RetryDescText = "RetryDescText";
+    public const string NextImage = "NextImage";
+    public const string NextDescText = "NextDescText";
+    public const string LeaderboardImage = "LeaderboardImage";
+    public const string LeaderboardDescText = "LeaderboardDescText";
+
+    /// <summary>The effects: ribbons on arrival, fairy dust and fireworks for a best score.</summary>
+    public const string Ribbons = "Projectile_01 Noise";
+    public const string FairyDust = "Liberate_05 Fairydust";
+    public const string Fireworks = "Fireworks";
+
     private static readonly Vector2 ButtonCell = new(220, 220);
 
     /// <summary>The score card and the word card under it line up.</summary>
     private const float CardWidth = 900;
 
     // The ribbons and the fireworks of a best score share the game's bright colours.
-    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Color.FromBytes(220, 110, 255)];
+    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Theme.Violet];
 
     public static readonly GameScene Registration = new(SceneNames.Scoreboard, Build, CommonLib.GetPuzzleBackSceneName);
 
     private static void Build(Scene scene)
     {
         var canvas = MenuContent.Stage(scene);
-        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
-        UiFactory.SoundEffect(scene, "LaserSound", "AnswerRight", 0.5f);
+        var click = UiFactory.SoundEffect(scene, MenuContent.ButtonClickSound, "click");
+        UiFactory.SoundEffect(scene, LaserSound, "AnswerRight", 0.5f);
         var controller = scene.CreateObject("ScoreboardSceneProgramObj").AddComponent<ScoreboardSceneProgram>();
         Effects(scene);
         StarBar(scene, canvas, controller);
         ScoreCard(scene, canvas);
-        WordCard(scene, canvas);
+        BuildWordCard(scene, canvas);
         Bonus(scene, canvas, controller);
         Buttons(scene, canvas, controller);
         AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         KeyHintPlate.AtBottom(scene, canvas);
     }
 
-    /// <summary>The star counter "star_info_bar" with "star_num"; a tap explains how stars are earned.</summary>
+    /// <summary>The star counter <see cref="StarInfoBar"/> with <see cref="StarNum"/>; a tap explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var bar = UiFactory.Rect(scene, "star_info_bar", canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(460, 140));
-        UiFactory.Panel(bar, new Color(0, 0.25f, 0.5f, 0.35f), 70);
+        var bar = UiFactory.Rect(scene, StarInfoBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(460, 140));
+        UiFactory.Panel(bar, Theme.Navy.WithAlpha(0.35f), 70);
         var star = UiFactory.Rect(scene, "StarIcon", bar, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110));
         UiFactory.Picture(star, Picture(scene, "Pictures/star")).RaycastTarget = false;
-        var count = UiFactory.Rect(scene, "star_num", bar, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 120));
+        var count = UiFactory.Rect(scene, StarNum, bar, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 120));
         var label = UiFactory.Label(count, "0", 84, Color.White);
         label.Bold = true;
-        label.OutlineColor = new Color(0, 0.2f, 0.4f, 0.6f);
+        label.OutlineColor = Theme.DigitOutline;
         var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
         UiFactory.Picture(help, MenuContent.Icon(scene, "question")).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
     }
 
-    /// <summary>The card with the attempt's score "CurrentScore", the best "TopScore", and the pass condition under it.</summary>
+    /// <summary>The card with the attempt's score <see cref="CurrentScore"/>, the best <see cref="TopScore"/>, and the pass condition under it.</summary>
     private static void ScoreCard(Scene scene, GameObject canvas)
     {
         var card = Card(scene, "ScoreCard", canvas, 420, 640, 8);
@@ -66,11 +99,11 @@ public static class ScoreboardScene
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
         var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 80));
         UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.SoftInk);
-        var score = UiFactory.Rect(scene, "CurrentScore", card, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(760, 250));
+        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(760, 250));
         UiFactory.Label(score, "0", 220, CommonLib.gLevelCurrentScore > 0 ? Theme.Leaf : Theme.Coral).Bold = true;
-        var best = UiFactory.Rect(scene, "TopScore", card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 100));
+        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 100));
         UiFactory.Label(best, "", Theme.BodySize + 6, Theme.SkyDeep).Bold = true;
-        var condition = UiFactory.Centered(scene, "NextLevelConditionText", canvas, new Vector2(0, -20), new Vector2(980, 130));
+        var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, -20), new Vector2(980, 130));
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Ink);
         text.BestFit = true;
         text.MinFontSize = 30;
@@ -87,58 +120,58 @@ public static class ScoreboardScene
         return card;
     }
 
-    /// <summary>"WordCard" between the score card and the bonus: the answer "Word", its "Pinyin" and its "Meaning".</summary>
-    private static void WordCard(Scene scene, GameObject canvas)
+    /// <summary><see cref="WordCard"/> between the score card and the bonus: the answer <see cref="Word"/>, its <see cref="Pinyin"/> and its <see cref="Meaning"/>.</summary>
+    private static void BuildWordCard(Scene scene, GameObject canvas)
     {
-        var card = Card(scene, "WordCard", canvas, 5, 170, 6);
-        var word = UiFactory.Rect(scene, "Word", card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
+        var card = Card(scene, WordCard, canvas, 5, 170, 6);
+        var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
         var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
         wordText.Bold = true;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
-        var pinyin = UiFactory.Rect(scene, "Pinyin", card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
+        var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
         var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.SkyDeep, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
         pinyinText.MinFontSize = 28;
-        var meaning = UiFactory.Rect(scene, "Meaning", card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
+        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
         var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.SoftInk, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
         meaningText.MinFontSize = 22;
     }
 
-    /// <summary>The star bonus button "RewardImage" with its caption "RewardDescText" and the glow "RewardSunLightImage" behind it.</summary>
+    /// <summary>The star bonus button <see cref="RewardImage"/> with its caption <see cref="RewardDescText"/> and the glow <see cref="RewardSunLightImage"/> behind it.</summary>
     private static void Bonus(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var glow = UiFactory.Centered(scene, "RewardSunLightImage", canvas, new Vector2(0, -285), new Vector2(330, 330));
+        var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, new Vector2(0, -285), new Vector2(330, 330));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
-        halo.Color = new Color(1, 0.93f, 0.55f, 0.85f);
+        halo.Color = Theme.Glow.WithAlpha(0.85f);
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
-        var button = UiFactory.Centered(scene, "RewardImage", canvas, new Vector2(0, -275), new Vector2(220, 220));
+        var button = UiFactory.Centered(scene, RewardImage, canvas, new Vector2(0, -275), new Vector2(220, 220));
         UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
         button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
-        var caption = UiFactory.Rect(scene, "RewardDescText", button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
+        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
         var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Ink);
         label.Bold = true;
     }
 
-    /// <summary>"Scroll View for Buttons": back, retry, next and leaderboard, each a picture with its caption under it.</summary>
+    /// <summary><see cref="ButtonsView"/>: back, retry, next and leaderboard, each a picture with its caption under it.</summary>
     private static void Buttons(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var view = UiFactory.Rect(scene, "Scroll View for Buttons", canvas, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1040, 340));
+        var view = UiFactory.Rect(scene, ButtonsView, canvas, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(Theme.ListWidth, 340));
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = ButtonCell;
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Padding = (0, 0, 20, 100);
         grid.FitHeight = true;
-        PictureButton(scene, content, "BackImage", "BackDescText", "ScoreboardScene/level_button", controller.HomeOrBackGotoProcess);
-        PictureButton(scene, content, "RetryImage", "RetryDescText", "ScoreboardScene/retry_button", controller.RetryProcess);
-        PictureButton(scene, content, "NextImage", "NextDescText", "ScoreboardScene/next_button", controller.NextLevelProcess);
-        PictureButton(scene, content, "LeaderboardImage", "LeaderboardDescText", "Pictures/trophy", controller.ShowLeaderboardProcess);
+        PictureButton(scene, content, BackImage, BackDescText, "ScoreboardScene/level_button", controller.HomeOrBackGotoProcess);
+        PictureButton(scene, content, RetryImage, RetryDescText, "ScoreboardScene/retry_button", controller.RetryProcess);
+        PictureButton(scene, content, NextImage, NextDescText, "ScoreboardScene/next_button", controller.NextLevelProcess);
+        PictureButton(scene, content, LeaderboardImage, LeaderboardDescText, "Pictures/trophy", controller.ShowLeaderboardProcess);
     }
 
     private static void PictureButton(Scene scene, GameObject content, string name, string captionName, string picture, Action onClick)
@@ -157,7 +190,7 @@ public static class ScoreboardScene
     /// <summary>Ribbons falling on arrival, fairy dust and fireworks for a best score; the controller switches them.</summary>
     private static void Effects(Scene scene)
     {
-        var ribbons = Particles.Add(scene, "Projectile_01 Noise", null, ParticlePreset.Ribbons, new Vector3(0, 6.5f, 0));
+        var ribbons = Particles.Add(scene, Ribbons, null, ParticlePreset.Ribbons, new Vector3(0, 6.5f, 0));
         ribbons.Volume = new Vector3(7, 0.5f, 1);
         ribbons.Rate = 60;
         ribbons.Lifetime = 3.5f;
@@ -165,15 +198,15 @@ public static class ScoreboardScene
         ribbons.StartSize = 0.28f;
         ribbons.Gravity = Vector3.Zero;
         ribbons.Palette = Festive;
-        var dust = Particles.Add(scene, "Liberate_05 Fairydust", null, ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
+        var dust = Particles.Add(scene, FairyDust, null, ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
         dust.Volume = new Vector3(6, 5, 1);
         dust.Rate = 70;
         dust.Lifetime = 2.2f;
         dust.Speed = 1.2f;
         dust.StartSize = 0.16f;
         dust.Gravity = new Vector3(0, 0.3f, 0);
-        dust.Palette = [Color.White, Theme.Sun, Color.FromBytes(255, 240, 170)];
-        var fireworks = Particles.Add(scene, "Fireworks", null, ParticlePreset.Fireworks, new Vector3(0, 2, 0));
+        dust.Palette = [Color.White, Theme.Sun, Theme.Sparkle];
+        var fireworks = Particles.Add(scene, Fireworks, null, ParticlePreset.Fireworks, new Vector3(0, 2, 0));
         fireworks.Rate = 120;
         fireworks.Lifetime = 1.5f;
         fireworks.Speed = 2.6f;

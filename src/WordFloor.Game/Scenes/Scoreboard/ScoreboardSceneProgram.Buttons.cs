@@ -43,7 +43,7 @@ public sealed partial class ScoreboardSceneProgram
         if (Score <= 0)
             gDialogProgram!.Show(LevelListLib.InfoTitle,
                 Lang.Pick("The zero score can not show leaderboard !!", "分数等于 0，\n\n无法显示全球排行榜 !!", "分數等於 0，\n\n無法顯示全球排行榜 !!"),
-                DialogBaseProgram.ButtonStatusOk, true, "", false);
+                DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
         else ShowLeaderboard(Score, gLeaderboardId ?? "");
     }
 

@@ -12,7 +12,7 @@ public sealed partial class ScoreboardSceneProgram
     /// <summary>Ends the arrival effect; a new or equalled best gets its effect; then the counter counts up to the award.</summary>
     public void RibbonPartileProcess()
     {
-        Scene.Require("Projectile_01 Noise").SetActive(false);
+        Scene.Require(ScoreboardScene.Ribbons).SetActive(false);
         if (Score > 0 && Score == CommonLib.gLevelBestScore)
         {
             var effect = CommonLib.gTopScoreEffectType;

@@ -17,20 +17,20 @@ public sealed partial class ScoreboardSceneProgram
     public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View for Buttons", "ColumnCnt", true, 140, 20);
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, ScoreboardScene.ButtonsView, "ColumnCnt", true, 140, 20);
         ShowBackButton();
         ShowNextButton();
         ShowBonusButton();
-        if (gLeaderboardId is not null) Caption("LeaderboardDescText", Lang.Pick("Leaderboard", "全球排行榜", "全球排行榜"));
+        if (gLeaderboardId is not null) Caption(ScoreboardScene.LeaderboardDescText, Lang.Pick("Leaderboard", "全球排行榜", "全球排行榜"));
         else gLeaderboardImage!.SetActive(false);
-        Caption("RetryDescText", Lang.Pick("Play Again", "再玩一次", "再玩一次"));
-        Scene.Require("CurrentScore").Require<Text>().Value = Score.ToString(CultureInfo.InvariantCulture);
+        Caption(ScoreboardScene.RetryDescText, Lang.Pick("Play Again", "再玩一次", "再玩一次"));
+        Scene.Require(ScoreboardScene.CurrentScore).Require<Text>().Value = Score.ToString(CultureInfo.InvariantCulture);
         ShowConditionText();
         ShowBestText();
         ShowWordCard();
         if (ScoreboardHasStars) gStarNumText!.Value = gStarOldNum.ToString(CultureInfo.InvariantCulture);
-        else Scene.Require("star_info_bar").SetActive(false);
-        if (CommonLib.gSoundEnableFlag) Scene.Require("LaserSound").Require<AudioSource>().Play();
+        else Scene.Require(ScoreboardScene.StarInfoBar).SetActive(false);
+        if (CommonLib.gSoundEnableFlag) Scene.Require(ScoreboardScene.LaserSound).Require<AudioSource>().Play();
         gParticleProjectile!.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         gParticleLiberate05!.SetActive(false);
         gParticleFirework!.SetActive(false);
@@ -59,7 +59,7 @@ public sealed partial class ScoreboardSceneProgram
     {
         var home = CommonLib.gLevelCount.Length == 1 && CommonLib.gLevelCount[CommonLib.gLevelType] == 1;
         gBackImage!.Require<Image>().Sprite = World.Resources.Load<Sprite>(home ? "ScoreboardScene/home_button" : "ScoreboardScene/level_button");
-        Caption("BackDescText", home ? Lang.Pick("Home", "开始画面", "開始畫面")
+        Caption(ScoreboardScene.BackDescText, home ? Lang.Pick("Home", "开始画面", "開始畫面")
             : CommonLib.gLevelCount.Length > 1 || CommonLib.gLevelOneByOne ? Lang.Pick("Level", "关卡画面", "關卡畫面")
             : Lang.Pick("Game Type", "游戏类型", "遊戲類型"));
     }
@@ -67,7 +67,7 @@ public sealed partial class ScoreboardSceneProgram
     private void ShowNextButton()
     {
         if (!HasNextLevel || !Passed) gNextImage!.SetActive(false);
-        else Caption("NextDescText", Lang.Pick("Next Level", "下一关卡", "下一關卡"));
+        else Caption(ScoreboardScene.NextDescText, Lang.Pick("Next Level", "下一关卡", "下一關卡"));
     }
 
     private void ShowBonusButton()
@@ -95,15 +95,15 @@ public sealed partial class ScoreboardSceneProgram
     private void ShowConditionText()
     {
         if (ReachableLevelCount > 1 && HasNextLevel && !gIsNextLevelUnlocked && !Passed)
-            Caption("NextLevelConditionText", CommonLib.gOpenNextLevelMiniScore < 0
+            Caption(ScoreboardScene.NextLevelConditionText, CommonLib.gOpenNextLevelMiniScore < 0
                 ? Lang.Pick("Next Level: Custom Condition XXX", "过关条件：\n自订过关条件 XXX", "過關條件：\n自訂過關條件 XXX")
                 : Lang.Pick("Next Level: Score >= ", "过关条件：分数 >= ", "過關條件：分數 >= ") + CommonLib.gOpenNextLevelMiniScore.ToString(CultureInfo.InvariantCulture));
-        else if (!gIsShowConditionText) Scene.Require("NextLevelConditionText").SetActive(false);
+        else if (!gIsShowConditionText) Scene.Require(ScoreboardScene.NextLevelConditionText).SetActive(false);
     }
 
     private void ShowBestText()
     {
-        var best = Scene.Require("TopScore");
+        var best = Scene.Require(ScoreboardScene.TopScore);
         if (CommonLib.gLevelBestScore == 0 || !gIsShowTopText)
         {
             best.SetActive(false);
@@ -120,13 +120,13 @@ public sealed partial class ScoreboardSceneProgram
     /// </summary>
     private void ShowWordCard()
     {
-        var card = Scene.Require("WordCard");
+        var card = Scene.Require(ScoreboardScene.WordCard);
         var entry = Passed && MainSceneLib.GetLevelAnswer() is { } answer ? WordDictionary.Find(answer) : null;
         card.SetActive(entry is not null);
         if (entry is null) return;
-        card.Child("Word").Require<Text>().Value = entry.Word;
-        card.Child("Pinyin").Require<Text>().Value = entry.Pinyin;
-        card.Child("Meaning").Require<Text>().Value = entry.Meaning;
+        card.Child(ScoreboardScene.Word).Require<Text>().Value = entry.Word;
+        card.Child(ScoreboardScene.Pinyin).Require<Text>().Value = entry.Pinyin;
+        card.Child(ScoreboardScene.Meaning).Require<Text>().Value = entry.Meaning;
     }
 
     /// <summary>Sets a caption that turns white on a dark background.</summary>

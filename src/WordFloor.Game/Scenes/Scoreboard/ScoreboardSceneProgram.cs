@@ -51,17 +51,17 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gBackImage = Scene.Require("BackImage");
-        gNextImage = Scene.Require("NextImage");
-        gRewardImage = Scene.Require("RewardImage");
-        gRewardDescText = Scene.Require("RewardDescText");
-        gRewardSunLightImage = Scene.Require("RewardSunLightImage");
-        gLeaderboardImage = Scene.Require("LeaderboardImage");
-        gStarNumText = Scene.Require("star_num").Require<Text>();
-        gButtonClickAudio = Scene.Require("ButtonClickSound").Require<AudioSource>();
-        gParticleProjectile = Scene.Require("Projectile_01 Noise");
-        gParticleLiberate05 = Scene.Require("Liberate_05 Fairydust");
-        gParticleFirework = Scene.Require("Fireworks");
+        gBackImage = Scene.Require(ScoreboardScene.BackImage);
+        gNextImage = Scene.Require(ScoreboardScene.NextImage);
+        gRewardImage = Scene.Require(ScoreboardScene.RewardImage);
+        gRewardDescText = Scene.Require(ScoreboardScene.RewardDescText);
+        gRewardSunLightImage = Scene.Require(ScoreboardScene.RewardSunLightImage);
+        gLeaderboardImage = Scene.Require(ScoreboardScene.LeaderboardImage);
+        gStarNumText = Scene.Require(ScoreboardScene.StarNum).Require<Text>();
+        gButtonClickAudio = Scene.Require(MenuContent.ButtonClickSound).Require<AudioSource>();
+        gParticleProjectile = Scene.Require(ScoreboardScene.Ribbons);
+        gParticleLiberate05 = Scene.Require(ScoreboardScene.FairyDust);
+        gParticleFirework = Scene.Require(ScoreboardScene.Fireworks);
     }
 
     public override void InitialData()

@@ -14,6 +14,22 @@ namespace WordFloor.Game.Scenes.Setup;
 /// </summary>
 public static class SetupScene
 {
+    public const string ReturnSound = "ReturnSound";
+    public const string SoundToggleLabel = "SoundToggleLabel";
+    public const string SoundToggle = "SoundToggle";
+    public const string BackgroundMusicTitle = "BackgroundMusicTitle";
+    public const string BackgroundMusicDropdown = "BackgroundMusicDropdown";
+    public const string TopEffectTitle = "TopEffectTitle";
+    public const string TopEffectDropdown = "TopEffectDropdown";
+    public const string LanguageTitle = "LanguageTitle";
+    public const string LanguageDropdown = "LanguageDropdown";
+    public const string PersonTitle = "PersonTitle";
+    public const string SampleImage = "SampleImage";
+    public const string PersonButton = "PersonButton";
+    public const string PersonButtonCaption = PersonButton + "/" + UiFactory.Caption;
+    public const string CreditsText = "CreditsText";
+    public const string OkButton = "OkButton";
+
     private const float RowHeight = 190;
     private static readonly Vector2 ControlSize = new(560, 130);
 
@@ -22,30 +38,30 @@ public static class SetupScene
     private static void Build(Scene scene)
     {
         var canvas = MenuContent.Stage(scene);
-        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
-        UiFactory.SoundEffect(scene, "ReturnSound", "ReturnSound", 0.7f);
+        var click = UiFactory.SoundEffect(scene, MenuContent.ButtonClickSound, "click");
+        UiFactory.SoundEffect(scene, ReturnSound, "ReturnSound", 0.7f);
         var setup = scene.CreateObject("SetupSceneProgramObj").AddComponent<SetupSceneProgram>();
 
-        var title = UiFactory.Centered(scene, "Title", canvas, new Vector2(0, 820), new Vector2(900, 140));
+        var title = UiFactory.Centered(scene, MenuContent.Title, canvas, new Vector2(0, 820), new Vector2(900, 140));
         var caption = UiFactory.Label(title, "", Theme.TitleSize * 1.2f, Color.White);
         caption.Bold = true;
-        caption.OutlineColor = new Color(0, 0.25f, 0.5f, 0.6f);
+        caption.OutlineColor = Theme.TextOutline;
 
         var card = UiFactory.Centered(scene, "SettingsCard", canvas, new Vector2(0, 70), new Vector2(980, 1300));
         UiFactory.Panel(card, Theme.Paper).OutlineColor = Theme.PaperShade;
-        Row(scene, card, 0, "SoundToggleLabel");
-        SoundToggle(scene, card);
-        Row(scene, card, 1, "BackgroundMusicTitle");
-        Dropdown(scene, card, 1, "BackgroundMusicDropdown", [], setup.MusicDropdownValueChanged);
-        Row(scene, card, 2, "TopEffectTitle");
-        Dropdown(scene, card, 2, "TopEffectDropdown", [], setup.TopEffectDropdownValueChanged);
-        Row(scene, card, 3, "LanguageTitle");
-        Dropdown(scene, card, 3, "LanguageDropdown", ["English", "简体中文", "繁體中文"], setup.LanguageDropdownValueChanged);
-        Row(scene, card, 4, "PersonTitle");
+        Row(scene, card, 0, SoundToggleLabel);
+        BuildSoundToggle(scene, card);
+        Row(scene, card, 1, BackgroundMusicTitle);
+        Dropdown(scene, card, 1, BackgroundMusicDropdown, [], setup.MusicDropdownValueChanged);
+        Row(scene, card, 2, TopEffectTitle);
+        Dropdown(scene, card, 2, TopEffectDropdown, [], setup.TopEffectDropdownValueChanged);
+        Row(scene, card, 3, LanguageTitle);
+        Dropdown(scene, card, 3, LanguageDropdown, ["English", "简体中文", "繁體中文"], setup.LanguageDropdownValueChanged);
+        Row(scene, card, 4, PersonTitle);
         Person(scene, card, setup);
         Credits(scene, canvas);
 
-        UiFactory.TextButton(scene, "OkButton", canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Leaf)
+        UiFactory.TextButton(scene, OkButton, canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Leaf)
             .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
         var back = UiFactory.IconButton(scene, "ReturnButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(-200, -760), 150,
             scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Slate);
@@ -66,9 +82,9 @@ public static class SetupScene
         label.LineSpacing = 0.95f;
     }
 
-    private static void SoundToggle(Scene scene, GameObject card)
+    private static void BuildSoundToggle(Scene scene, GameObject card)
     {
-        var go = UiFactory.Centered(scene, "SoundToggle", card, new Vector2(150, RowY(0)), new Vector2(200, 110));
+        var go = UiFactory.Centered(scene, SoundToggle, card, new Vector2(150, RowY(0)), new Vector2(200, 110));
         UiFactory.Panel(go, Theme.Slate, 55);
         // Off: the knob on the left of a grey track; the "on" look (green, knob right) covers it while on.
         var off = UiFactory.Rect(scene, "KnobOff", go, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 90));
@@ -99,10 +115,10 @@ public static class SetupScene
         dropdown.OnValueChanged.AddListener(_ => onChanged());
     }
 
-    /// <summary>"CreditsText" under the card: where the word cards, the pinyin and the font come from.</summary>
+    /// <summary><see cref="CreditsText"/> under the card: where the word cards, the pinyin and the font come from.</summary>
     private static void Credits(Scene scene, GameObject canvas)
     {
-        var go = UiFactory.Centered(scene, "CreditsText", canvas, new Vector2(0, -632), new Vector2(980, 96));
+        var go = UiFactory.Centered(scene, CreditsText, canvas, new Vector2(0, -632), new Vector2(980, 96));
         var text = UiFactory.Label(go, "", Theme.SmallSize - 12, Theme.SoftInk);
         text.Wrap = true;
         text.BestFit = true;
@@ -111,9 +127,9 @@ public static class SetupScene
 
     private static void Person(Scene scene, GameObject card, SetupSceneProgram setup)
     {
-        var sample = UiFactory.Centered(scene, "SampleImage", card, new Vector2(-20, RowY(4) - 90), new Vector2(202, 360));
+        var sample = UiFactory.Centered(scene, SampleImage, card, new Vector2(-20, RowY(4) - 90), new Vector2(202, 360));
         sample.AddComponent<RawImage>().RaycastTarget = false;
-        UiFactory.TextButton(scene, "PersonButton", card, new Vector2(270, RowY(4) - 90), new Vector2(300, 130), "", Theme.Sky)
+        UiFactory.TextButton(scene, PersonButton, card, new Vector2(270, RowY(4) - 90), new Vector2(300, 130), "", Theme.Sky)
             .OnClick.AddListener(setup.PersonButtonClicked);
     }
 }

@@ -45,16 +45,16 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gPersonButtonText = Scene.Require("PersonButton/Text").Require<Text>();
-        gSoundToggleLabel = Scene.Require("SoundToggleLabel");
-        gBackgroundMusicTitle = Scene.Require("BackgroundMusicTitle");
-        gTopEffectTitle = Scene.Require("TopEffectTitle");
-        gLanguageTitle = Scene.Require("LanguageTitle");
-        gPersonTitle = Scene.Require("PersonTitle");
-        gMusicDropdown = Scene.Require("BackgroundMusicDropdown").Require<Dropdown>();
-        gTopEffectDropdown = Scene.Require("TopEffectDropdown").Require<Dropdown>();
-        gLanguageDropdown = Scene.Require("LanguageDropdown").Require<Dropdown>();
-        _soundToggle = Scene.Require("SoundToggle").Require<Toggle>();
+        gPersonButtonText = Scene.Require(SetupScene.PersonButtonCaption).Require<Text>();
+        gSoundToggleLabel = Scene.Require(SetupScene.SoundToggleLabel);
+        gBackgroundMusicTitle = Scene.Require(SetupScene.BackgroundMusicTitle);
+        gTopEffectTitle = Scene.Require(SetupScene.TopEffectTitle);
+        gLanguageTitle = Scene.Require(SetupScene.LanguageTitle);
+        gPersonTitle = Scene.Require(SetupScene.PersonTitle);
+        gMusicDropdown = Scene.Require(SetupScene.BackgroundMusicDropdown).Require<Dropdown>();
+        gTopEffectDropdown = Scene.Require(SetupScene.TopEffectDropdown).Require<Dropdown>();
+        gLanguageDropdown = Scene.Require(SetupScene.LanguageDropdown).Require<Dropdown>();
+        _soundToggle = Scene.Require(SetupScene.SoundToggle).Require<Toggle>();
     }
 
     public override void InitialData()
@@ -73,14 +73,14 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
 
     public override void InitialView()
     {
-        Caption(Scene.Require("Title"), "Setup", "设 定", "設 定");
+        Caption(Scene.Require(MenuContent.Title), "Setup", "设 定", "設 定");
         Caption(gSoundToggleLabel!, "Sound", "音 效", "音 效");
         Caption(gBackgroundMusicTitle!, "Music", "音 乐", "音 樂");
         Caption(gTopEffectTitle!, "Score\nEffect", "最高分\n特效", "最高分\n特效");
         Caption(gLanguageTitle!, "Lang", "语 系", "語 系");
         Caption(gPersonTitle!, "Person", "人 物", "人 物");
-        Caption(Scene.Require("OkButton"), "OK", "确定", "確定");
-        Caption(Scene.Require("CreditsText"),
+        Caption(Scene.Require(SetupScene.OkButton), "OK", "确定", "確定");
+        Caption(Scene.Require(SetupScene.CreditsText),
             "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org)\nPinyin: the pinyin and pinyin-pro packages (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
             "词卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT）· 字体：Noto Sans CJK（SIL OFL 1.1）",
             "詞卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT）· 字型：Noto Sans CJK（SIL OFL 1.1）");
@@ -93,12 +93,12 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         CommonLib.ChangeBackground(Scene.MainCamera ?? throw new InvalidOperationException("The settings scene has no main camera."));
         var index = UnlockPersonSceneLib.gThingChooseIndex;
         // Loaded as the sprite the character list shows, so both scenes share one cached picture.
-        Scene.Require("SampleImage").Require<RawImage>().Texture = World.Resources.Load<Sprite>(
+        Scene.Require(SetupScene.SampleImage).Require<RawImage>().Texture = World.Resources.Load<Sprite>(
             index != 0 ? UnlockPersonSceneLib.GetPicturePath(index) : "Sprite/AquaGUI/Aqua_Question")?.Texture;
     }
 
     private static void Caption(GameObject caption, string english, string simplified, string traditional) =>
-        (caption.GetComponent<Text>() ?? caption.Child("Text").Require<Text>()).Value = Lang.Pick(english, simplified, traditional);
+        (caption.GetComponent<Text>() ?? caption.Child(UiFactory.Caption).Require<Text>()).Value = Lang.Pick(english, simplified, traditional);
 
     public void MusicDropdownValueChanged()
     {
@@ -134,7 +134,7 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
             World.Scenes.Load(SceneNames.Home);
             return;
         }
-        Scene.Require(pPlaySoundType == LeaveWithClick ? "ButtonClickSound" : "ReturnSound").Require<AudioSource>().Play();
+        Scene.Require(pPlaySoundType == LeaveWithClick ? MenuContent.ButtonClickSound : SetupScene.ReturnSound).Require<AudioSource>().Play();
         CommonLib.LoadAfterClick(this, SceneNames.Home);
     }
 }

@@ -19,7 +19,7 @@ public static class StartupProblemScene
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
-        camera.BackgroundColor = Color.FromBytes(40, 48, 72);
+        camera.BackgroundColor = Theme.ProblemScreen;
         var canvas = UiFactory.Canvas(scene);
         var card = UiFactory.Centered(scene, "ProblemCard", canvas, new Vector2(0, 100), new Vector2(940, 1000));
         UiFactory.Panel(card, Theme.Paper);

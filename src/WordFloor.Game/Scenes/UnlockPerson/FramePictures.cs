@@ -15,7 +15,7 @@ public static class FramePictures
 
     public static void Register(ResourceStore store)
     {
-        store.Register(UnlockPersonSceneProgram.FramePicture, () => Frame(UnlockPersonSceneProgram.FramePicture, Color.FromBytes(196, 212, 232), 8));
+        store.Register(UnlockPersonSceneProgram.FramePicture, () => Frame(UnlockPersonSceneProgram.FramePicture, Theme.Edge, 8));
         store.Register(UnlockPersonSceneProgram.ChosenFramePicture, () => Frame(UnlockPersonSceneProgram.ChosenFramePicture, Theme.Sun, 18));
     }
 

@@ -13,8 +13,6 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// </summary>
 public class UnlockClickBaseProgram : Behaviour
 {
-    public const string StarUnlockKey = "star_unlock_thing";
-
     public int gUnlockStarNum;
     public int[] gWatchAdsUnlockArray = [];
     public bool gIsChooseThingUnlock;
@@ -45,7 +43,7 @@ public class UnlockClickBaseProgram : Behaviour
         gIsChooseThingUnlock = false;
         if (!TakesTaps) return;
         var k = GetChooseThingIndex();
-        if (!GameObject.Child("Lock").ActiveSelf)
+        if (!GameObject.Child(UnlockPersonScene.ItemLock).ActiveSelf)
         {
             Play(gUnlockThingClickAudio);
             gIsChooseThingUnlock = true;
@@ -60,14 +58,14 @@ public class UnlockClickBaseProgram : Behaviour
                 CommonLib.gWillUnlockIndex = k;
                 ShowAdmobRewardAds();
             }
-            else Dialog.Show(title, LimitText(), DialogBaseProgram.ButtonStatusOk, true, "", false);
+            else Dialog.Show(title, LimitText(), DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
         }
         else if (CommonLib.gStarNum >= gUnlockStarNum)
         {
             CommonLib.gWillUnlockIndex = k;
-            Dialog.Show(title, StarQuestionText(), DialogBaseProgram.ButtonStatusYesNo, true, StarUnlockKey, false);
+            Dialog.Show(title, StarQuestionText(), DialogBaseProgram.ButtonStatusYesNo, true, UnlockPersonAlertDialogProgram.StarUnlockKey, false);
         }
-        else Dialog.Show(title, TooFewStarsText(CommonLib.gStarNum, gUnlockStarNum), DialogBaseProgram.ButtonStatusOk, true, "", false);
+        else Dialog.Show(title, TooFewStarsText(CommonLib.gStarNum, gUnlockStarNum), DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
     }
 
     protected virtual void ShowAdmobRewardAds() { }

@@ -6,14 +6,12 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// <summary>An item of the character list: a chosen character takes the frame; a video character asks for a video.</summary>
 public sealed class UnlockPersonClickProgram : UnlockClickBaseProgram
 {
-    public const string RewardUnlockKey = "unlock_reward";
-
     public UnlockPersonSceneProgram? gMainProgram;
 
     protected override void FindObjectsAndComponents()
     {
-        gDialogProgram = Scene.Require("DialogProgramObj").Require<UnlockPersonAlertDialogProgram>();
-        gMainProgram = Scene.Require("UnlockPersonSceneProgramObj").Require<UnlockPersonSceneProgram>();
+        gDialogProgram = Scene.Require(AlertDialogContent.DialogProgramObj).Require<UnlockPersonAlertDialogProgram>();
+        gMainProgram = Scene.Require(UnlockPersonScene.UnlockPersonSceneProgramObj).Require<UnlockPersonSceneProgram>();
     }
 
     protected override void InitialData()
@@ -38,6 +36,6 @@ public sealed class UnlockPersonClickProgram : UnlockClickBaseProgram
         if (!gMainProgram!.CanOfferVideo) return;
         Dialog.Show(Lang.Pick("Unlock person", "解锁人物", "解鎖人物"),
             Lang.Pick("Do you watch ads to unlock this person ?", "是否「看广告」来解锁人物？", "是否「看廣告」來解鎖人物？"),
-            DialogBaseProgram.ButtonStatusYesNo, true, RewardUnlockKey, false);
+            DialogBaseProgram.ButtonStatusYesNo, true, UnlockPersonAlertDialogProgram.RewardUnlockKey, false);
     }
 }

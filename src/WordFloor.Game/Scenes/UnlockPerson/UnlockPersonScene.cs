@@ -14,21 +14,29 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// </summary>
 public static class UnlockPersonScene
 {
+    public const string UnlockPersonSceneProgramObj = "UnlockPersonSceneProgramObj";
+    public const string StarNum = "star_num";
+
+    /// <summary>The inactive item the controller copies once a character, and its parts.</summary>
+    public const string ThingGroupOriginal = "ThingGroupOriginal";
+    public const string ItemImage = "Image";
+    public const string ItemLock = "Lock";
+
     public static readonly GameScene Registration = new(SceneNames.UnlockPerson, Build, () => SceneNames.Setup);
 
     private static void Build(Scene scene)
     {
         var canvas = MenuContent.Stage(scene);
-        var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
+        var click = UiFactory.SoundEffect(scene, MenuContent.ButtonClickSound, "click");
         var lockClick = UiFactory.SoundEffect(scene, "LockThingClickSound", "bell", 0.7f);
-        var program = scene.CreateObject("UnlockPersonSceneProgramObj").AddComponent<UnlockPersonSceneProgram>();
+        var program = scene.CreateObject(UnlockPersonSceneProgramObj).AddComponent<UnlockPersonSceneProgram>();
         var sprites = scene.World.Resources;
 
-        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(40, -40), 140, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
+        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -Theme.ViewMargin), Theme.TopButtonSize, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
             .OnClick.AddListener(program.ReturnToPreviousScene, click);
         StarBar(scene, canvas, program);
 
-        var view = UiFactory.Centered(scene, "Scroll View", canvas, Vector2.Zero, new Vector2(1040, 0));
+        var view = UiFactory.Centered(scene, MenuContent.ScrollView, canvas, Vector2.Zero, new Vector2(Theme.ListWidth, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -41,17 +49,17 @@ public static class UnlockPersonScene
         Template(scene, content, click, lockClick);
         AlertDialogContent.Build<UnlockPersonAlertDialogProgram>(scene, canvas, click).gMainProgram = program;
         // The grid spans the canvas below the top bar, down to a small margin.
-        ListTopFollowsTotal.KeepAboveHints(view, 220, 20, KeyHintPlate.AtBottom(scene, canvas));
+        ListTopFollowsTotal.KeepAboveHints(view, 220, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
-    /// <summary>The star counter "star_num"; a tap on the bar explains how stars are earned.</summary>
+    /// <summary>The star counter <see cref="StarNum"/>; a tap on the bar explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, UnlockPersonSceneProgram program)
     {
-        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-40, -45), new Vector2(420, 130));
-        UiFactory.Panel(bar, new Color(1, 1, 1, 0.9f), 65);
+        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -45), new Vector2(420, 130));
+        UiFactory.Panel(bar, Color.White.WithAlpha(0.9f), 65);
         var star = UiFactory.Rect(scene, "StarImage", bar, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(110, 110));
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
-        var count = UiFactory.Stretched(scene, "star_num", bar);
+        var count = UiFactory.Stretched(scene, StarNum, bar);
         count.RectTransform!.Stretch(130, 0, 90, 0);
         UiFactory.Label(count, "", 64, Theme.Ink).Bold = true;
         var help = UiFactory.Rect(scene, "HelpImage", bar, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(70, 70));
@@ -61,12 +69,12 @@ public static class UnlockPersonScene
 
     private static void Template(Scene scene, GameObject content, WordFloor.Engine.Audio.AudioSource click, WordFloor.Engine.Audio.AudioSource lockClick)
     {
-        var item = scene.CreateUiObject("ThingGroupOriginal", content);
+        var item = scene.CreateUiObject(ThingGroupOriginal, content);
         item.RectTransform!.SizeDelta = new Vector2(FramePictures.Width, FramePictures.Height);
         UiFactory.Picture(item, scene.World.Resources.Load<Sprite>(UnlockPersonSceneProgram.FramePicture));
-        var picture = UiFactory.Stretched(scene, "Image", item, 22);
+        var picture = UiFactory.Stretched(scene, ItemImage, item, 22);
         UiFactory.Picture(picture, null).RaycastTarget = false;
-        var itemLock = UiFactory.Rect(scene, "Lock", item, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(130, 130));
+        var itemLock = UiFactory.Rect(scene, ItemLock, item, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(130, 130));
         UiFactory.Picture(itemLock, scene.World.Resources.Load<Sprite>("UnlockPersonScene/lock")).RaycastTarget = false;
         var tap = item.AddComponent<UnlockPersonClickProgram>();
         tap.gUnlockThingClickAudio = click;

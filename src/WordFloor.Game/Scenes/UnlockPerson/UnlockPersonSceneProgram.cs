@@ -8,6 +8,7 @@ using WordFloor.Game.Ads;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.UnlockPerson;
 
@@ -64,10 +65,10 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gScrollViewContent = Scene.Require("Content");
-        gThingGroupOriginal = Scene.Require("ThingGroupOriginal");
-        gStarNumText = Scene.Require("star_num").Require<Text>();
-        gButtonClickAudio = Scene.Require("ButtonClickSound").Require<AudioSource>();
+        gScrollViewContent = Scene.Require(UiFactory.Content);
+        gThingGroupOriginal = Scene.Require(UnlockPersonScene.ThingGroupOriginal);
+        gStarNumText = Scene.Require(UnlockPersonScene.StarNum).Require<Text>();
+        gButtonClickAudio = Scene.Require(MenuContent.ButtonClickSound).Require<AudioSource>();
     }
 
     public override void InitialData()
@@ -90,8 +91,8 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         {
             var item = World.Instantiate(gThingGroupOriginal!, gScrollViewContent);
             item.Name = Items.Of(i);
-            item.Child("Image").Require<Image>().Sprite = World.Resources.Load<Sprite>(UnlockPersonSceneLib.GetPicturePath(i));
-            if (gUnlockList.Contains(i)) item.Child("Lock").SetActive(false);
+            item.Child(UnlockPersonScene.ItemImage).Require<Image>().Sprite = World.Resources.Load<Sprite>(UnlockPersonSceneLib.GetPicturePath(i));
+            if (gUnlockList.Contains(i)) item.Child(UnlockPersonScene.ItemLock).SetActive(false);
         }
         gThingGroupOriginal!.SetActive(false);
         SetFrame(UnlockPersonSceneLib.gThingChooseIndex, ChosenFramePicture);
@@ -103,7 +104,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         var filmLock = World.Resources.Load<Sprite>("ScoreboardScene/filmklappe");
         for (var i = 0; i < UnlockPersonSceneLib.gThingFileName.Length; i++)
             if (!gUnlockList.Contains(i) && UnlockPersonSceneLib.IsWatchAdsCharacter(i))
-                gScrollViewContent!.Child(Items.Of(i) + "/Lock").Require<Image>().Sprite = filmLock;
+                gScrollViewContent!.Child(Items.Of(i) + "/" + UnlockPersonScene.ItemLock).Require<Image>().Sprite = filmLock;
     }
 
     private void InitAdmobRewardAds()
@@ -130,7 +131,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
     private void SetFrame(int pIndex, string pPicture) =>
         gScrollViewContent!.Child(Items.Of(pIndex)).Require<Image>().Sprite = World.Resources.Load<Sprite>(pPicture);
 
-    private bool IsLocked(int pIndex) => gScrollViewContent!.Child(Items.Of(pIndex) + "/Lock").ActiveSelf;
+    private bool IsLocked(int pIndex) => gScrollViewContent!.Child(Items.Of(pIndex) + "/" + UnlockPersonScene.ItemLock).ActiveSelf;
 
     /// <summary>The player said yes to the video question: the character to unlock is the one asked about, whatever happens meanwhile.</summary>
     public void ShowAdmobRewardAds()
@@ -162,7 +163,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
         var price = UnlockPersonSceneLib.gUnlockStarNum;
         if (byStars && CommonLib.gStarNum < price)
         {
-            Dialog.Show(Lang.Pick("info", "讯 息", "訊 息"), UnlockClickBaseProgram.TooFewStarsText(CommonLib.gStarNum, price), Ui.DialogBaseProgram.ButtonStatusOk, true, "", false);
+            Dialog.Show(Lang.Pick("info", "讯 息", "訊 息"), UnlockClickBaseProgram.TooFewStarsText(CommonLib.gStarNum, price), DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
             return;
         }
         using (var db = new SQLiteHelper())
@@ -174,7 +175,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             }
             db.WriteUnlockRecord(gLockType, index, 1);
         }
-        gScrollViewContent!.Child(Items.Of(index) + "/Lock").SetActive(false);
+        gScrollViewContent!.Child(Items.Of(index) + "/" + UnlockPersonScene.ItemLock).SetActive(false);
         SelectThing(index);
         if (byStars) StartCoroutine(StarReduceAnimation());
     }

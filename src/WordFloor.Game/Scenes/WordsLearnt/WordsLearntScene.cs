@@ -14,9 +14,21 @@ namespace WordFloor.Game.Scenes.WordsLearnt;
 /// </summary>
 public static class WordsLearntScene
 {
+    /// <summary>The inactive row the controller copies once a word, and its parts.</summary>
+    public const string LearntWordOriginal = "LearntWordOriginal";
+    public const string Word = "Word";
+    public const string Pinyin = "Pinyin";
+    public const string Meaning = "Meaning";
+    public const string Level = "Level";
+
+    /// <summary>The message card shown while no word is learnt, and its text.</summary>
+    public const string NoWords = "NoWords";
+    public const string NoWordsText = "NoWordsText";
+
     private static readonly Vector2 Cell = new(1000, 220);
     private const float RowGap = 24;
     private const float ReplayDiameter = 130;
+    private const float WordWidth = 350;
 
     public static readonly GameScene Registration = new(SceneNames.WordsLearnt, Build, () => SceneNames.LevelType);
 
@@ -25,41 +37,45 @@ public static class WordsLearntScene
         var controller = scene.CreateObject("WordsLearntSceneProgramObj").AddComponent<WordsLearntSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
         var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        // One column, in a view as wide as the canvas: a drag beside the rows scrolls the list too.
+        view.RectTransform!.SetWidth(Canvas.ReferenceSize.X);
+        var content = view.Child(UiFactory.ViewportContent);
+        content.Require<GridLayoutGroup>().ConstraintCount = 1;
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
-        RowTemplate(scene, view.Child("Viewport/Content"), controller, click);
+        RowTemplate(scene, content, controller, click);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
-        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, 20, KeyHintPlate.AtBottom(scene, canvas));
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
     /// <summary>
-    /// The inactive row "LearntWordOriginal" the controller copies once a word: "Word" at the left,
-    /// "Pinyin", "Meaning" and "Level" beside it, and the round "ReplayButton" at the right.
+    /// The inactive row <see cref="LearntWordOriginal"/> the controller copies once a word: <see cref="Word"/> at the left,
+    /// <see cref="Pinyin"/>, <see cref="Meaning"/> and <see cref="Level"/> beside it, and the round "ReplayButton" at the right.
     /// </summary>
     private static void RowTemplate(Scene scene, GameObject content, WordsLearntSceneProgram controller, AudioSource click)
     {
-        var row = scene.CreateUiObject("LearntWordOriginal", content);
+        var row = scene.CreateUiObject(LearntWordOriginal, content);
         row.RectTransform!.SizeDelta = Cell;
         Paper(row);
-        var word = UiFactory.Rect(scene, "Word", row, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(350, 190));
+        var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, 190));
         var wordText = UiFactory.Label(word, "", 120, Theme.Ink);
         wordText.Bold = true;
         wordText.Wrap = false;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
         // The texts beside the word share the width between it and the replay button.
-        var infoLeft = 24 + 350 + 24;
-        var infoWidth = Cell.X - infoLeft - ReplayDiameter - 24 - 24;
-        var pinyin = Line(scene, row, "Pinyin", infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        const float infoLeft = Theme.CardPadding + WordWidth + Theme.CardPadding;
+        var infoWidth = Cell.X - infoLeft - ReplayDiameter - 2 * Theme.CardPadding;
+        var pinyin = Line(scene, row, Pinyin, infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
         pinyin.Bold = true;
         pinyin.Wrap = false;
         pinyin.MinFontSize = 28;
-        var meaning = Line(scene, row, "Meaning", infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Ink, TextAnchor.UpperLeft);
+        var meaning = Line(scene, row, Meaning, infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Ink, TextAnchor.UpperLeft);
         meaning.MinFontSize = 20;
-        var level = Line(scene, row, "Level", infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
+        var level = Line(scene, row, Level, infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
         level.Wrap = false;
         level.MinFontSize = 24;
-        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-24, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
+        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
         var program = replay.GameObject.AddComponent<LearntWordReplayClickProgram>();
         (program.gMainProgram, program.gButtonClickAudio) = (controller, click);
         replay.OnClick.AddListener(program.ReplayProcess);
@@ -84,12 +100,12 @@ public static class WordsLearntScene
         return text;
     }
 
-    /// <summary>The card "NoWords" under the title bar, with what the list says before the first pass, "NoWordsText".</summary>
+    /// <summary>The card <see cref="NoWords"/> under the title bar, with what the list says before the first pass, <see cref="NoWordsText"/>.</summary>
     private static void EmptyMessage(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Rect(scene, "NoWords", canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
+        var card = UiFactory.Rect(scene, NoWords, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
         Paper(card);
-        var text = UiFactory.Label(UiFactory.Stretched(scene, "NoWordsText", card, 40), "", Theme.BodySize, Theme.Ink);
+        var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Ink);
         text.BestFit = true;
         text.MinFontSize = 30;
     }

@@ -5,6 +5,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.WordsLearnt;
 
@@ -17,11 +18,6 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     /// <summary>The names of the copied rows, by the level's global id ("LearntWord017").</summary>
     public static readonly IndexedName Items = new("LearntWord");
 
-    public readonly string gScrollViewItemAutoAdjust = "ColumnCnt";
-    public readonly bool gScrollViewItemSpaceWidthAufoAdjust = true;
-    public readonly int gScrollViewSpaceBetweenMin = 30;
-    public readonly int gScrollViewSpaceLeftRight = 20;
-
     public GameObject? gScrollViewContent;
     public GameObject? gLearntWordOriginal;
     public List<LearntWord> gLearntWords = [];
@@ -31,8 +27,8 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gScrollViewContent = Scene.Require("Content");
-        gLearntWordOriginal = Scene.Require("LearntWordOriginal");
+        gScrollViewContent = Scene.Require(UiFactory.Content);
+        gLearntWordOriginal = Scene.Require(WordsLearntScene.LearntWordOriginal);
     }
 
     public override void InitialData()
@@ -44,21 +40,20 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
-        Scene.Require("Title").Require<Text>().Value = Lang.Pick("Words learnt", "已学词语", "已學詞語");
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View", gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
+        Scene.Require(MenuContent.Title).Require<Text>().Value = Lang.Pick("Words learnt", "已学词语", "已學詞語");
         foreach (var word in gLearntWords) AddRow(word);
         World.Destroy(gLearntWordOriginal!);
-        Scene.Require("NoWords").SetActive(gLearntWords.Count == 0);
-        Scene.Require("NoWordsText").Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有词语：过一关就能学会一个词语", "還沒有詞語：過一關就能學會一個詞語");
+        Scene.Require(WordsLearntScene.NoWords).SetActive(gLearntWords.Count == 0);
+        Scene.Require(WordsLearntScene.NoWordsText).Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有词语：过一关就能学会一个词语", "還沒有詞語：過一關就能學會一個詞語");
     }
 
     private void AddRow(LearntWord pWord)
     {
         var row = LevelListLib.CopyItem(gLearntWordOriginal!, gScrollViewContent!, Items.Of(pWord.LevelId));
-        row.Child("Word").Require<Text>().Value = pWord.Word;
-        row.Child("Pinyin").Require<Text>().Value = pWord.Pinyin;
-        row.Child("Meaning").Require<Text>().Value = pWord.Meaning;
-        row.Child("Level").Require<Text>().Value = LevelCaption(pWord.LevelId);
+        row.Child(WordsLearntScene.Word).Require<Text>().Value = pWord.Word;
+        row.Child(WordsLearntScene.Pinyin).Require<Text>().Value = pWord.Pinyin;
+        row.Child(WordsLearntScene.Meaning).Require<Text>().Value = pWord.Meaning;
+        row.Child(WordsLearntScene.Level).Require<Text>().Value = LevelCaption(pWord.LevelId);
     }
 
     /// <summary>The level a word came from, numbered as the level list numbers it, with its kind of floor: "Level 12 (3D)".</summary>

@@ -39,7 +39,7 @@ public static class DemoAdLayer
     private static GameObject Overlay(Scene scene, GameObject canvas, DemoRewardBasedVideo video)
     {
         var overlay = UiFactory.Stretched(scene, OverlayName, canvas);
-        UiFactory.Panel(overlay, new Color(0.06f, 0.08f, 0.16f, 1), 0);
+        UiFactory.Panel(overlay, Theme.VideoScreen, 0);
         var caption = UiFactory.Centered(scene, "RewardedVideoCaption", overlay, new Vector2(0, 560), new Vector2(960, 200));
         UiFactory.Label(caption, "", Theme.TitleSize, Color.White).Bold = true;
         var disc = UiFactory.Centered(scene, "RewardedVideoPicture", overlay, new Vector2(0, 80), new Vector2(520, 520));
@@ -52,7 +52,7 @@ public static class DemoAdLayer
         UiFactory.Label(countdown, "", 260, Color.White).Bold = true;
         var hint = UiFactory.Centered(scene, "RewardedVideoHint", overlay, new Vector2(0, -400), new Vector2(960, 160));
         UiFactory.Label(hint, "", Theme.BodySize, Theme.PaperShade);
-        var close = UiFactory.Rect(scene, CloseButtonName, overlay, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(300, 130));
+        var close = UiFactory.Rect(scene, CloseButtonName, overlay, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -Theme.ViewMargin), new Vector2(300, 130));
         UiFactory.Panel(close, Theme.Slate, 65);
         UiFactory.ChildLabel(scene, close, "", Theme.ButtonSize, Color.White).Bold = true;
         close.AddComponent<Button>().OnClick.AddListener(video.Close);
