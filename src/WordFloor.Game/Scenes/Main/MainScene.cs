@@ -8,15 +8,20 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>The two puzzle scenes, "MainScene001" (2D) and "MainScene03D" (3D): one builder, two floors.</summary>
 public static class MainScene
 {
+    public const string ClickSound = "ClickSound";
+    public const string AnswerRightSound = "AnswerRight";
+    public const string GameErrorSound = "GameError";
+    public const string ReturnSound = "ReturnSound";
+
     public static readonly GameScene Registration2D = new(SceneNames.MainScene2D, s => Build(s, threeD: false), CommonLib.GetPuzzleBackSceneName);
     public static readonly GameScene Registration3D = new(SceneNames.MainScene3D, s => Build(s, threeD: true), CommonLib.GetPuzzleBackSceneName);
 
     private static void Build(Scene scene, bool threeD)
     {
-        var click = UiFactory.SoundEffect(scene, "ClickSound", "click");
-        UiFactory.SoundEffect(scene, "AnswerRight", "AnswerRight");
-        UiFactory.SoundEffect(scene, "GameError", "GameError");
-        UiFactory.SoundEffect(scene, "ReturnSound", "ReturnSound", 0.7f);
+        var click = UiFactory.SoundEffect(scene, ClickSound, "click");
+        UiFactory.SoundEffect(scene, AnswerRightSound, "AnswerRight");
+        UiFactory.SoundEffect(scene, GameErrorSound, "GameError");
+        UiFactory.SoundEffect(scene, ReturnSound, "ReturnSound", 0.7f);
         var controller = scene.CreateObject("MainSceneProgramObj").AddComponent<MainSceneProgram>();
         var field = MainScenePlayField.Build(scene, threeD);
         var canvas = UiFactory.Canvas(scene);

@@ -12,6 +12,8 @@ namespace WordFloor.Game.Scenes.Main;
 /// </summary>
 public static class MainSceneClouds
 {
+    public const string Cloud = "Cloud";
+
     // Turned a quarter about x, local y points away from the floor and local z up the floor; the
     // shift puts the nearest depth (140) just beyond the far wall of the 16-line grid (y 79.5) and
     // the lowest height (15) 10 units over the floor, clear of the largest puff.
@@ -27,7 +29,7 @@ public static class MainSceneClouds
 
     public static void Build(Scene scene)
     {
-        var group = scene.CreateObject("Cloud");
+        var group = scene.CreateObject(Cloud);
         group.Transform.LocalEulerAngles = GroupTurn;
         group.Transform.LocalPosition = GroupShift;
         for (var i = 0; i < Shapes.Length; i++)

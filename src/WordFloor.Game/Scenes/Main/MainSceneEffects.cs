@@ -8,10 +8,15 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>Snow and steam that travel with the camera, and the firework effect of a right answer.</summary>
 public static class MainSceneEffects
 {
-    public static void Weather(Scene scene, GameObject camera)
+    public const string Weather = "Weather";
+    public const string Snow = "Snow";
+    public const string VolumeSteam = "VolumeSteam";
+    public const string FireworkEffect = "FireworkEffect";
+
+    public static void BuildWeather(Scene scene, GameObject camera)
     {
-        var weather = scene.CreateObject("Weather", camera);
-        var snow = Particles.Add(scene, "Snow", weather, ParticlePreset.Snow, new Vector3(0, 9, 14));
+        var weather = scene.CreateObject(Weather, camera);
+        var snow = Particles.Add(scene, Snow, weather, ParticlePreset.Snow, new Vector3(0, 9, 14));
         snow.Volume = new Vector3(26, 1, 8);
         snow.Rate = 30;
         snow.Lifetime = 7;
@@ -19,7 +24,7 @@ public static class MainSceneEffects
         snow.StartSize = 0.22f;
         snow.Gravity = Vector3.Zero;
         snow.Palette = [Color.White, new Color(0.9f, 0.95f, 1f)];
-        var steam = Particles.Add(scene, "VolumeSteam", weather, ParticlePreset.Steam, new Vector3(0, -10, 14));
+        var steam = Particles.Add(scene, VolumeSteam, weather, ParticlePreset.Steam, new Vector3(0, -10, 14));
         steam.Volume = new Vector3(26, 1, 3);
         steam.Rate = 10;
         steam.Lifetime = 4.5f;
@@ -31,7 +36,7 @@ public static class MainSceneEffects
 
     public static void Fireworks(Scene scene)
     {
-        var fireworks = Particles.Add(scene, "FireworkEffect", null, ParticlePreset.Fireworks, Vector3.Zero);
+        var fireworks = Particles.Add(scene, FireworkEffect, null, ParticlePreset.Fireworks, Vector3.Zero);
         fireworks.PlayOnAwake = false;
         fireworks.Looping = false;
         fireworks.Rate = 140;

@@ -12,23 +12,32 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>The play screen's controls: title and timer, back, pause, hint, answer, the stick; and the game-over picture.</summary>
 public static class MainSceneHud
 {
+    public const string ReturnPreviousSceneImage = "ReturnPreviousSceneImage";
+    public const string GamePauseObj = "GamePauseObj";
+    public const string PromptButton = "PromptButton";
+    public const string GameOverImage = "GameOver_Image";
+    public const string TitleText = "TitleText";
+    public const string TimerText = "TimerText";
+    public const string AnswerButton = "AnswerButton";
+    public const string TouchJoystick = "TouchJoystick";
+
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click, MainScenePlayField.Parts field)
     {
         Title(scene, canvas);
-        var back = UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
+        var back = UiFactory.IconButton(scene, ReturnPreviousSceneImage, canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
         back.OnClick.AddListener(controller.ReturnToPreviousScene, click);
-        var pause = UiFactory.IconButton(scene, "GamePauseObj", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.SkyDeep);
+        var pause = UiFactory.IconButton(scene, GamePauseObj, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.SkyDeep);
         pause.OnClick.AddListener(controller.GamePauseProcess);
-        var hint = UiFactory.IconButton(scene, "PromptButton", canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Sun);
+        var hint = UiFactory.IconButton(scene, PromptButton, canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Sun);
         hint.OnClick.AddListener(controller.PromptProcess);
-        AnswerButton(scene, canvas, controller, click);
+        BuildAnswerButton(scene, canvas, controller, click);
         Joystick(scene, canvas, field);
     }
 
     /// <summary>The failure picture; built after the input area so that it shows above an area left open.</summary>
     public static void GameOverPicture(Scene scene, GameObject canvas)
     {
-        var gameOver = UiFactory.Centered(scene, "GameOver_Image", canvas, new Vector2(0, 120), new Vector2(420, 420));
+        var gameOver = UiFactory.Centered(scene, GameOverImage, canvas, new Vector2(0, 120), new Vector2(420, 420));
         UiFactory.Picture(gameOver, scene.World.Resources.Load<Sprite>("MainScene/game_over")).RaycastTarget = false;
     }
 
@@ -44,14 +53,14 @@ public static class MainSceneHud
         pill.OutlineWidth = 4;
         var clock = UiFactory.Rect(scene, "TimerIcon", plate, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90));
         UiFactory.Picture(clock, Icon(scene, "clock")).RaycastTarget = false;
-        var title = UiFactory.Rect(scene, "TitleText", plate, new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(300, 150));
+        var title = UiFactory.Rect(scene, TitleText, plate, new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(300, 150));
         var label = UiFactory.Label(title, "0", 110, Color.White);
         label.Bold = true;
         label.OutlineColor = Theme.DigitOutline.WithAlpha(0.7f);
         var pulse = plate.AddComponent<TimerPulse>();
         pulse.Timer = label;
         pulse.Pill = pill;
-        var timer = UiFactory.Rect(scene, "TimerText", canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
+        var timer = UiFactory.Rect(scene, TimerText, canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
         // On a small pill of the timer's calm colour, so it reads on the light skies as on the dark.
         var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(240, 66));
@@ -60,11 +69,11 @@ public static class MainSceneHud
         UiFactory.ChildLabel(scene, level, Lang.Pick($"Level {position}", $"第 {position} 关", $"第 {position} 關"), Theme.SmallSize, Color.White, 6);
     }
 
-    private static void AnswerButton(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
+    private static void BuildAnswerButton(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
         // The pencil on the left, the caption in the rest: the longest caption still clears the icon.
         const float width = 420, height = 190, iconLeft = 36, iconSize = 96, gap = 14, right = 26;
-        var go = UiFactory.Rect(scene, "AnswerButton", canvas, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(width, height));
+        var go = UiFactory.Rect(scene, AnswerButton, canvas, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(width, height));
         var plate = UiFactory.Panel(go, Theme.Coral, height / 2);
         plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.15f);
         var icon = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(iconLeft, 0), new Vector2(iconSize, iconSize));
@@ -81,7 +90,7 @@ public static class MainSceneHud
     /// <summary>The on-screen stick walks the character, and the camera follows each step.</summary>
     private static void Joystick(Scene scene, GameObject canvas, MainScenePlayField.Parts field)
     {
-        var stick = UiFactory.Rect(scene, "TouchJoystick", canvas, new Vector2(0, 0), new Vector2(60, 90), new Vector2(360, 360));
+        var stick = UiFactory.Rect(scene, TouchJoystick, canvas, new Vector2(0, 0), new Vector2(60, 90), new Vector2(360, 360));
         var disc = stick.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Color.White.WithAlpha(0.35f);

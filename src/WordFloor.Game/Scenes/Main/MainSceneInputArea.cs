@@ -15,6 +15,16 @@ namespace WordFloor.Game.Scenes.Main;
 /// </summary>
 public static class MainSceneInputArea
 {
+    public const string InputAnswerArea = "InputAnswerArea";
+    public const string AnswerConfirmButton = "AnswerConfirmButton";
+    public const string AnswerCloseButton = "AnswerCloseButton";
+    public const string AnswerScrollView = "AnswerScrollView";
+    public const string AnswerWordOriginal = "AnswerWordOriginal";
+    public const string ArrowImage = "ArrowImage";
+    public const string PinyinInput = "PinyinInput";
+    public const string ChooseScrollView = "ChooseScrollView";
+    public const string ChooseWordOriginal = "ChooseWordOriginal";
+
     // Distances from the area's top (answer row, arrow, pool) and bottom (confirm), in canvas
     // units. Four answer cells end left of the close control, the arrow sits between the row and
     // the pool, and the pool ends above the confirm button, whatever the answer's length.
@@ -28,7 +38,7 @@ public static class MainSceneInputArea
 
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
-        var area = UiFactory.Rect(scene, "InputAnswerArea", canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Canvas.ReferenceSize.X, AreaHeight));
+        var area = UiFactory.Rect(scene, InputAnswerArea, canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Canvas.ReferenceSize.X, AreaHeight));
         var card = UiFactory.Panel(area, Theme.Paper, 60);
         card.GradientBottom = Theme.PaperShade;
         area.AddComponent<Animator>();
@@ -36,21 +46,21 @@ public static class MainSceneInputArea
         AnswerRow(scene, area, controller, click);
         Arrow(scene, area);
         Pool(scene, area, controller, click);
-        PinyinInput(scene, area);
-        var confirm = UiFactory.Rect(scene, "AnswerConfirmButton", area, new Vector2(0.5f, 0), new Vector2(0, ConfirmBottom), new Vector2(560, ConfirmHeight));
+        BuildPinyinInput(scene, area);
+        var confirm = UiFactory.Rect(scene, AnswerConfirmButton, area, new Vector2(0.5f, 0), new Vector2(0, ConfirmBottom), new Vector2(560, ConfirmHeight));
         var plate = UiFactory.Panel(confirm, Theme.Leaf, 75);
         plate.GradientBottom = Color.Lerp(Theme.Leaf, Color.Black, 0.15f);
         UiFactory.ChildLabel(scene, confirm, Lang.Pick("OK", "确定", "確定"), Theme.ButtonSize + 6, Color.White).Bold = true;
         confirm.AddComponent<Button>().OnClick.AddListener(controller.InputAnswerConfirmProcess);
-        var close = UiFactory.IconButton(scene, "AnswerCloseButton", area, new Vector2(1, 1), new Vector2(-Edge, -Edge), CloseSize, Icon(scene, "close"), Theme.Slate);
+        var close = UiFactory.IconButton(scene, AnswerCloseButton, area, new Vector2(1, 1), new Vector2(-Edge, -Edge), CloseSize, Icon(scene, "close"), Theme.Slate);
         close.OnClick.AddListener(controller.HideAnswerInputArea, click);
     }
 
     private static void AnswerRow(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, "AnswerScrollView", new Vector2(0, -AnswerRowTop), AnswerRowHeight);
+        var content = ScrollView(scene, area, AnswerScrollView, new Vector2(0, -AnswerRowTop), AnswerRowHeight);
         Grid(content, AnswerCell, new Vector2(AnswerGap, 0), 4, TextAnchor.MiddleCenter);
-        var cell = Cell(scene, content, "AnswerWordOriginal", Theme.PaperShade, 120, Theme.Sky, 8);
+        var cell = Cell(scene, content, AnswerWordOriginal, Theme.PaperShade, 120, Theme.Sky, 8);
         var script = cell.AddComponent<AnswerWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
@@ -60,23 +70,23 @@ public static class MainSceneInputArea
     private static void Arrow(Scene scene, GameObject area)
     {
         var arrowMiddle = (AnswerRowTop + (AnswerRowHeight + AnswerCell) / 2 + PoolTop) / 2;
-        var arrow = UiFactory.Rect(scene, "ArrowImage", area, new Vector2(0.5f, 1), new Vector2(0, -arrowMiddle), new Vector2(ArrowSize, ArrowSize));
+        var arrow = UiFactory.Rect(scene, ArrowImage, area, new Vector2(0.5f, 1), new Vector2(0, -arrowMiddle), new Vector2(ArrowSize, ArrowSize));
         arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Coral).RaycastTarget = false;
     }
 
     /// <summary>The pinyin letters typed so far, "PinyinInput", in the corner left of the close control.</summary>
-    private static void PinyinInput(Scene scene, GameObject area)
+    private static void BuildPinyinInput(Scene scene, GameObject area)
     {
-        var go = UiFactory.Rect(scene, "PinyinInput", area, new Vector2(0, 1), new Vector2(50, -40), new Vector2(420, 90));
+        var go = UiFactory.Rect(scene, PinyinInput, area, new Vector2(0, 1), new Vector2(50, -40), new Vector2(420, 90));
         UiFactory.Label(go, "", Theme.BodySize + 10, Theme.SkyDeep, TextAnchor.MiddleLeft).Bold = true;
     }
 
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, "ChooseScrollView", new Vector2(0, -PoolTop), 4 * PoolCell + 3 * PoolGapY);
+        var content = ScrollView(scene, area, ChooseScrollView, new Vector2(0, -PoolTop), 4 * PoolCell + 3 * PoolGapY);
         Grid(content, PoolCell, new Vector2(PoolGapX, PoolGapY), 6, TextAnchor.UpperCenter).FitHeight = true;
-        var cell = Cell(scene, content, "ChooseWordOriginal", Theme.Paper, 100, Theme.Edge, 5);
+        var cell = Cell(scene, content, ChooseWordOriginal, Theme.Paper, 100, Theme.Edge, 5);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;

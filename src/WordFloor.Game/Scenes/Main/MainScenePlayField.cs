@@ -15,6 +15,16 @@ namespace WordFloor.Game.Scenes.Main;
 /// </summary>
 public static class MainScenePlayField
 {
+    public const string SunLight = "Directional Light";
+    public const string FillLight = "Directional Light2";
+    public const string BigText = "BigText";
+    public const string Player = "Player";
+    public const string MainMoveObj = "MainMoveObj";
+    public const string WallLeft = "CubeXLeft";
+    public const string WallRight = "CubeXRight";
+    public const string WallTop = "CubeYTop";
+    public const string WallBottom = "CubeYBottom";
+
     /// <summary>What the controls steer: the camera, the walking character, and the walls it stays inside.</summary>
     public sealed record Parts(Camera Camera, Transform Player, Transform Left, Transform Right, Transform Bottom, Transform Top);
 
@@ -25,13 +35,13 @@ public static class MainScenePlayField
         var camera = MainCamera(scene, threeD);
         Lights(scene, threeD);
         FloorText(scene, threeD);
-        var left = Wall(scene, "CubeXLeft");
-        var right = Wall(scene, "CubeXRight");
-        var top = Wall(scene, "CubeYTop");
-        var bottom = Wall(scene, "CubeYBottom");
-        var player = Player(scene, threeD);
+        var left = Wall(scene, WallLeft);
+        var right = Wall(scene, WallRight);
+        var top = Wall(scene, WallTop);
+        var bottom = Wall(scene, WallBottom);
+        var player = BuildPlayer(scene, threeD);
         if (threeD) MainSceneClouds.Build(scene);
-        MainSceneEffects.Weather(scene, camera.GameObject);
+        MainSceneEffects.BuildWeather(scene, camera.GameObject);
         MainSceneEffects.Fireworks(scene);
         return new Parts(camera, player, left, right, bottom, top);
     }
@@ -73,11 +83,11 @@ public static class MainScenePlayField
 
     private static void Lights(Scene scene, bool threeD)
     {
-        var sun = scene.CreateObject("Directional Light").AddComponent<Light>();
+        var sun = scene.CreateObject(SunLight).AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(35, -25, 0);
         sun.Intensity = 0.9f;
         if (!threeD) return;
-        var fill = scene.CreateObject("Directional Light2").AddComponent<Light>();
+        var fill = scene.CreateObject(FillLight).AddComponent<Light>();
         fill.Transform.LocalEulerAngles = new Vector3(-20, 150, 0);
         fill.Intensity = 0.45f;
         fill.Color = Theme.FillLight;
@@ -86,7 +96,7 @@ public static class MainScenePlayField
     /// <summary>Each character about 50 units wide in 2D and 64 in 3D, starting at the left of the grid.</summary>
     private static void FloorText(Scene scene, bool threeD)
     {
-        var go = scene.CreateObject("BigText");
+        var go = scene.CreateObject(BigText);
         go.Transform.LocalPosition = threeD ? new Vector3(0, 40, -0.05f) : new Vector3(7, 26, -0.05f);
         var text = go.AddComponent<TextMesh3D>();
         text.CharacterSize = threeD ? 64 : 50;
@@ -104,11 +114,11 @@ public static class MainScenePlayField
     }
 
     /// <summary>"Player" walks; "MainMoveObj" under it turns; under that stand the figures, one shown.</summary>
-    private static Transform Player(Scene scene, bool threeD)
+    private static Transform BuildPlayer(Scene scene, bool threeD)
     {
-        var player = scene.CreateObject("Player");
+        var player = scene.CreateObject(Player);
         player.Transform.LocalPosition = PlayerStart;
-        var turn = scene.CreateObject("MainMoveObj", player);
+        var turn = scene.CreateObject(MainMoveObj, player);
         foreach (var name in UnlockPersonSceneLib.gThingFileName.Skip(1))
         {
             var figure = CharacterModel.Build(scene, turn, name);

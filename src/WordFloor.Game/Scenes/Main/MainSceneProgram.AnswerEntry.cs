@@ -17,7 +17,7 @@ public sealed partial class MainSceneProgram
     private void InitialChooseWord()
     {
         (gChooseWordWordObj, gChooseWordWordObjImageComp, gChooseWordWordObjTextComp) = CopyCells(gChooseWordOriginal!, gChooseScrollViewContent!, gChooseWordNum, PoolCells);
-        CommonLib.ScrollViewItemsAutoAdjust(Scene, "ChooseScrollView", "SpaceWidth", true, 10, 20);
+        CommonLib.ScrollViewItemsAutoAdjust(Scene, MainSceneInputArea.ChooseScrollView, "SpaceWidth", true, 10, 20);
     }
 
     /// <summary>Copies a template cell count times under the content, named by their index ("AnswerWord000", "AnswerWord001", ...).</summary>
@@ -32,7 +32,7 @@ public sealed partial class MainSceneProgram
             cell.Name = names.Of(i);
             cells[i] = cell;
             images[i] = cell.Require<Image>();
-            texts[i] = cell.Child("Text").Require<Text>();
+            texts[i] = cell.Child(UiFactory.Caption).Require<Text>();
         }
         template.SetActive(false);
         return (cells, images, texts);
@@ -90,7 +90,7 @@ public sealed partial class MainSceneProgram
 
     private void AnswerInputArrowPosition(int pInputIndex)
     {
-        var arrow = Scene.Require("ArrowImage").RectTransform!;
+        var arrow = Scene.Require(MainSceneInputArea.ArrowImage).RectTransform!;
         var cell = gAnswerWordObj[pInputIndex].RectTransform!;
         arrow.AnchoredPosition = new Vector2(cell.AnchoredPosition.X - 540, arrow.AnchoredPosition.Y);
     }

@@ -26,9 +26,9 @@ public sealed partial class MainSceneProgram
 
     private void FindKeyboardObjects()
     {
-        _pinyinInputText = Scene.Require("PinyinInput").Require<Text>();
-        _clickAudio = Scene.Require("ClickSound").Require<AudioSource>();
-        _keyHints = Scene.Require("KeyHints").Require<KeyHints>();
+        _pinyinInputText = Scene.Require(MainSceneInputArea.PinyinInput).Require<Text>();
+        _clickAudio = Scene.Require(MainScene.ClickSound).Require<AudioSource>();
+        _keyHints = Scene.Require(KeyHintPlate.PlateName).Require<KeyHints>();
     }
 
     /// <summary>

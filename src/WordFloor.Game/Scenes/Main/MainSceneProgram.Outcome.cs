@@ -20,9 +20,9 @@ public sealed partial class MainSceneProgram
     private IEnumerator AnswerRightProcess()
     {
         var n = gTopicText.Length;
-        var player = Scene.Require("Player").Transform;
-        if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require("Cloud").SetActive(false);
-        Scene.Require("Weather").SetActive(false);
+        var player = Scene.Require(MainScenePlayField.Player).Transform;
+        if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require(MainSceneClouds.Cloud).SetActive(false);
+        Scene.Require(MainSceneEffects.Weather).SetActive(false);
         var camera = MainCamera.Transform;
         var playerStep = (Vector3.Zero - player.LocalPosition) / GlideSteps;
         var target = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? new Vector3(25 * n + 7, 26, 25 - 100 * n) : new Vector3(32 * n, 40, 22 - 122 * n);
@@ -35,7 +35,7 @@ public sealed partial class MainSceneProgram
             camera.RotateWorld(Vector3.UnitX, turnStep);
             yield return null;
         }
-        Scene.Require("AnswerRight").Require<AudioSource>().Play();
+        Scene.Require(MainScene.AnswerRightSound).Require<AudioSource>().Play();
         yield return Fireworks(n);
         gIsGameOverSuccessFlag = true;
         StartCoroutine(GameOverViewProcessAnimation(true));
@@ -60,7 +60,7 @@ public sealed partial class MainSceneProgram
     private IEnumerator GameErrorProcess(string pGameOverType)
     {
         yield return Wait.Seconds(0.25);
-        Scene.Require("GameError").Require<AudioSource>().Play();
+        Scene.Require(MainScene.GameErrorSound).Require<AudioSource>().Play();
         gGameOverImage!.SetActive(true);
         if (pGameOverType == "timeout" && World.Resources.Load<Sprite>("MainScene/time_out") is { } timeOut)
             gGameOverImage.Require<Image>().Sprite = timeOut;

@@ -7,6 +7,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
 
@@ -17,8 +18,8 @@ public sealed partial class MainSceneProgram
 
     private void FindObjectsAndComponents()
     {
-        gTitleText = Scene.Require("TitleText").Require<Text>();
-        var timerText = Scene.Require("TimerText");
+        gTitleText = Scene.Require(MainSceneHud.TitleText).Require<Text>();
+        var timerText = Scene.Require(MainSceneHud.TimerText);
         if (!gTimerStartFlag) timerText.SetActive(false);
         else if (gTimerShowOnTitle)
         {
@@ -26,28 +27,28 @@ public sealed partial class MainSceneProgram
             timerText.SetActive(false);
         }
         else gTimerText = timerText.Require<Text>();
-        gPauseButton = Scene.Require("GamePauseObj");
+        gPauseButton = Scene.Require(MainSceneHud.GamePauseObj);
         if (!gShowPauseButtonFlag) gPauseButton.SetActive(false);
-        gDialogProgram = Scene.Require("DialogProgramObj").Require<MainAlertDialogProgram>();
-        gReturnPreviousSceneButton = Scene.Require("ReturnPreviousSceneImage");
-        gJoystick = Scene.Require("TouchJoystick");
+        gDialogProgram = Scene.Require(AlertDialogContent.DialogProgramObj).Require<MainAlertDialogProgram>();
+        gReturnPreviousSceneButton = Scene.Require(MainSceneHud.ReturnPreviousSceneImage);
+        gJoystick = Scene.Require(MainSceneHud.TouchJoystick);
         gTouchControllerComp = gJoystick.Require<TouchJoystick>();
-        gMainMoveObj = Scene.Require("MainMoveObj");
-        gBigTextObj = Scene.Require("BigText");
-        gGameOverImage = Scene.Require("GameOver_Image");
+        gMainMoveObj = Scene.Require(MainScenePlayField.MainMoveObj);
+        gBigTextObj = Scene.Require(MainScenePlayField.BigText);
+        gGameOverImage = Scene.Require(MainSceneHud.GameOverImage);
         gGameOverImage.SetActive(false);
-        gFireworkEffect = Scene.Require("FireworkEffect");
+        gFireworkEffect = Scene.Require(MainSceneEffects.FireworkEffect);
         gFireworkEffect.SetActive(false);
-        gAnswerButton = Scene.Require("AnswerButton");
-        _promptButton = Scene.Require("PromptButton");
-        gArrowImage = Scene.Require("ArrowImage");
-        gAnswerScrollViewContent = Scene.Require("AnswerScrollView").Child("Viewport/Content");
-        gAnswerWordOriginal = Scene.Require("AnswerWordOriginal");
-        gChooseScrollViewContent = Scene.Require("ChooseScrollView").Child("Viewport/Content");
-        gChooseWordOriginal = Scene.Require("ChooseWordOriginal");
-        gAnswerInputAreaObj = Scene.Require("InputAnswerArea");
+        gAnswerButton = Scene.Require(MainSceneHud.AnswerButton);
+        _promptButton = Scene.Require(MainSceneHud.PromptButton);
+        gArrowImage = Scene.Require(MainSceneInputArea.ArrowImage);
+        gAnswerScrollViewContent = Scene.Require(MainSceneInputArea.AnswerScrollView).Child(UiFactory.ViewportContent);
+        gAnswerWordOriginal = Scene.Require(MainSceneInputArea.AnswerWordOriginal);
+        gChooseScrollViewContent = Scene.Require(MainSceneInputArea.ChooseScrollView).Child(UiFactory.ViewportContent);
+        gChooseWordOriginal = Scene.Require(MainSceneInputArea.ChooseWordOriginal);
+        gAnswerInputAreaObj = Scene.Require(MainSceneInputArea.InputAnswerArea);
         gAnimatorController = gAnswerInputAreaObj.Require<Animator>();
-        gReturnSoundAudio = Scene.Require("ReturnSound").Require<AudioSource>();
+        gReturnSoundAudio = Scene.Require(MainScene.ReturnSound).Require<AudioSource>();
         FindKeyboardObjects();
     }
 
@@ -62,7 +63,7 @@ public sealed partial class MainSceneProgram
         if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D)
         {
             var d = gGridLineBetweenDist;
-            InitialCloud("Cloud", 3 * gTopicText.Length, -20, (int)((gGridLineNumX - 1) * d), 15, 50, 140, (int)((gGridLineNumY - 1) * d + 180), true);
+            InitialCloud(MainSceneClouds.Cloud, 3 * gTopicText.Length, -20, (int)((gGridLineNumX - 1) * d), 15, 50, 140, (int)((gGridLineNumY - 1) * d + 180), true);
         }
         InitialAnswerWord();
         InitialChooseWord();
@@ -124,10 +125,10 @@ public sealed partial class MainSceneProgram
         var d = gGridLineBetweenDist;
         var width = (gGridLineNumX - 1) * d;
         var height = (gGridLineNumY - 1) * d;
-        PlaceWall("CubeXLeft", new Vector3(-3, height * 0.5f, -0.75f), new Vector3(0.1f, height, 1.5f));
-        PlaceWall("CubeXRight", new Vector3(width - 3, height * 0.5f, -0.75f), new Vector3(0.1f, height, 1.5f));
-        PlaceWall("CubeYTop", new Vector3(width * 0.5f - 3, height, -0.75f), new Vector3(width, 0.1f, 1.5f));
-        PlaceWall("CubeYBottom", new Vector3(width * 0.5f - 3, 0, -0.75f), new Vector3(width, 0.1f, 1.5f));
+        PlaceWall(MainScenePlayField.WallLeft, new Vector3(-3, height * 0.5f, -0.75f), new Vector3(0.1f, height, 1.5f));
+        PlaceWall(MainScenePlayField.WallRight, new Vector3(width - 3, height * 0.5f, -0.75f), new Vector3(0.1f, height, 1.5f));
+        PlaceWall(MainScenePlayField.WallTop, new Vector3(width * 0.5f - 3, height, -0.75f), new Vector3(width, 0.1f, 1.5f));
+        PlaceWall(MainScenePlayField.WallBottom, new Vector3(width * 0.5f - 3, 0, -0.75f), new Vector3(width, 0.1f, 1.5f));
     }
 
     private void PlaceWall(string name, Vector3 position, Vector3 scale)
@@ -176,7 +177,7 @@ public sealed partial class MainSceneProgram
     private void InitialEffect()
     {
         var p = CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType);
-        if (p < 10 || p >= 20 && p < 30) Scene.Require("Snow").SetActive(false);
-        if (p < 20) Scene.Require("VolumeSteam").SetActive(false);
+        if (p < 10 || p >= 20 && p < 30) Scene.Require(MainSceneEffects.Snow).SetActive(false);
+        if (p < 20) Scene.Require(MainSceneEffects.VolumeSteam).SetActive(false);
     }
 }

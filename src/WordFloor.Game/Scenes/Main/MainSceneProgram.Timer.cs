@@ -48,8 +48,8 @@ public sealed partial class MainSceneProgram
             case 10:
                 Darken(CommonLib.BackgroundNight);
                 RecolourFloorText(FloorTextAt10);
-                Scene.Require("Directional Light").SetActive(false);
-                if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require("Directional Light2").SetActive(false);
+                Scene.Require(MainScenePlayField.SunLight).SetActive(false);
+                if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require(MainScenePlayField.FillLight).SetActive(false);
                 break;
         }
     }
