@@ -7,11 +7,13 @@ namespace WordFloor.Engine.Input;
 /// the keys it answers (<see cref="InputState.TakeBack"/>, <see cref="InputState.TakeKeyDown"/>, typed
 /// text); the layers under it get none, so no layer needs to know which others exist. A layer leaves
 /// the order when its owner is destroyed, and is passed over while its owner is switched off or has
-/// not started, or its scene is leaving.
+/// not started, or its scene is leaving. The topmost layer may also claim the arrow keys, or keep the
+/// focus among some of its controls.
 /// </summary>
 public sealed class InputLayers(World world)
 {
-    private sealed record Layer(Behaviour Owner, int Order, Func<bool> IsOpen, Action<InputState> TakeKeys, Func<bool>? ClaimsArrowKeys);
+    private sealed record Layer(
+        Behaviour Owner, int Order, Func<bool> IsOpen, Action<InputState> TakeKeys, Func<bool>? ClaimsArrowKeys, Func<IReadOnlyList<Behaviour>?>? FocusScope);
 
     // Topmost first; among equal orders the later added is above.
     private readonly List<Layer> _layers = [];
@@ -20,18 +22,25 @@ public sealed class InputLayers(World world)
     /// Adds a layer of <paramref name="owner"/> at <paramref name="order"/> (higher is above).
     /// <paramref name="claimsArrowKeys"/>, asked while the layer is the topmost open one, says that
     /// the arrow keys are its own (a figure walks with them) rather than the focus's.
+    /// <paramref name="focusScope"/>, asked likewise, gives the controls the focus may move among
+    /// now, in the order Tab steps them (a filter's matches); null leaves it every control.
     /// </summary>
-    public void Add(Behaviour owner, int order, Func<bool> isOpen, Action<InputState> takeKeys, Func<bool>? claimsArrowKeys = null)
+    public void Add(
+        Behaviour owner, int order, Func<bool> isOpen, Action<InputState> takeKeys,
+        Func<bool>? claimsArrowKeys = null, Func<IReadOnlyList<Behaviour>?>? focusScope = null)
     {
         var at = _layers.FindIndex(l => l.Order <= order);
-        _layers.Insert(at < 0 ? _layers.Count : at, new Layer(owner, order, isOpen, takeKeys, claimsArrowKeys));
+        _layers.Insert(at < 0 ? _layers.Count : at, new Layer(owner, order, isOpen, takeKeys, claimsArrowKeys, focusScope));
     }
 
     /// <summary>
     /// The topmost open layer claims the arrow keys: the keyboard focus leaves them alone and the
     /// on-screen stick reads them. Otherwise they move the focus.
     /// </summary>
-    public bool ArrowKeysClaimed => Topmost() is { ClaimsArrowKeys: { } claims } top && Ask(top, claims);
+    public bool ArrowKeysClaimed => Topmost() is { ClaimsArrowKeys: { } claims } top && Ask(top, claims, false);
+
+    /// <summary>The controls the topmost open layer keeps the focus among now; null: no layer confines it.</summary>
+    public IReadOnlyList<Behaviour>? FocusScope => Topmost() is { FocusScope: { } scope } top ? Ask(top, scope, null) : null;
 
     /// <summary>Hands the frame's keys to the topmost open layer.</summary>
     internal void Offer()
@@ -45,13 +54,13 @@ public sealed class InputLayers(World world)
         foreach (var layer in _layers)
         {
             var owner = layer.Owner;
-            if (owner.Started && !owner.Destroyed && owner.IsActiveAndEnabled && !owner.GameObject.Scene.IsLeaving && Ask(layer, layer.IsOpen)) return layer;
+            if (owner.Started && !owner.Destroyed && owner.IsActiveAndEnabled && !owner.GameObject.Scene.IsLeaving && Ask(layer, layer.IsOpen, false)) return layer;
         }
         return null;
     }
 
-    /// <summary>A layer's test; one that fails is logged and counts as no.</summary>
-    private bool Ask(Layer layer, Func<bool> test)
+    /// <summary>A layer's answer to a question; one that fails is logged and answers <paramref name="failed"/>.</summary>
+    private T Ask<T>(Layer layer, Func<T> test, T failed)
     {
         try
         {
@@ -60,7 +69,7 @@ public sealed class InputLayers(World world)
         catch (Exception e)
         {
             world.ReportException(e, $"the input layer of {layer.Owner.GetType().Name} on '{layer.Owner.GameObject.Path}'");
-            return false;
+            return failed;
         }
     }
 }

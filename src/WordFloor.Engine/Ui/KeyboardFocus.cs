@@ -9,10 +9,12 @@ namespace WordFloor.Engine.Ui;
 /// topmost input layer claims them (<see cref="InputLayers.ArrowKeysClaimed"/>), move it to the nearest control that way.
 /// Enter or Space presses the focused one as a click would (a press and a release for controls that
 /// act on those). A control counts while the pointer at its centre would reach it, so an open
-/// dialog's backdrop keeps the scene's controls out. In a scroll view a move also reaches the
-/// controls scrolled out of it, and the view scrolls to show the focused control. There is no focus until one of those keys is
-/// pressed and a pointer press ends it, so the keys a scene reads itself (Enter in the puzzle) keep
-/// their meaning until then.
+/// dialog's backdrop keeps the scene's controls out. From a control in a scroll view, Tab and the
+/// moves also reach the controls scrolled out of it, and the view scrolls to show the focused
+/// control. The topmost input layer may keep the focus among some of its controls
+/// (<see cref="InputLayers.FocusScope"/>): then Tab steps them in its order and the moves reach
+/// only them. There is no focus until one of those keys is pressed and a pointer press ends it, so
+/// the keys a scene reads itself (Enter in the puzzle) keep their meaning until then.
 /// </summary>
 public sealed class KeyboardFocus(World world)
 {
@@ -52,11 +54,22 @@ public sealed class KeyboardFocus(World world)
     }
 
     /// <summary>The controls the focus can reach now, in drawing order.</summary>
-    public List<Behaviour> Reachable()
-    {
+    public List<Behaviour> Reachable() => Controls().FindAll(IsReachable);
+
+    /// <summary>Every control of the drawn UI, in drawing order.</summary>
+    private List<Behaviour> Controls() =>
         // Taken first: a raycast may make the element list again.
-        var candidates = world.UiTree.Elements.Select(e => ControlOf(e.Object)).OfType<Behaviour>().ToList();
-        return candidates.FindAll(IsReachable);
+        world.UiTree.Elements.Select(e => ControlOf(e.Object)).OfType<Behaviour>().ToList();
+
+    /// <summary>
+    /// The controls Tab steps over, in order: the topmost layer's scope, else the reachable ones in
+    /// drawing order with those the focused control's scroll view has scrolled out of it.
+    /// </summary>
+    private List<Behaviour> Steppable()
+    {
+        if (world.InputLayers.FocusScope is { } scope) return [.. scope.Where(IsPressable)];
+        var scrolledOut = ScrolledOut(Current is null ? null : ScrollOf(Current)).ToHashSet();
+        return scrolledOut.Count == 0 ? Reachable() : Controls().FindAll(c => scrolledOut.Contains(c) || IsReachable(c));
     }
 
     private static void Press(Behaviour control)
@@ -81,7 +94,7 @@ public sealed class KeyboardFocus(World world)
 
     private void Step(int direction)
     {
-        var controls = Reachable();
+        var controls = Steppable();
         if (controls.Count == 0)
         {
             Current = null;
@@ -96,7 +109,7 @@ public sealed class KeyboardFocus(World world)
     /// <summary>
     /// To the nearest control whose centre lies ahead along the way: distance along it plus a
     /// penalty for the sideways offset. With nothing ahead the focus stays; with no focus yet the
-    /// first control takes it, as Tab would.
+    /// first control takes it, as Tab would (the first of the scope, when a layer gives one).
     /// </summary>
     private void Move(Vector2 way)
     {
@@ -105,7 +118,8 @@ public sealed class KeyboardFocus(World world)
             Step(1);
             return;
         }
-        var best = Nearest(Current.GameObject.RectTransform!.WorldRect.Center, way, Reachable().Concat(ScrolledOut(ScrollOf(Current))));
+        var candidates = world.InputLayers.FocusScope is { } scope ? scope.Where(IsPressable) : Reachable().Concat(ScrolledOut(ScrollOf(Current)));
+        var best = Nearest(Current.GameObject.RectTransform!.WorldRect.Center, way, candidates);
         if (best is not null) FocusOn(best);
     }
 

@@ -52,7 +52,11 @@ public static partial class CommonLib
     /// <summary>Where the level list's back move leads: the level types when there are several, else home.</summary>
     public static string GetLevelBackSceneName() => gLevelCount.Length >= 2 ? SceneNames.LevelType : SceneNames.Home;
 
-    /// <summary>Where the puzzle's and the scoreboard's back moves lead: home in a build with a single one-level puzzle, else the level list.</summary>
+    /// <summary>
+    /// Where the puzzle's and the scoreboard's back moves lead: the list the puzzle was opened from
+    /// when it was not the level list (<see cref="PuzzleOpenedFrom"/>), else home in a build with a
+    /// single one-level puzzle, else the level list.
+    /// </summary>
     public static string GetPuzzleBackSceneName() =>
-        gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level;
+        PuzzleOpenedFrom ?? (gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level);
 }

@@ -55,6 +55,12 @@ public static partial class CommonLib
     public static int gLevelBestScore;
     public static int gLevelGameOverSuccessCnt;
     public static bool gCustomConditionPassFlag;
+    /// <summary>
+    /// The list a puzzle was opened from when it is not the level list: the words learnt, after a
+    /// replay there. The puzzle's and the scoreboard's back moves lead to it, through a retry or a
+    /// next level too, until the level list opens a level; null: the level list.
+    /// </summary>
+    public static string? PuzzleOpenedFrom;
 
     // Saved scroll positions and the look of the immediate-mode dialog.
     public static float gLevelTypeSceneScrollbarPosition;
@@ -121,6 +127,7 @@ public static partial class CommonLib
         gLevelBestScore = 0;
         gLevelGameOverSuccessCnt = 0;
         gCustomConditionPassFlag = false;
+        PuzzleOpenedFrom = null;
 
         gLevelTypeSceneScrollbarPosition = 0f;
         gLevelSceneScrollbarPosition = 0f;

@@ -18,8 +18,20 @@ public static class PinyinIndex
     /// Whether one of the character's readings starts with what was typed (lower-case Latin letters);
     /// nothing typed matches nothing.
     /// </summary>
-    public static bool Matches(char character, string typed) =>
-        typed.Length > 0 && ReadingsOf(character).Any(r => r.StartsWith(typed, StringComparison.Ordinal));
+    public static bool Matches(char character, string typed) => MatchRank(character, typed) >= 0;
+
+    /// <summary>
+    /// Where the first of the character's readings that starts with what was typed stands among them,
+    /// the most common first: 0 when its most common reading matches; -1 when none does or nothing was typed.
+    /// </summary>
+    public static int MatchRank(char character, string typed)
+    {
+        if (typed.Length == 0) return -1;
+        var readings = ReadingsOf(character);
+        for (var i = 0; i < readings.Count; i++)
+            if (readings[i].StartsWith(typed, StringComparison.Ordinal)) return i;
+        return -1;
+    }
 
     private static Dictionary<char, string[]> Load()
     {

@@ -33,7 +33,7 @@ public static class KeyHintTexts
         KeyHintSet.Menu => [Move("Arrows/Tab"), Press("Enter"), Back("Esc")],
         KeyHintSet.Dialog => [Move("Arrows/Tab"), Press("Enter"), Close("Esc")],
         KeyHintSet.Walking => [Walk("WASD/Arrows"), Answer("Enter"), Buttons("Tab"), Back("Esc")],
-        KeyHintSet.InputArea => [Lang.Pick("Letters: pinyin", "A-Z：拼音", "A-Z：拼音"), Pick("Enter"), Clear("Backspace"), Move("Arrows"), Close("Esc")],
+        KeyHintSet.InputArea => [Lang.Pick("Letters: pinyin", "A-Z：拼音", "A-Z：拼音"), Pick("1-9/Enter"), Clear("Backspace"), Move("Arrows"), Close("Esc")],
         _ => [],
     };
 

@@ -17,7 +17,7 @@ public class InputLayersTests
         /// <summary>What a reader outside the order, in its update, still finds of the back key.</summary>
         public bool BackLeftForUpdate;
 
-        public Stack(bool walking = false)
+        public Stack(bool walking = false, Func<IReadOnlyList<Behaviour>?>? sceneFocusScope = null)
         {
             Kit.Load("Layers", s =>
             {
@@ -25,12 +25,12 @@ public class InputLayersTests
                 ((Probe)Owners["scene"]).OnUpdate = () => BackLeftForUpdate = Kit.World.Input.TakeBack();
             });
             // Added bottom first, so the order, not the sequence of adding, puts them on top.
-            Add("scene", 0, claimsArrows: walking);
+            Add("scene", 0, claimsArrows: walking, focusScope: sceneFocusScope);
             Add("dialog", 200);
             Add("video", 300);
         }
 
-        private void Add(string name, int order, bool claimsArrows = false) =>
+        private void Add(string name, int order, bool claimsArrows = false, Func<IReadOnlyList<Behaviour>?>? focusScope = null) =>
             Kit.World.InputLayers.Add(Owners[name], order, () => Open[name], input =>
             {
                 var took = input.TakeBack() ? "back" : input.TakeKeyDown(Key.Enter) ? "enter" : null;
@@ -38,7 +38,7 @@ public class InputLayersTests
                 Taken.Add($"{name} {took}");
                 // A dialog closes as it takes its key, as an answered one does.
                 if (name == "dialog") Open[name] = false;
-            }, claimsArrows ? () => true : null);
+            }, claimsArrows ? () => true : null, focusScope);
 
         public void Press(params Key[] keys)
         {
@@ -116,5 +116,23 @@ public class InputLayersTests
         var stack = new Stack(walking);
         if (open != "") stack.Open[open] = true;
         Assert.Equal(claimed, stack.Kit.World.InputLayers.ArrowKeysClaimed);
+    }
+
+    [Fact]
+    public void Only_the_topmost_open_layer_keeps_the_focus_among_its_controls_and_a_failing_scope_confines_nothing()
+    {
+        Stack? stack = null;
+        var fails = false;
+        stack = new Stack(sceneFocusScope: () => fails ? throw new InvalidOperationException("no scope") : [stack!.Owners["scene"]]);
+        var layers = stack.Kit.World.InputLayers;
+        Assert.Equal([stack.Owners["scene"]], layers.FocusScope);
+
+        stack.Open["dialog"] = true;
+        Assert.Null(layers.FocusScope);
+
+        stack.Open["dialog"] = false;
+        fails = true;
+        Assert.Null(layers.FocusScope);
+        Assert.Contains(stack.Kit.Log, line => line.Contains("no scope", StringComparison.Ordinal));
     }
 }

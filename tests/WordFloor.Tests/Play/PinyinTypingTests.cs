@@ -1,5 +1,7 @@
+using System.Globalization;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Main;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Play;
@@ -18,16 +20,31 @@ public class PinyinTypingTests : GameStateFixture
         return kit;
     }
 
-    private static int FirstPickable(PuzzleKit kit) =>
-        Array.FindIndex(kit.Puzzle.gChooseWordWordObj, cell => cell.Require<Button>().Interactable);
-
     private static bool Pickable(PuzzleKit kit, char c) => kit.Scene.Require(kit.CellNameOfPoolChar(c)).Require<Button>().Interactable;
+
+    /// <summary>The number a pool cell shows, as the player sees it; null while it shows none.</summary>
+    private static string? NumberShown(PuzzleKit kit, int poolCell)
+    {
+        var badge = kit.Scene.Require($"{MainSceneProgram.PoolCells.Of(poolCell)}/PickNumber");
+        return badge.ActiveInHierarchy ? badge.Child("Text").Require<Text>().Value : null;
+    }
+
+    /// <summary>The pool cells showing the numbers 1, 2, ... in turn; fails on a gap or a repeat.</summary>
+    private static List<int> NumberedCells(PuzzleKit kit)
+    {
+        var shown = Enumerable.Range(0, kit.Puzzle.gChooseWordList.Count).Where(i => NumberShown(kit, i) is not null).ToList();
+        var ordered = shown.OrderBy(i => int.Parse(NumberShown(kit, i)!, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal([.. Enumerable.Range(1, shown.Count).Select(n => n.ToString(CultureInfo.InvariantCulture))], ordered.Select(i => NumberShown(kit, i)));
+        return ordered;
+    }
+
+    private static string? Focused(PuzzleKit kit) => kit.World.Focus.Current?.GameObject.Name;
 
     [Theory]
     [InlineData("le")]
     [InlineData("yue")]
     [InlineData("YUE")]
-    public void A_character_with_two_readings_is_found_by_either_and_Enter_picks_it(string typed)
+    public void A_character_with_two_readings_is_found_by_either_and_Enter_picks_number_one(string typed)
     {
         var kit = OpenArea(LeTianZhiMing);
         Assert.Equal("乐天知命", kit.Puzzle.gTopicText);
@@ -36,30 +53,89 @@ public class PinyinTypingTests : GameStateFixture
         Assert.Equal(typed.ToLowerInvariant(), kit.Scene.Require("PinyinInput").Require<Text>().Value);
         Assert.True(Pickable(kit, '乐'));
         Assert.False(Pickable(kit, '天'));
-        var firstShown = FirstPickable(kit);
+        var first = NumberedCells(kit)[0];
         kit.Play("key Enter");
-        Assert.Equal(kit.Puzzle.gChooseWordList[firstShown].ToString(), kit.AnswerCells()[0]);
+        Assert.Equal(kit.Puzzle.gChooseWordList[first].ToString(), kit.AnswerCells()[0]);
         Assert.Equal(1, kit.Puzzle.gAnswerInputIndex);
         Assert.Equal("", kit.Scene.Require("PinyinInput").Require<Text>().Value);
         Assert.All(kit.Puzzle.gChooseWordWordObj, cell => Assert.True(cell.Require<Button>().Interactable));
+        Assert.Empty(NumberedCells(kit));
     }
 
     [Fact]
-    public void A_prefix_keeps_every_character_it_starts_and_Enter_picks_the_first_in_pool_order()
+    public void The_matches_are_numbered_those_of_a_most_common_reading_first_then_in_pool_order()
+    {
+        var kit = OpenArea(LeTianZhiMing);
+        kit.Play("type y");
+        var numbered = NumberedCells(kit);
+        var pool = kit.Puzzle.gChooseWordList;
+
+        // 乐 is read y only in its second reading, yue: after every character whose first reading starts with y.
+        var byFirstReading = numbered.Where(i => PinyinIndex.ReadingsOf(pool[i])[0].StartsWith('y')).ToList();
+        Assert.True(byFirstReading.Count >= 2, "the pool holds too few y characters to show an order");
+        Assert.Equal(byFirstReading.Order(), byFirstReading);
+        Assert.Equal([.. byFirstReading, pool.IndexOf('乐')], numbered.Take(byFirstReading.Count + 1));
+        Assert.All(Enumerable.Range(0, pool.Count).Except(numbered), i => Assert.False(kit.Puzzle.gChooseWordWordObj[i].Require<Button>().Interactable));
+    }
+
+    /// <summary>Level 0 is 一; its shuffled pool holds 一, 以, 已 and 仪, all read yi, and 平 (ping).</summary>
+    [Fact]
+    public void A_digit_picks_its_match_Space_picks_number_one_and_a_number_no_match_shows_does_nothing()
     {
         var kit = OpenArea(0);
         var pool = kit.Puzzle.gChooseWordList;
-        char[] yi = ['一', '以', '已', '仪'];
-        Assert.All(yi, c => Assert.Contains(c, pool));
-        Assert.Contains('平', pool);
-        kit.Play("type y");
+        kit.Play("type yi");
+        var numbered = NumberedCells(kit);
+        Assert.Equal(4, numbered.Count);
+        Assert.All(numbered, i => Assert.Contains(pool[i], "一以已仪"));
 
-        Assert.All(yi, c => Assert.True(Pickable(kit, c)));
-        Assert.False(Pickable(kit, '平'));
-        var expected = pool.FindIndex(c => yi.Contains(c));
-        Assert.Equal(expected, FirstPickable(kit));
+        kit.Play("type 5", "type 0");
+        Assert.Equal([""], kit.AnswerCells());
+        Assert.Equal("yi", kit.Puzzle.PinyinTyped);
+        var numberOfYi = numbered.IndexOf(pool.IndexOf('一')) + 1;
+        kit.Play($"type {numberOfYi}");
+        Assert.Equal(["一"], kit.AnswerCells());
+        Assert.Equal("", kit.Puzzle.PinyinTyped);
+        Assert.Empty(NumberedCells(kit));
+
+        // With nothing typed a digit picks nothing.
+        kit.Play("type 1");
+        Assert.Equal(["一"], kit.AnswerCells());
+        kit.Play("type ping", "key Space");
+        Assert.Equal(["平"], kit.AnswerCells());
+        Assert.Equal("", kit.Puzzle.PinyinTyped);
+    }
+
+    [Fact]
+    public void While_letters_are_typed_the_arrows_and_Tab_move_only_among_the_matches_and_Enter_picks_the_focused_one()
+    {
+        var kit = OpenArea(0);
+        kit.Play("type y");
+        var matches = NumberedCells(kit).Select(i => MainSceneProgram.PoolCells.Of(i)).ToList();
+        Assert.True(matches.Count >= 4);
+
+        // The first move focuses number 1; no direction leaves the matches for the answer row or the confirm.
+        var seen = new HashSet<string?>();
+        foreach (var key in new[] { "Down", "Down", "Down", "Down", "Right", "Up", "Up", "Up", "Left", "Left", "Down", "Right", "Right" })
+        {
+            kit.Play($"key {key}");
+            Assert.Contains(Focused(kit), matches);
+            seen.Add(Focused(kit));
+        }
+        Assert.True(seen.Count >= 2, "the arrows never moved from one match to another");
+
+        kit.World.Focus.Clear();
+        kit.Play("key Tab");
+        Assert.Equal(matches[0], Focused(kit));
+        kit.Play("key Tab", "key Tab");
+        Assert.Equal(matches[2], Focused(kit));
         kit.Play("key Enter");
-        Assert.Equal(pool[expected].ToString(), kit.AnswerCells()[0]);
+        Assert.Equal(kit.Puzzle.gChooseWordList[MainSceneProgram.PoolCells.IndexOf(matches[2])].ToString(), kit.AnswerCells()[0]);
+
+        // With the letters picked away the focus moves over every control again.
+        Assert.Equal("", kit.Puzzle.PinyinTyped);
+        for (var i = 0; i < 8 && Focused(kit) != "AnswerConfirmButton"; i++) kit.Play("key Down");
+        Assert.Equal("AnswerConfirmButton", Focused(kit));
     }
 
     [Fact]
@@ -95,26 +171,29 @@ public class PinyinTypingTests : GameStateFixture
         Assert.All(kit.Puzzle.gChooseWordWordObj, cell => Assert.True(cell.Require<Button>().Interactable));
     }
 
-    [Fact]
-    public void A_level_is_answered_from_the_keyboard_alone()
+    /// <summary>Each character by its most common reading and the number its cell shows, then Enter confirms.</summary>
+    [Theory]
+    [InlineData(LeTianZhiMing, 0, "乐天知命")]
+    [InlineData(LeTianZhiMing, 2, "樂天知命")]
+    [InlineData(440, 1, null)]
+    [InlineData(121, 2, null)]
+    public void A_level_is_played_by_typing_pinyin_and_digits_alone(int levelId, int language, string? answer)
     {
-        var kit = OpenArea(LeTianZhiMing);
-        foreach (var c in kit.Puzzle.gTopicText)
+        var kit = PuzzleKit.Start(levelId, language);
+        var word = kit.Puzzle.gTopicText;
+        if (answer is not null) Assert.Equal(answer, word);
+        kit.Play("key Enter", "wait 0.8");
+        foreach (var c in word)
         {
-            // The first reading of each character, narrowed letter by letter until it comes first.
-            var reading = PinyinIndex.ReadingsOf(c)[0];
-            var typed = 0;
-            while (kit.Puzzle.gChooseWordList[FirstPickable(kit)] != c || typed == 0)
-            {
-                Assert.True(typed < reading.Length, $"'{reading}' never puts '{c}' first");
-                kit.Play($"type {reading[typed++]}");
-            }
-            kit.Play("key Enter");
+            kit.Play($"type {PinyinIndex.ReadingsOf(c)[0]}");
+            var number = NumberShown(kit, kit.Puzzle.gChooseWordList.IndexOf(c));
+            Assert.True(number is not null, $"'{c}' shows no number after its reading");
+            kit.Play($"type {number}");
         }
-        Assert.Equal([.. kit.Puzzle.gTopicText.Select(c => c.ToString())], kit.AnswerCells());
+        Assert.Equal([.. word.Select(c => c.ToString())], kit.AnswerCells());
         kit.Play("key Enter");
         kit.RunUntilScene(SceneNames.Scoreboard);
-        Assert.Equal("乐天知命", kit.Scene.Require("WordCard/Word").Require<Text>().Value);
+        Assert.Equal(word, kit.Scene.Require("WordCard/Word").Require<Text>().Value);
     }
 
     [Fact]

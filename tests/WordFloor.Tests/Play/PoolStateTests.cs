@@ -106,20 +106,48 @@ public class PoolStateTests
         Assert.Equal(0, pool.InputIndex);
     }
 
+    /// <summary>乐 is matched by y through its second reading, yue, so it comes after the characters whose first reading matches.</summary>
     [Theory]
     [InlineData("le", "乐")]
     [InlineData("YUE", "乐")]
-    [InlineData("y", "乐一以已")]
+    [InlineData("y", "一以已乐")]
     [InlineData("yi", "一以已")]
     [InlineData("ti", "天")]
     [InlineData("tx", "")]
-    public void Typed_letters_match_the_cells_with_a_reading_they_start_in_pool_order(string letters, string matched)
+    public void Typed_letters_match_the_cells_with_a_reading_they_start_the_most_common_reading_first_then_in_pool_order(string letters, string matched)
     {
         var pool = Dealt("天一");
         foreach (var c in letters) pool.TypePinyin(c);
         Assert.Equal(letters.ToLowerInvariant(), pool.PinyinTyped);
         Assert.Equal(matched, CharactersOf(pool, pool.PinyinMatches()));
-        Assert.Equal(matched, CharactersOf(pool, Enumerable.Range(0, Characters.Length).Where(pool.IsPickable)));
+        Assert.Equal(matched.Order(), CharactersOf(pool, Enumerable.Range(0, Characters.Length).Where(pool.IsPickable)).Order());
+    }
+
+    /// <summary>Twelve characters read yi, 乐 (yue) last; only the first nine matches carry a number.</summary>
+    [Theory]
+    [InlineData(1, '乙')]
+    [InlineData(2, '一')]
+    [InlineData(9, '翼')]
+    [InlineData(10, null)]
+    [InlineData(0, null)]
+    public void A_number_picks_one_of_the_first_nine_matches_in_their_order(int number, char? picked)
+    {
+        var pool = new PoolState();
+        pool.Deal("一", ['乐', '乙', '一', '天', '义', '以', '仪', '已', '意', '疑', '翼', '逸', '议']);
+        pool.TypePinyin('y');
+        Assert.Equal("乙一义以仪已意疑翼逸议乐", CharactersOf(pool, pool.PinyinMatches()));
+        var cell = pool.NumberedMatch(number);
+        Assert.Equal(picked, cell < 0 ? null : pool.Characters[cell]);
+    }
+
+    [Fact]
+    public void A_number_picks_nothing_with_nothing_typed_or_beyond_the_matches()
+    {
+        var pool = Dealt("天一");
+        Assert.Equal(-1, pool.NumberedMatch(1));
+        pool.TypePinyin('t');
+        Assert.Equal(1, pool.NumberedMatch(1));
+        Assert.Equal(-1, pool.NumberedMatch(2));
     }
 
     [Fact]
@@ -130,7 +158,7 @@ public class PoolStateTests
         Assert.Empty(pool.PinyinMatches());
         Assert.All(Enumerable.Range(0, Characters.Length), i => Assert.True(pool.IsPickable(i)));
         pool.TypePinyin('y');
-        Assert.Equal("乐一已", CharactersOf(pool, pool.PinyinMatches()));
+        Assert.Equal("一已乐", CharactersOf(pool, pool.PinyinMatches()));
         Assert.False(pool.IsPickable(3));
     }
 

@@ -45,11 +45,11 @@ public class WordsLearntSceneTests : GameStateFixture
         [.. kit.Scene.Require("Scroll View/Viewport/Content").Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).Select(g => g.Name)];
 
     [Theory]
-    [InlineData(0, "Words learnt", "赏心悦目", "Level 65 (2D)", "Level 2 (3D)")]
-    [InlineData(1, "已学词语", "赏心悦目", "第 65 关 (2D)", "第 2 关 (3D)")]
-    [InlineData(2, "已學詞語", "賞心悅目", "第 65 關 (2D)", "第 2 關 (3D)")]
+    [InlineData(0, "Words learnt", "赏心悦目", "4 Words (2D) · Level 65", "1 Word (3D) · Level 2", "1 Word (2D) · Level 2")]
+    [InlineData(1, "已学词语", "赏心悦目", "4 个字 (2D) · 第 65 关", "1 个字 (3D) · 第 2 关", "1 个字 (2D) · 第 2 关")]
+    [InlineData(2, "已學詞語", "賞心悅目", "4 個字 (2D) · 第 65 關", "1 個字 (3D) · 第 2 關", "1 個字 (2D) · 第 2 關")]
     public void Passed_words_are_listed_newest_first_in_the_puzzle_script_with_pinyin_meaning_and_level(
-        int language, string title, string word, string level600, string level121)
+        int language, string title, string word, string level600, string level121, string level1)
     {
         CommonLib.gIsChineseLanguage = language;
         ThreePassedOneWithoutTimeOneFailed();
@@ -65,6 +65,7 @@ public class WordsLearntSceneTests : GameStateFixture
         Assert.Equal("二", kit.Caption("LearntWord121/Word"));
         Assert.Equal("èr", kit.Caption("LearntWord121/Pinyin"));
         Assert.Equal(level121, kit.Caption("LearntWord121/Level"));
+        Assert.Equal(level1, kit.Caption("LearntWord001/Level"));
         Assert.False(kit.IsActive("NoWords"));
     }
 
@@ -109,8 +110,11 @@ public class WordsLearntSceneTests : GameStateFixture
         Assert.Equal(height, kit.List.Content!.Height);
     }
 
-    [Fact]
-    public void In_a_long_list_the_arrow_keys_step_from_the_first_replay_button_to_the_last()
+    /// <summary>One replay button a row, so each press steps one row, into the rows scrolled out of view.</summary>
+    [Theory]
+    [InlineData("Down")]
+    [InlineData("Tab")]
+    public void In_a_long_list_the_arrow_keys_and_Tab_step_from_the_first_replay_button_to_the_last(string key)
     {
         Levels([.. Enumerable.Range(0, 60).Select(id => (id, 1, (string?)$"2026/12/01 10:{59 - id:00}:00"))]);
         var kit = Open();
@@ -118,7 +122,11 @@ public class WordsLearntSceneTests : GameStateFixture
 
         for (var i = 0; i < 5 && FocusedRow() is null; i++) kit.Play("key Tab");
         Assert.Equal(WordsLearntSceneProgram.Items.Of(0), FocusedRow());
-        for (var i = 0; i < 62; i++) kit.Play("key Down");
+        for (var i = 0; i < 59; i++)
+        {
+            kit.Play($"key {key}");
+            Assert.Equal(WordsLearntSceneProgram.Items.Of(i + 1), FocusedRow());
+        }
 
         Assert.Equal(WordsLearntSceneProgram.Items.Of(59), FocusedRow());
         kit.Play("key Enter", "wait 0.25", $"expect-scene {SceneNames.MainScene2D}");
@@ -177,6 +185,39 @@ public class WordsLearntSceneTests : GameStateFixture
         kit.World.Scenes.Load(SceneNames.WordsLearnt);
         kit.Frames(2);
         Assert.Equal(["LearntWord001", "LearntWord000"], Rows(kit));
+    }
+
+    /// <summary>The scoreboard's back button and back key, and the puzzle's back key, lead back to the list a replay came from.</summary>
+    [Theory]
+    [InlineData(true, "click BackImage")]
+    [InlineData(true, "key Escape")]
+    [InlineData(false, "key Escape")]
+    public void After_a_replay_the_back_moves_of_the_puzzle_and_the_scoreboard_return_to_the_words_learnt(bool toScoreboard, string back)
+    {
+        Levels((0, 1, "2026/12/03 10:00:00"));
+        var kit = Open();
+        kit.Play("click LearntWord000/ReplayButton", "wait 0.25", $"expect-scene {SceneNames.MainScene2D}");
+        if (toScoreboard)
+        {
+            var puzzle = kit.Scene.FindComponent<MainSceneProgram>()!;
+            kit.Play("click AnswerButton", "wait 0.4", $"click ChooseWord{puzzle.gChooseWordList.IndexOf(puzzle.gTopicText[0]):000}", "click AnswerConfirmButton");
+            for (var i = 0; i < 20 * 60 && kit.Scene.Name != SceneNames.Scoreboard; i++) kit.Frames(1);
+            Assert.Equal(SceneNames.Scoreboard, kit.Scene.Name);
+        }
+
+        kit.Play(back, "wait 0.4", $"expect-scene {SceneNames.WordsLearnt}");
+        Assert.Equal(["LearntWord000"], Rows(kit));
+    }
+
+    [Fact]
+    public void A_level_opened_from_the_level_list_after_a_replay_leads_back_to_the_level_list()
+    {
+        Levels((0, 1, "2026/12/03 10:00:00"));
+        var kit = Open();
+        kit.Play("click LearntWord000/ReplayButton", "wait 0.25", "key Escape", "wait 0.4", $"expect-scene {SceneNames.WordsLearnt}");
+
+        kit.Play("key Escape", "wait 0.4", "click LevelTypeGroup00", "wait 0.4", "click LevelGroup000", "wait 0.4", $"expect-scene {SceneNames.MainScene2D}");
+        kit.Play("key Escape", "wait 0.4", $"expect-scene {SceneNames.Level}");
     }
 
     [Theory]

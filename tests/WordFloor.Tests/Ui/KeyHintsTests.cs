@@ -51,7 +51,7 @@ public class KeyHintsTests : GameStateFixture
     {
         var kit = PuzzleKit.Start(0, language: 2);
         kit.Play("key Enter", "wait 0.8");
-        Assert.Equal("A-Z：拼音 · Enter：選字 · Backspace：清除 · Arrows：移動 · Esc：關閉", Shown(kit));
+        Assert.Equal("A-Z：拼音 · 1-9/Enter：選字 · Backspace：清除 · Arrows：移動 · Esc：關閉", Shown(kit));
         // Too long for one line: it breaks between entries and stays inside the plate's widest.
         var hints = kit.Scene.Require("KeyHints");
         Assert.Contains('\n', hints.Child("Text").Require<Text>().Value);

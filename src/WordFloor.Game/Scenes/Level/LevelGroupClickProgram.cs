@@ -22,6 +22,7 @@ public sealed class LevelGroupClickProgram : Behaviour
             LevelListLib.PlaySound(gButtonClickAudio);
             CommonLib.gLevelSceneScrollbarPosition = CommonLib.GetScrollPosition(Scene.Require(MenuContent.ScrollView).Require<ScrollRect>());
             CommonLib.gLevelId = id;
+            CommonLib.PuzzleOpenedFrom = null;
             CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(id));
         }
         else if (CommonLib.gLevelOneByOne)

@@ -108,14 +108,8 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
     {
         var table = new string[3, 8];
         for (var t = 0; t < 8; t++)
-        {
-            var variant = $"\n<color='#888888'>({(CommonLib.IsLevelType3D(t) ? "3D" : "2D")})</color>";
-            var length = CommonLib.GetLevelTypeAnswerLength(t);
-            var n = length.ToString(CultureInfo.InvariantCulture);
-            table[0, t] = n + (length == 1 ? " Word" : " Words") + variant;
-            table[1, t] = n + " 个字" + variant;
-            table[2, t] = n + " 個字" + variant;
-        }
+            for (var language = 0; language < 3; language++)
+                table[language, t] = LevelListLib.AnswerLengthCaption(t, language) + $"\n<color='#888888'>{LevelListLib.FloorCaption(t)}</color>";
         return table;
     }
 }

@@ -24,6 +24,8 @@ public static class MainSceneInputArea
     public const string PinyinInput = "PinyinInput";
     public const string ChooseScrollView = "ChooseScrollView";
     public const string ChooseWordOriginal = "ChooseWordOriginal";
+    public const string PickNumber = "PickNumber";
+    public const string PickNumberCaption = PickNumber + "/" + UiFactory.Caption;
 
     // Distances from the area's top (answer row, arrow, pool) and bottom (confirm), in canvas
     // units. Four answer cells end left of the close control, the arrow sits between the row and
@@ -35,6 +37,9 @@ public static class MainSceneInputArea
     private const float ArrowSize = 90;
     private const float PoolTop = 370, PoolCell = 150, PoolGapX = 10, PoolGapY = 18;
     private const float ConfirmBottom = 40, ConfirmHeight = 140;
+    // A pool cell's number disc stands out over its top left corner; the pool's view starts that
+    // much above the first row so the disc is not clipped there.
+    private const float PickNumberSize = 56, PickNumberOut = 12;
 
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)
     {
@@ -84,13 +89,31 @@ public static class MainSceneInputArea
 
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
     {
-        var content = ScrollView(scene, area, ChooseScrollView, new Vector2(0, -PoolTop), 4 * PoolCell + 3 * PoolGapY);
-        Grid(content, PoolCell, new Vector2(PoolGapX, PoolGapY), 6, TextAnchor.UpperCenter).FitHeight = true;
+        var content = ScrollView(scene, area, ChooseScrollView, new Vector2(0, PickNumberOut - PoolTop), PickNumberOut + 4 * PoolCell + 3 * PoolGapY);
+        var grid = Grid(content, PoolCell, new Vector2(PoolGapX, PoolGapY), 6, TextAnchor.UpperCenter);
+        grid.FitHeight = true;
+        grid.Padding = (0, 0, PickNumberOut, 0);
         var cell = Cell(scene, content, ChooseWordOriginal, Theme.Paper, 100, Theme.Edge, 5);
+        BuildPickNumber(scene, cell);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
         cell.AddComponent<Button>().OnClick.AddListener(script.ChooseWordProcess);
+    }
+
+    /// <summary>
+    /// The hidden disc "PickNumber" over a pool cell's top left corner and the character, with
+    /// the number its digit key picks it by in "Text"; it takes no clicks.
+    /// </summary>
+    private static void BuildPickNumber(Scene scene, GameObject cell)
+    {
+        var badge = UiFactory.Rect(scene, PickNumber, cell, new Vector2(0, 1), new Vector2(-PickNumberOut, PickNumberOut), new Vector2(PickNumberSize, PickNumberSize));
+        var disc = badge.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = Theme.SkyDeep;
+        disc.RaycastTarget = false;
+        UiFactory.ChildLabel(scene, badge, "", PickNumberSize * 0.7f, Color.White, 0).Bold = true;
+        badge.SetActive(false);
     }
 
     /// <summary>A full-width scroll view at the top of the area with "Viewport/Content"; returns the content.</summary>

@@ -17,6 +17,7 @@ public sealed partial class MainSceneProgram
     private void InitialChooseWord()
     {
         (gChooseWordWordObj, gChooseWordWordObjImageComp, gChooseWordWordObjTextComp) = CopyCells(gChooseWordOriginal!, gChooseScrollViewContent!, gChooseWordNum, PoolCells);
+        _pickNumbers = [.. gChooseWordWordObj.Select(cell => cell.Child(MainSceneInputArea.PickNumberCaption).Require<Text>())];
         CommonLib.ScrollViewItemsAutoAdjust(Scene, MainSceneInputArea.ChooseScrollView, "SpaceWidth", true, 10, 20);
     }
 
@@ -101,10 +102,12 @@ public sealed partial class MainSceneProgram
         AnswerInputArrowPosition(pNewInputIndex);
     }
 
+    /// <summary>Puts a pool cell's character into the input cell; a pick ends the typed letters, as in an input method.</summary>
     public void SetAnswerWord(int pChooseWordIndex)
     {
         ShowAnswerCell(_pool.Take(pChooseWordIndex));
         AnswerInputArrowPosition(_pool.InputIndex);
+        ClearPinyinTyped();
     }
 
     /// <summary>Moves the input cell one step left or right, wrapping around; for step controls.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Input;
 using WordFloor.Engine.Ui;
@@ -11,13 +13,16 @@ namespace WordFloor.Game.Scenes.Main;
 /// out, and Enter or Space opens the input area; elsewhere the arrows move the focus over the
 /// controls (the pool and answer cells, a dialog's buttons). In the area, the back key closes it,
 /// typed Latin letters narrow the pool to the characters whose pinyin starts with them (shown in
-/// "PinyinInput") and drop the focus, Enter presses the focused cell or, with no focus, picks the
-/// first match (with nothing typed, confirms), and Backspace takes back a letter or clears the
-/// input cell and steps back.
+/// "PinyinInput") and drop the focus, as an input method does: the matches show the numbers 1 to 9
+/// (<see cref="PoolState.PinyinMatches"/>), a digit picks that match, Enter or Space picks number 1
+/// (Enter presses the focused cell instead, and with nothing typed confirms), the focus moves only
+/// among the matches, and Backspace takes back a letter or clears the input cell and steps back.
 /// </summary>
 public sealed partial class MainSceneProgram
 {
     private Text? _pinyinInputText;
+    // The number label of each pool cell, shown on a match while letters are typed.
+    private Text[] _pickNumbers = [];
     private AudioSource? _clickAudio;
     private KeyHints? _keyHints;
 
@@ -37,7 +42,7 @@ public sealed partial class MainSceneProgram
     /// </summary>
     private void AddInputLayers()
     {
-        World.InputLayers.Add(this, InputLayerOrder.InputArea, () => !_tryOver && IsInputAreaOpen, TakeInputAreaKeys);
+        World.InputLayers.Add(this, InputLayerOrder.InputArea, () => !_tryOver && IsInputAreaOpen, TakeInputAreaKeys, focusScope: MatchedCells);
         World.InputLayers.Add(this, InputLayerOrder.Scene, static () => true, TakePlayKeys, claimsArrowKeys: () => gJoystick!.ActiveInHierarchy);
     }
 
@@ -61,27 +66,34 @@ public sealed partial class MainSceneProgram
         }
         foreach (var c in input.TypedText)
         {
-            if (!char.IsAsciiLetter(c)) continue;
-            // Enter then picks the first match rather than pressing a focused cell.
-            World.Focus.Clear();
-            if (_pool.TypePinyin(c)) ShowPinyinTyped();
+            if (char.IsAsciiLetter(c)) TypeLetter(c);
+            else if (char.IsAsciiDigit(c)) PickMatch(c - '0');
         }
         if (input.GetKeyDown(Key.Backspace)) BackspaceProcess();
         else if (input.TakeKeyDown(Key.Enter)) EnterProcess();
+        else if (_pool.PinyinTyped.Length > 0 && input.TakeKeyDown(Key.Space)) PickMatch(1);
+    }
+
+    private void TypeLetter(char letter)
+    {
+        // Enter then picks number 1 rather than pressing a focused cell.
+        World.Focus.Clear();
+        if (_pool.TypePinyin(letter)) ShowPinyinTyped();
     }
 
     private void EnterProcess()
     {
-        if (_pool.PinyinTyped.Length == 0)
-        {
-            InputAnswerConfirmProcess();
-            return;
-        }
-        var first = PinyinMatches().FirstOrDefault(-1);
-        if (first < 0) return;
+        if (_pool.PinyinTyped.Length == 0) InputAnswerConfirmProcess();
+        else PickMatch(1);
+    }
+
+    /// <summary>Picks the match with that number; a number no match shows does nothing.</summary>
+    private void PickMatch(int number)
+    {
+        var cell = _pool.NumberedMatch(number);
+        if (cell < 0) return;
         PlayIfSoundOn(_clickAudio);
-        SetAnswerWord(first);
-        ClearPinyinTyped();
+        SetAnswerWord(cell);
     }
 
     private void BackspaceProcess()
@@ -95,18 +107,32 @@ public sealed partial class MainSceneProgram
         AnswerInputMoveIndex(true);
     }
 
-    /// <summary>The pool cells, in pool order, still shown and matching what was typed.</summary>
-    internal IEnumerable<int> PinyinMatches() => _pool.PinyinMatches();
+    /// <summary>The pool cells that match what was typed, in the order they are numbered.</summary>
+    internal List<int> PinyinMatches() => _pool.PinyinMatches();
 
-    /// <summary>Shows the letters and greys out the pool cells they do not match; nothing typed greys out nothing.</summary>
+    /// <summary>While letters are typed, the matching cells' buttons, which the focus keeps to, in number order.</summary>
+    private IReadOnlyList<Behaviour>? MatchedCells() =>
+        _pool.PinyinTyped.Length == 0 ? null : [.. _pool.PinyinMatches().Select(i => gChooseWordWordObj[i].Require<Button>())];
+
+    /// <summary>
+    /// Shows the letters, greys out the pool cells they do not match and numbers the first nine
+    /// matches; nothing typed greys out and numbers nothing.
+    /// </summary>
     private void ShowPinyinTyped()
     {
         _pinyinInputText!.Value = _pool.PinyinTyped;
+        var numbered = _pool.PinyinMatches();
         for (var i = 0; i < gChooseWordWordObj.Length; i++)
+        {
             gChooseWordWordObj[i].Require<Button>().Interactable = !_tryOver && _pool.IsPickable(i);
+            var number = numbered.IndexOf(i) + 1;
+            var shown = number is > 0 and <= PoolState.NumberedMatches;
+            _pickNumbers[i].GameObject.Parent!.SetActive(shown);
+            if (shown) _pickNumbers[i].Value = number.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
-    /// <summary>Forgets the typed letters: on closing the area and at every new try.</summary>
+    /// <summary>Forgets the typed letters: on closing the area, after a pick and at every new try.</summary>
     private void ClearPinyinTyped()
     {
         if (_pool.ClearPinyin()) ShowPinyinTyped();

@@ -5,12 +5,15 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>
 /// What the input area holds in a try: the characters dealt to the pool cells and which of them a
 /// hint has not taken away, the character in each answer cell, the input cell, and the pinyin typed
-/// to narrow the pool. A pool cell is never used up: its character can fill any number of answer cells.
+/// to narrow the pool to its matches, numbered for the digit keys as an input method numbers them. A pool cell is never used up: its character can fill any number of answer cells.
 /// </summary>
 internal sealed class PoolState
 {
     /// <summary>Enough for the longest reading ("zhuang", "chuang", "shuang").</summary>
     private const int PinyinMaxLength = 6;
+
+    /// <summary>How many matches carry a number, one for each digit key 1 to 9.</summary>
+    public const int NumberedMatches = 9;
 
     private string _answer = "";
     private char[] _characters = [];
@@ -115,8 +118,24 @@ internal sealed class PoolState
         return true;
     }
 
-    /// <summary>The cells still offered whose character has a reading that starts with what was typed, in pool order; none with nothing typed.</summary>
-    public IEnumerable<int> PinyinMatches() => Enumerable.Range(0, _characters.Length).Where(MatchesPinyin);
+    /// <summary>
+    /// The cells still offered whose character has a reading that starts with what was typed, in the
+    /// order they are numbered: those matched by a more common reading first, then in pool order;
+    /// none with nothing typed.
+    /// </summary>
+    public List<int> PinyinMatches() =>
+        [.. Enumerable.Range(0, _characters.Length).Where(i => _left[i])
+            .Select(i => (Cell: i, Rank: PinyinIndex.MatchRank(_characters[i], PinyinTyped)))
+            .Where(m => m.Rank >= 0)
+            .OrderBy(m => m.Rank) // stable: pool order within a rank
+            .Select(m => m.Cell)];
+
+    /// <summary>The match a digit picks: number 1 to <see cref="NumberedMatches"/> of <see cref="PinyinMatches"/>; -1 when none has it.</summary>
+    public int NumberedMatch(int number)
+    {
+        var matches = PinyinMatches();
+        return number >= 1 && number <= Math.Min(NumberedMatches, matches.Count) ? matches[number - 1] : -1;
+    }
 
     /// <summary>A cell the typed letters leave pickable: any with nothing typed, else the matching ones.</summary>
     public bool IsPickable(int poolCell) => PinyinTyped.Length == 0 || MatchesPinyin(poolCell);

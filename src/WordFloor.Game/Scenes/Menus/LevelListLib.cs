@@ -8,12 +8,28 @@ using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Menus;
 
-/// <summary>What the level type list and the level list share: score labels, their texts, the sums they read.</summary>
+/// <summary>What the level type list, the level list and the words learnt share: score labels, their texts, the sums they read, the level types' captions.</summary>
 public static class LevelListLib
 {
     public static string InfoTitle => Lang.Pick("info", "讯 息", "訊 息");
 
     public static string ZeroScoreMessage => Lang.Pick("The zero score can not show leaderboard !!", "没有分数，\n\n无法显示全球排行榜 !!", "沒有分數，\n\n無法顯示全球排行榜 !!");
+
+    /// <summary>A level type by the length of its answers, in a language (0 English, 1 Simplified, else Traditional): "2 Words", "2 个字", "2 個字".</summary>
+    public static string AnswerLengthCaption(int pLevelType, int pLanguage)
+    {
+        var length = CommonLib.GetLevelTypeAnswerLength(pLevelType);
+        var n = length.ToString(CultureInfo.InvariantCulture);
+        return pLanguage switch
+        {
+            0 => n + (length == 1 ? " Word" : " Words"),
+            1 => n + " 个字",
+            _ => n + " 個字",
+        };
+    }
+
+    /// <summary>A level type's floor: "(2D)" or "(3D)".</summary>
+    public static string FloorCaption(int pLevelType) => CommonLib.IsLevelType3D(pLevelType) ? "(3D)" : "(2D)";
 
     /// <summary>A score with its thousands grouped: 1234567 gives "1,234,567".</summary>
     public static string GroupedScore(int pScore) => pScore.ToString("#,###,###", CultureInfo.InvariantCulture);

@@ -56,22 +56,28 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
         row.Child(WordsLearntScene.Level).Require<Text>().Value = LevelCaption(pWord.LevelId);
     }
 
-    /// <summary>The level a word came from, numbered as the level list numbers it, with its kind of floor: "Level 12 (3D)".</summary>
+    /// <summary>
+    /// The level a word came from: its level type as the level type list names it, and its number as
+    /// the level list numbers it: "2 Words (3D) · Level 12".
+    /// </summary>
     public static string LevelCaption(int pLevelId)
     {
+        var type = CommonLib.GetLevelTypeOfLevelId(pLevelId);
         var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
-        var floor = CommonLib.IsLevelType3D(CommonLib.GetLevelTypeOfLevelId(pLevelId)) ? "(3D)" : "(2D)";
-        return Lang.Pick($"Level {number} {floor}", $"第 {number} 关 {floor}", $"第 {number} 關 {floor}");
+        return $"{LevelListLib.AnswerLengthCaption(type, Lang.Index)} {LevelListLib.FloorCaption(type)} · "
+            + Lang.Pick($"Level {number}", $"第 {number} 关", $"第 {number} 關");
     }
 
     /// <summary>
-    /// Plays a word's level as the level list opens one. Its list, reached from the scoreboard,
-    /// then centres on that level (a won level does the same itself).
+    /// Plays a word's level as the level list opens one; the puzzle's and the scoreboard's back moves
+    /// then return here. Its level list, when the player goes there, centres on that level (a won
+    /// level does the same itself).
     /// </summary>
     public void ReplayLevel(int pLevelId, AudioSource? pButtonClickAudio)
     {
         LevelListLib.PlaySound(pButtonClickAudio);
         CommonLib.SelectLevel(pLevelId);
+        CommonLib.PuzzleOpenedFrom = SceneNames.WordsLearnt;
         CommonLib.gLevelSceneScrollbarPosition = -pLevelId;
         CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(pLevelId));
     }
