@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 
 namespace WordFloor.Game.Storage;
@@ -7,9 +8,12 @@ namespace WordFloor.Game.Storage;
 public static class SaveFileFailure
 {
     /// <summary>The sentence naming the file and the problem, or null when the failure was not the save file's.</summary>
-    public static string? Describe(Exception pFailure) => DatabaseCause(pFailure) is { } e
-        ? $"The save file {PlatformServices.DatabasePath} could not be used ({e.Message.TrimEnd('.')}); the game goes back to the home screen."
-        : null;
+    public static LocalizedText? Describe(Exception pFailure) => DatabaseCause(pFailure) is { } e ? Sentence(PlatformServices.DatabasePath, e.Message.TrimEnd('.')) : null;
+
+    private static LocalizedText Sentence(string path, string detail) => new(
+        $"The save file {path} could not be used ({detail}); the game goes back to the home screen.",
+        $"存档 {path} 无法使用（{detail}），游戏将返回开始画面。",
+        $"存檔 {path} 無法使用（{detail}），遊戲將返回開始畫面。");
 
     // Reflection and other layers may wrap the database's own exception.
     private static SqliteException? DatabaseCause(Exception? e)

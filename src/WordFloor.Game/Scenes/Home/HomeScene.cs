@@ -29,7 +29,7 @@ public static class HomeScene
         StartButton(scene, canvas, home);
         Icons(scene, canvas, home);
         AlertDialogContent.Build<HomeAlertDialogProgram>(scene, canvas, click).gMainProgram = home;
-        KeyHintPlate.AtBottom(scene, canvas);
+        KeyHintPlate.AtBottom(scene, canvas).Set = KeyHintSet.Home;
     }
 
     private static void Title(Scene scene, GameObject canvas)

@@ -44,12 +44,12 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
-        Scene.Require("Title").Require<Text>().Value = Lang.Pick("Words learnt", "已学词语", "已學詞語");
+        Scene.Require("Title").Require<Text>().Value = Lang.Pick("Words learnt", "已学字词", "已學字詞");
         CommonLib.ScrollViewItemsAutoAdjust(Scene, "Scroll View", gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
         foreach (var word in gLearntWords) AddRow(word);
         World.Destroy(gLearntWordOriginal!);
         Scene.Require("NoWords").SetActive(gLearntWords.Count == 0);
-        Scene.Require("NoWordsText").Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有词语：过一关就能学会一个词语", "還沒有詞語：過一關就能學會一個詞語");
+        Scene.Require("NoWordsText").Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有学过的字词。每过一关，就能学到一个新字词。", "還沒有學過的字詞。每過一關，就能學到一個新字詞。");
     }
 
     private void AddRow(LearntWord pWord)
@@ -65,8 +65,8 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     public static string LevelCaption(int pLevelId)
     {
         var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
-        var floor = CommonLib.IsLevelType3D(CommonLib.GetLevelTypeOfLevelId(pLevelId)) ? "(3D)" : "(2D)";
-        return Lang.Pick($"Level {number} {floor}", $"第 {number} 关 {floor}", $"第 {number} 關 {floor}");
+        var floor = CommonLib.IsLevelType3D(CommonLib.GetLevelTypeOfLevelId(pLevelId)) ? "3D" : "2D";
+        return Lang.Pick($"Level {number} ({floor})", $"第 {number} 关（{floor}）", $"第 {number} 關（{floor}）");
     }
 
     /// <summary>
