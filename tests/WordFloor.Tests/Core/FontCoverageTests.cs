@@ -29,7 +29,7 @@ public partial class FontCoverageTests : GameStateFixture
     [Fact]
     public void Every_character_of_the_game_texts_is_in_the_fonts()
     {
-        var sources = Path.Combine(RepositoryRoot(), "src", "WordFloor.Game");
+        var sources = Path.Combine(Repository.Root, "src", "WordFloor.Game");
         var missing = Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .SelectMany(f => StringLiteral().Matches(File.ReadAllText(f)).SelectMany(m => m.Value).Select(c => (c, f)))
@@ -38,13 +38,6 @@ public partial class FontCoverageTests : GameStateFixture
             .Distinct()
             .ToList();
         Assert.True(missing.Count == 0, "Run tools/font/make-font.sh; missing: " + string.Join(", ", missing));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "WordFloor.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("The tests run outside the repository; the game's sources cannot be read.");
     }
 
     [GeneratedRegex("\"(?:[^\"\\\\\\n]|\\\\.)*\"")]
