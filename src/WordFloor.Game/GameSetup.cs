@@ -5,6 +5,7 @@ using WordFloor.Game.Platform;
 using WordFloor.Game.Platform.Ads.Demo;
 using WordFloor.Game.Scenes;
 using WordFloor.Game.Scenes.Home;
+using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game;
@@ -32,6 +33,13 @@ public static class GameSetup
         HomeSceneProgram.ReadPreferences();
         HomeSceneProgram.DetectLanguage();
     }
+
+    /// <summary>
+    /// The language of the start-up problem screen, whose run reads no preferences: the one the save
+    /// file keeps where it can be read, else the system's.
+    /// </summary>
+    public static void PickProblemLanguage() =>
+        CommonLib.gIsChineseLanguage = SavedLanguage.Read(PlatformServices.DatabasePath) ?? HomeSceneProgram.LanguageOfSystem(SystemLanguage.Current);
 
     /// <summary>Readies the shared state for starting straight in the puzzle of a global level; false when there is no such level.</summary>
     public static bool PrepareLevel(int levelId, out string sceneName)

@@ -3,6 +3,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Scripting;
 using WordFloor.Game;
+using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Scenes.StartupProblem;
 using WordFloor.Game.Storage;
@@ -62,7 +63,7 @@ public static class Launcher
         log.AddSink(EngineLog.WriterSink(stderr));
         using var instance = TakeDataFolder(dataDirectory, out var problem);
         // The save file's check (its first open loads SQLite) runs while the window opens.
-        var health = problem is null ? Task.Run(() => DatabaseHealth.Check(dataDirectory)) : Task.FromResult<string?>(null);
+        var health = problem is null ? Task.Run(() => DatabaseHealth.Check(dataDirectory)) : Task.FromResult<LocalizedText?>(null);
         var backlog = new LogBacklog(log);
         using var host = GameHost.Create(options, log, stderr);
         problem ??= health.GetAwaiter().GetResult();
@@ -88,7 +89,7 @@ public static class Launcher
         Network.ForcedOffline = options.Offline;
     }
 
-    private static SingleInstance? TakeDataFolder(string dataDirectory, out string? problem)
+    private static SingleInstance? TakeDataFolder(string dataDirectory, out LocalizedText? problem)
     {
         try
         {
@@ -96,7 +97,7 @@ public static class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"The data folder {dataDirectory} cannot be created ({e.Message}).";
+            problem = DataFolder.CannotBeCreated(dataDirectory, e);
             return null;
         }
         return SingleInstance.TryAcquire(dataDirectory, out problem);
@@ -116,10 +117,11 @@ public static class Launcher
     }
 
     /// <summary>Tells the player what is wrong (in the window, if there is one) and leaves every file as it was.</summary>
-    private static int ShowProblem(GameHost host, string problem, IReadOnlyList<string>? script, TextWriter stdout, TextWriter stderr)
+    private static int ShowProblem(GameHost host, LocalizedText problem, IReadOnlyList<string>? script, TextWriter stdout, TextWriter stderr)
     {
-        stderr.WriteLine($"WordFloor: {problem}");
+        stderr.WriteLine($"WordFloor: {problem.English}");
         if (!host.Frames.CanScreenshot) return ExitFailed;
+        GameSetup.PickProblemLanguage();
         StartupProblemScene.Message = problem;
         host.World.Scenes.Load(StartupProblemScene.Name);
         // A scripted run plays its script on the problem screen (a screenshot shows it); nobody is there to close the window.

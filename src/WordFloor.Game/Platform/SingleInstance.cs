@@ -1,3 +1,5 @@
+using WordFloor.Game.Core;
+
 namespace WordFloor.Game.Platform;
 
 /// <summary>
@@ -17,13 +19,13 @@ public sealed class SingleInstance : IDisposable
     /// Takes the data folder for this process. Returns the lock to keep for the life of the process,
     /// or null with <paramref name="problem"/> saying why the folder is not free.
     /// </summary>
-    public static SingleInstance? TryAcquire(string dataDirectory, out string? problem)
+    public static SingleInstance? TryAcquire(string dataDirectory, out LocalizedText? problem)
     {
         var path = Path.Combine(dataDirectory, LockFileName);
         // Opening a link would lock, or even create, a file elsewhere.
         if (DataFolder.LinkTarget(path) is { } target)
         {
-            problem = $"The lock file {path} is a link to {target} and was left untouched.";
+            problem = DataFolder.LockFileIsALink(path, target);
             return null;
         }
         try
@@ -37,13 +39,16 @@ public sealed class SingleInstance : IDisposable
         }
         catch (Exception e) when (e is UnauthorizedAccessException or DirectoryNotFoundException)
         {
-            problem = $"The data folder {dataDirectory} cannot be written ({e.Message}).";
+            problem = DataFolder.CannotBeWritten(dataDirectory, e);
         }
         catch (IOException)
         {
             // Only a lock held by another process means another copy; a read-only or full folder fails here too.
             problem = DataFolder.WriteProblem(dataDirectory)
-                ?? $"WordFloor is already running with the data folder {dataDirectory}.";
+                ?? new LocalizedText(
+                    $"WordFloor is already running with the data folder {dataDirectory}.",
+                    $"另一个 WordFloor 正在使用数据文件夹 {dataDirectory}。",
+                    $"另一個 WordFloor 正在使用資料夾 {dataDirectory}。");
         }
         return null;
     }

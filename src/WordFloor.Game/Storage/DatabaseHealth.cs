@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 
 namespace WordFloor.Game.Storage;
@@ -14,25 +15,24 @@ public static class DatabaseHealth
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
     /// <summary>Null when the game can use the data folder, otherwise what is wrong. Creates a missing folder.</summary>
-    public static string? Check(string dataDirectory) => Check(dataDirectory, SqliteOpenMode.ReadWrite);
+    public static LocalizedText? Check(string dataDirectory) => Check(dataDirectory, SqliteOpenMode.ReadWrite);
 
     /// <summary>
     /// The check with the mode the save file is opened in; SQLite opens a file it may not write
     /// read-only even when read-write is asked, and <see cref="SqliteOpenMode.ReadOnly"/> stands for that.
     /// </summary>
-    internal static string? Check(string dataDirectory, SqliteOpenMode openMode) =>
+    internal static LocalizedText? Check(string dataDirectory, SqliteOpenMode openMode) =>
         DataFolder.Prepare(dataDirectory) ?? CheckDatabaseFile(Path.Combine(dataDirectory, PlatformServices.DatabaseFileName), openMode);
 
-    private static string? CheckDatabaseFile(string path, SqliteOpenMode openMode)
+    private static LocalizedText? CheckDatabaseFile(string path, SqliteOpenMode openMode)
     {
-        // A save file linked to elsewhere may be someone else's file: the game saves into its own folder only.
-        if (DataFolder.LinkTarget(path) is { } target) return $"The save file {path} is a link to {target} and was left untouched.";
+        if (DataFolder.LinkTarget(path) is { } target) return DataFolder.SaveFileIsALink(path, target);
         if (File.Exists(path) || Directory.Exists(path)) return CheckHeader(path) ?? CheckWithSqlite(path, openMode);
         // A fresh folder: the save file is made now, so a path SQLite cannot open is found before the first scene.
         return CreateSaveFile(path) ?? CheckWithSqlite(path, openMode == SqliteOpenMode.ReadWrite ? SqliteOpenMode.ReadWriteCreate : openMode);
     }
 
-    private static string? CreateSaveFile(string path)
+    private static LocalizedText? CreateSaveFile(string path)
     {
         try
         {
@@ -41,11 +41,13 @@ public static class DatabaseHealth
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"The save file {path} cannot be created ({e.Message}).";
+            return new($"The save file {path} cannot be created ({e.Message}).",
+                $"存档 {path} 无法创建（{e.Message}）。",
+                $"存檔 {path} 無法建立（{e.Message}）。");
         }
     }
 
-    private static string? CheckHeader(string path)
+    private static LocalizedText? CheckHeader(string path)
     {
         try
         {
@@ -59,11 +61,13 @@ public static class DatabaseHealth
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"The save file {path} cannot be read ({e.Message}).";
+            return new($"The save file {path} cannot be read ({e.Message}).",
+                $"存档 {path} 无法读取（{e.Message}）。",
+                $"存檔 {path} 無法讀取（{e.Message}）。");
         }
     }
 
-    private static string? CheckWithSqlite(string path, SqliteOpenMode openMode)
+    private static LocalizedText? CheckWithSqlite(string path, SqliteOpenMode openMode)
     {
         try
         {
@@ -74,7 +78,9 @@ public static class DatabaseHealth
             var problem = IntegrityProblem(connection, path) ?? SchemaProblem(connection, path);
             if (problem is not null) return problem;
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1 || !ModeGrantsWrite(path))
-                return $"The save file {path} cannot be written (it is read-only) and was left untouched.";
+                return new($"The save file {path} cannot be written (it is read-only) and was left untouched.",
+                    $"存档 {path} 为只读，无法写入，文件未作任何改动。",
+                    $"存檔 {path} 為唯讀，無法寫入，檔案未做任何更動。");
             TakeAndReleaseWriteLock(connection);
             return null;
         }
@@ -84,7 +90,7 @@ public static class DatabaseHealth
         }
     }
 
-    private static string? IntegrityProblem(SqliteConnection connection, string path)
+    private static LocalizedText? IntegrityProblem(SqliteConnection connection, string path)
     {
         using var integrity = connection.CreateCommand();
         integrity.CommandText = "pragma integrity_check";
@@ -93,7 +99,7 @@ public static class DatabaseHealth
     }
 
     /// <summary>A table of the game that exists without a column the game reads or writes; missing tables are created, extra ones and extra columns are fine.</summary>
-    private static string? SchemaProblem(SqliteConnection connection, string path)
+    private static LocalizedText? SchemaProblem(SqliteConnection connection, string path)
     {
         foreach (var (table, columns) in SQLiteHelper.UsedColumns)
         {
@@ -101,7 +107,12 @@ public static class DatabaseHealth
             if (present.Count == 0) continue;
             var missing = columns.Where(c => !present.Contains(c)).ToList();
             if (missing.Count > 0)
-                return $"The save file {path} has a table {table} without the column {string.Join(", ", missing)} the game uses, and was left untouched.";
+            {
+                var (names, listed) = (string.Join(", ", missing), string.Join('、', missing));
+                return new($"The save file {path} has a table {table} without the column {names} the game uses, and was left untouched.",
+                    $"存档 {path} 的数据表 {table} 缺少游戏所需的字段 {listed}，文件未作任何改动。",
+                    $"存檔 {path} 的資料表 {table} 缺少遊戲所需的欄位 {listed}，檔案未做任何更動。");
+            }
         }
         return null;
     }
@@ -131,15 +142,21 @@ public static class DatabaseHealth
         writeLock.ExecuteNonQuery();
     }
 
-    private static string DescribeFailure(string path, SqliteException e) => e.SqliteErrorCode switch
+    private static LocalizedText DescribeFailure(string path, SqliteException e) => e.SqliteErrorCode switch
     {
-        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => SaveFileFailure.InUse(path) + ".",
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => SaveFileFailure.InUse(path),
         SQLitePCL.raw.SQLITE_NOTADB => NotADatabase(path),
         SQLitePCL.raw.SQLITE_CORRUPT => Damaged(path, e.Message),
-        _ => $"The save file {path} cannot be used ({e.Message}).",
+        _ => new($"The save file {path} cannot be used ({e.Message}).",
+            $"存档 {path} 无法使用（{e.Message}）。",
+            $"存檔 {path} 無法使用（{e.Message}）。"),
     };
 
-    private static string NotADatabase(string path) => $"The save file {path} is not a SQLite database and was left untouched.";
+    private static LocalizedText NotADatabase(string path) => new($"The save file {path} is not a SQLite database and was left untouched.",
+        $"存档 {path} 不是 SQLite 数据库，文件未作任何改动。",
+        $"存檔 {path} 不是 SQLite 資料庫，檔案未做任何更動。");
 
-    private static string Damaged(string path, string? detail) => $"The save file {path} is damaged ({detail}) and was left untouched.";
+    private static LocalizedText Damaged(string path, string? detail) => new($"The save file {path} is damaged ({detail}) and was left untouched.",
+        $"存档 {path} 已损坏（{detail}），文件未作任何改动。",
+        $"存檔 {path} 已損毀（{detail}），檔案未做任何更動。");
 }

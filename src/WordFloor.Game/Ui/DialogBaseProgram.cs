@@ -111,7 +111,7 @@ public partial class DialogBaseProgram : Behaviour
 
     /// <summary>Reports a save file problem with an OK; its answer (OK or the back key) leads to the home scene.</summary>
     public void ShowDatabaseFailure(string pMessage) =>
-        Show(Lang.Pick("Notice", "提示", "提示"), pMessage, ButtonStatusOk, true, DatabaseFailureKey, false);
+        Show(Lang.Pick("info", "讯 息", "訊 息"), pMessage, ButtonStatusOk, true, DatabaseFailureKey, false);
 
     public virtual void OkButtonProcess(AudioSource? pButtonClickAudio) => AnswerButton(pButtonClickAudio);
 

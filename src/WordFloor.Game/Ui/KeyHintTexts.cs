@@ -9,6 +9,8 @@ public enum KeyHintSet
     /// <summary>Nothing to hint (a try's end sequence).</summary>
     None,
     Menu,
+    /// <summary>The home screen's menu, whose back key leaves the game.</summary>
+    Home,
     Dialog,
     Walking,
     InputArea,
@@ -16,7 +18,7 @@ public enum KeyHintSet
 
 /// <summary>
 /// The hints of each set on a keyboard and on a gamepad, in the interface language, one entry a key.
-/// Key names stay Latin in every language.
+/// Keycap names stay Latin in every language; the arrows, the d-pad and the stick are named in it.
 /// </summary>
 public static class KeyHintTexts
 {
@@ -30,32 +32,39 @@ public static class KeyHintTexts
 
     private static string[] Keyboard(KeyHintSet set) => set switch
     {
-        KeyHintSet.Menu => [Move("Arrows/Tab"), Press("Enter"), Back("Esc")],
-        KeyHintSet.Dialog => [Move("Arrows/Tab"), Press("Enter"), Close("Esc")],
-        KeyHintSet.Walking => [Walk("WASD/Arrows"), Answer("Enter"), Buttons("Tab"), Back("Esc")],
-        KeyHintSet.InputArea => [Lang.Pick("Letters: pinyin", "A-Z：拼音", "A-Z：拼音"), Pick("1-9/Enter"), Clear("Backspace"), Move("Arrows"), Close("Esc")],
+        KeyHintSet.Menu or KeyHintSet.Home => [Move($"{Arrows}/Tab"), Confirm("Enter"), Back(set, "Esc")],
+        KeyHintSet.Dialog => [Move($"{Arrows}/Tab"), Confirm("Enter"), Close("Esc")],
+        KeyHintSet.Walking => [Walk($"WASD/{Arrows}"), Answer("Enter"), Buttons("Tab"), Leave("Esc")],
+        KeyHintSet.InputArea => [Lang.Pick("Letters: pinyin", "A-Z：拼音", "A-Z：拼音"), Pick("1-9/Enter"), Clear("Backspace"), Move(Arrows), Close("Esc")],
         _ => [],
     };
 
     private static string[] Gamepad(KeyHintSet set) => set switch
     {
-        KeyHintSet.Menu => [Move("D-pad"), Press("A"), Back("B")],
-        KeyHintSet.Dialog => [Move("D-pad"), Press("A"), Close("B")],
-        KeyHintSet.Walking => [Walk("Stick"), Answer("A"), Buttons("D-pad"), Back("B")],
-        KeyHintSet.InputArea => [Move("D-pad"), Pick("A"), Close("B")],
+        KeyHintSet.Menu or KeyHintSet.Home => [Move(DPad), Confirm("A"), Back(set, "B")],
+        KeyHintSet.Dialog => [Move(DPad), Confirm("A"), Close("B")],
+        KeyHintSet.Walking => [Walk(Stick), Answer("A"), Buttons(DPad), Leave("B")],
+        KeyHintSet.InputArea => [Move(DPad), Pick("A"), Close("B")],
         _ => [],
     };
+
+    // Keys without a keycap of their own are named in the interface language.
+    private static string Arrows => Lang.Pick("Arrows", "方向键", "方向鍵");
+    private static string DPad => Lang.Pick("D-pad", "十字键", "十字鍵");
+    private static string Stick => Lang.Pick("Stick", "摇杆", "搖桿");
 
     private static string Entry(string key, string english, string simplified, string traditional) =>
         Lang.Pick($"{key}: {english}", $"{key}：{simplified}", $"{key}：{traditional}");
 
     private static string Move(string key) => Entry(key, "move", "移动", "移動");
-    private static string Press(string key) => Entry(key, "press", "按下", "按下");
-    private static string Back(string key) => Entry(key, "back", "离开", "離開");
+    private static string Confirm(string key) => Entry(key, "press", "确定", "確定");
+    // Back to the screen before, or out of the game from the home screen.
+    private static string Back(KeyHintSet set, string key) => set == KeyHintSet.Home ? Leave(key) : Entry(key, "back", "返回", "返回");
+    private static string Leave(string key) => Entry(key, "back", "离开", "離開");
     private static string Close(string key) => Entry(key, "close", "关闭", "關閉");
     private static string Walk(string key) => Entry(key, "walk", "行走", "行走");
     private static string Answer(string key) => Entry(key, "answer", "作答", "作答");
-    private static string Buttons(string key) => Entry(key, "buttons", "按钮", "按鈕");
+    private static string Buttons(string key) => Entry(key, "buttons", "切换按钮", "切換按鈕");
     private static string Pick(string key) => Entry(key, "pick", "选字", "選字");
     private static string Clear(string key) => Entry(key, "clear", "清除", "清除");
 }

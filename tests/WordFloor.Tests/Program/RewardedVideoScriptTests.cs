@@ -19,7 +19,7 @@ public class RewardedVideoScriptTests : GameStateFixture
             ?
             [
                 "wait 5.2",
-                "expect-text RewardedVideoHint \"已獲得獎勵，請關閉\"",
+                "expect-text RewardedVideoHint \"已獲得獎勵，關閉後繼續。\"",
                 "click RewardedVideoCloseButton",
                 "wait 1",
                 "expect-active AlertDialog false",

@@ -29,7 +29,8 @@ public sealed class HeldSaveFileTests : GameStateFixture
 
             var dialog = kit.Scene.Require("DialogProgramObj").Require<DialogBaseProgram>();
             Assert.Equal(DialogBaseProgram.DatabaseFailureKey, dialog.gDialogWhich);
-            Assert.Equal($"The save file {DatabasePath} is in use by another program; the game goes back to the home screen.",
+            // The puzzle plays in Simplified Chinese here; the log keeps the English.
+            Assert.Equal($"存档 {DatabasePath} 正被另一个程序使用，游戏将返回开始画面。",
                 kit.TextOf("AlertDialog/Text").Value);
         }
 

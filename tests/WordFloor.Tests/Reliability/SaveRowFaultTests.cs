@@ -1,3 +1,4 @@
+using System.Globalization;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Core;
@@ -86,6 +87,22 @@ public sealed class SaveRowFaultTests : GameStateFixture
 
         kit.Play(answer);
         kit.RunUntilScene(SceneNames.Home);
+    }
+
+    [Theory]
+    [InlineData(0, "info", "The save file {0} could not be used (", "); the game goes back to the home screen.")]
+    [InlineData(1, "讯 息", "存档 {0} 无法使用（", "），游戏将返回开始画面。")]
+    [InlineData(2, "訊 息", "存檔 {0} 無法使用（", "），遊戲將返回開始畫面。")]
+    public void The_save_file_failure_is_told_in_the_interface_language_and_logged_in_english(int language, string title, string start, string end)
+    {
+        Prepare("drop table unlockRecord", "create table unlockRecord (lock_type int, lock_id int)", "insert into unlockRecord values (1, 3)");
+
+        var kit = PuzzleKit.Start(Level, language);
+
+        Assert.Equal(title, kit.Scene.Require("AlertDialog").Child("Ribbon/Text").Require<Text>().Value);
+        Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, start, DatabasePath), DialogText(kit), StringComparison.Ordinal);
+        Assert.EndsWith(end, DialogText(kit), StringComparison.Ordinal);
+        Assert.Contains(kit.Log, line => line.Contains($"The save file {DatabasePath} could not be used (", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public class SetupSceneTests : GameStateFixture
             var credits = kit.Scene.Require("CreditsText").Require<Text>().Value;
             Assert.Contains("CC-CEDICT", credits);
             Assert.Contains("CC BY-SA 4.0", credits);
-            Assert.Contains(Lang.Pick("Word cards", "词卡", "詞卡"), credits);
+            Assert.Contains(Lang.Pick("Word cards", "释义", "釋義"), credits);
         }
     }
 }

@@ -46,8 +46,8 @@ public class WordsLearntSceneTests : GameStateFixture
 
     [Theory]
     [InlineData(0, "Words learnt", "赏心悦目", "4 Words (2D) · Level 65", "1 Word (3D) · Level 2", "1 Word (2D) · Level 2")]
-    [InlineData(1, "已学词语", "赏心悦目", "4 个字 (2D) · 第 65 关", "1 个字 (3D) · 第 2 关", "1 个字 (2D) · 第 2 关")]
-    [InlineData(2, "已學詞語", "賞心悅目", "4 個字 (2D) · 第 65 關", "1 個字 (3D) · 第 2 關", "1 個字 (2D) · 第 2 關")]
+    [InlineData(1, "已学字词", "赏心悦目", "4 个字（2D） · 第 65 关", "1 个字（3D） · 第 2 关", "1 个字（2D） · 第 2 关")]
+    [InlineData(2, "已學字詞", "賞心悅目", "4 個字（2D） · 第 65 關", "1 個字（3D） · 第 2 關", "1 個字（2D） · 第 2 關")]
     public void Passed_words_are_listed_newest_first_in_the_puzzle_script_with_pinyin_meaning_and_level(
         int language, string title, string word, string level600, string level121, string level1)
     {
@@ -135,8 +135,8 @@ public class WordsLearntSceneTests : GameStateFixture
 
     [Theory]
     [InlineData(0, "No words yet: pass a level to learn its word")]
-    [InlineData(1, "还没有词语：过一关就能学会一个词语")]
-    [InlineData(2, "還沒有詞語：過一關就能學會一個詞語")]
+    [InlineData(1, "还没有学过的字词。每过一关，就能学到一个新字词。")]
+    [InlineData(2, "還沒有學過的字詞。每過一關，就能學到一個新字詞。")]
     public void Before_the_first_pass_the_list_says_how_to_learn_a_word(int language, string message)
     {
         CommonLib.gIsChineseLanguage = language;

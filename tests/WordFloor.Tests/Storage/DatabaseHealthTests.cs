@@ -43,7 +43,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
         MakeBadFile(damage);
         var before = File.ReadAllBytes(DatabasePath);
 
-        var problem = DatabaseHealth.Check(DataDirectory);
+        var problem = DatabaseHealth.Check(DataDirectory)?.English;
 
         Assert.NotNull(problem);
         Assert.Contains(DatabasePath, problem, StringComparison.Ordinal);
@@ -58,7 +58,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
         WriteSaveFileWithRows(2);
         var before = File.ReadAllBytes(DatabasePath);
 
-        var problem = DatabaseHealth.Check(DataDirectory, SqliteOpenMode.ReadOnly);
+        var problem = DatabaseHealth.Check(DataDirectory, SqliteOpenMode.ReadOnly)?.English;
 
         Assert.Equal($"The save file {DatabasePath} cannot be written (it is read-only) and was left untouched.", problem);
         Assert.Equal(before, File.ReadAllBytes(DatabasePath));
@@ -74,7 +74,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
         writing.CommandText = "begin immediate";
         writing.ExecuteNonQuery();
 
-        Assert.Equal($"The save file {DatabasePath} is in use by another program.", DatabaseHealth.Check(DataDirectory));
+        Assert.Equal($"The save file {DatabasePath} is in use by another program.", DatabaseHealth.Check(DataDirectory)?.English);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
     {
         Directory.CreateDirectory(DatabasePath);
 
-        var problem = DatabaseHealth.Check(DataDirectory);
+        var problem = DatabaseHealth.Check(DataDirectory)?.English;
 
         Assert.NotNull(problem);
         Assert.StartsWith($"The save file {DatabasePath} cannot be read", problem, StringComparison.Ordinal);
@@ -106,7 +106,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
         File.WriteAllText(blocker, "not a folder");
         var folder = Path.Combine(blocker, "WordFloor");
 
-        var problem = DatabaseHealth.Check(folder);
+        var problem = DatabaseHealth.Check(folder)?.English;
 
         Assert.NotNull(problem);
         Assert.StartsWith($"The data folder {folder} cannot be created", problem, StringComparison.Ordinal);

@@ -16,7 +16,7 @@ public sealed class SingleInstanceTests : GameStateFixture
         var second = SingleInstance.TryAcquire(DataDirectory, out var secondProblem);
 
         Assert.Null(second);
-        Assert.Equal($"WordFloor is already running with the data folder {DataDirectory}.", secondProblem);
+        Assert.Equal($"WordFloor is already running with the data folder {DataDirectory}.", secondProblem?.English);
         Assert.Null(SingleInstance.TryAcquire(DataDirectory, out _));
     }
 
@@ -53,6 +53,6 @@ public sealed class SingleInstanceTests : GameStateFixture
         var held = SingleInstance.TryAcquire(missing, out var problem);
 
         Assert.Null(held);
-        Assert.StartsWith($"The data folder {missing} cannot be written", problem, StringComparison.Ordinal);
+        Assert.StartsWith($"The data folder {missing} cannot be written", problem?.English, StringComparison.Ordinal);
     }
 }

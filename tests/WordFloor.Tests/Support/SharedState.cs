@@ -19,7 +19,7 @@ public static class SharedState
         UnlockPersonSceneLib.ResetState();
         ScoreboardSceneLib.ResetState();
         PlatformServices.Reset();
-        StartupProblemScene.Message = "";
+        StartupProblemScene.Message = null;
         SQLiteHelper.ResetState();
     }
 }

@@ -51,7 +51,7 @@ public class KeyHintsTests : GameStateFixture
     {
         var kit = PuzzleKit.Start(0, language: 2);
         kit.Play("key Enter", "wait 0.8");
-        Assert.Equal("A-Z：拼音 · 1-9/Enter：選字 · Backspace：清除 · Arrows：移動 · Esc：關閉", Shown(kit));
+        Assert.Equal("A-Z：拼音 · 1-9/Enter：選字 · Backspace：清除 · 方向鍵：移動 · Esc：關閉", Shown(kit));
         // Too long for one line: it breaks between entries and stays inside the plate's widest.
         var hints = kit.Scene.Require("KeyHints");
         Assert.Contains('\n', hints.Child("Text").Require<Text>().Value);
@@ -59,12 +59,12 @@ public class KeyHintsTests : GameStateFixture
 
         kit.Play("key Enter");
         Assert.True(kit.Puzzle.gDialogProgram!.IsPanelShowing);
-        Assert.Equal("Arrows/Tab：移動 · Enter：按下 · Esc：關閉", Shown(kit));
+        Assert.Equal("方向鍵/Tab：移動 · Enter：確定 · Esc：關閉", Shown(kit));
         kit.Play("key GamepadDown");
-        Assert.Equal("D-pad：移動 · A：按下 · B：關閉", Shown(kit));
+        Assert.Equal("十字鍵：移動 · A：確定 · B：關閉", Shown(kit));
         kit.Play("key Escape", "key Escape");
         Assert.False(kit.IsInputAreaOpen);
-        Assert.Equal("WASD/Arrows：行走 · Enter：作答 · Tab：按鈕 · Esc：離開", Shown(kit));
+        Assert.Equal("WASD/方向鍵：行走 · Enter：作答 · Tab：切換按鈕 · Esc：離開", Shown(kit));
     }
 
     /// <summary>Where a control can be seen: its rectangle, cut by the scroll views it lies in.</summary>
@@ -77,18 +77,21 @@ public class KeyHintsTests : GameStateFixture
     }
 
     [Theory]
-    [InlineData(SceneNames.Home)]
-    [InlineData(SceneNames.LevelType)]
-    [InlineData(SceneNames.Level)]
-    [InlineData(SceneNames.Setup)]
-    [InlineData(SceneNames.UnlockPerson)]
-    [InlineData(SceneNames.WordsLearnt)]
-    public void Menus_show_the_menu_keys_once_a_key_was_pressed_and_cover_no_control(string scene)
+    [InlineData(SceneNames.Home, "离开")]
+    [InlineData(SceneNames.LevelType, "返回")]
+    [InlineData(SceneNames.Level, "返回")]
+    [InlineData(SceneNames.Setup, "返回")]
+    [InlineData(SceneNames.UnlockPerson, "返回")]
+    [InlineData(SceneNames.WordsLearnt, "返回")]
+    public void Menus_show_the_menu_keys_once_a_key_was_pressed_and_cover_no_control(string scene, string back)
     {
         var kit = MenuKit.Start(scene);
         Assert.Equal("", Shown(kit));
         kit.Play("key Tab");
-        Assert.StartsWith("Arrows/Tab", Shown(kit));
+        // The home screen's back key leaves the game; elsewhere it goes back a screen.
+        CommonLib.gIsChineseLanguage = 1;
+        kit.Frames(1);
+        Assert.Equal($"方向键/Tab：移动 · Enter：确定 · Esc：{back}", Shown(kit));
         var plate = kit.Scene.Require("KeyHints").RectTransform!.WorldRect;
         var covered = kit.World.Focus.Reachable().Where(c => Visible(c).Intersect(plate) is { Width: > 0, Height: > 0 });
         Assert.Empty(covered.Select(c => c.GameObject.Name));

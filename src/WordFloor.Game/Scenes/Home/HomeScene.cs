@@ -49,7 +49,7 @@ public static class HomeScene
         BuildStartButton(scene, canvas, home);
         Icons(scene, canvas, home);
         AlertDialogContent.Build<HomeAlertDialogProgram>(scene, canvas, click).gMainProgram = home;
-        KeyHintPlate.AtBottom(scene, canvas);
+        KeyHintPlate.AtBottom(scene, canvas).Set = KeyHintSet.Home;
     }
 
     private static void Title(Scene scene, GameObject canvas)

@@ -82,8 +82,8 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         Caption(Scene.Require(SetupScene.OkButton), "OK", "确定", "確定");
         Caption(Scene.Require(SetupScene.CreditsText),
             "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org)\nPinyin: the pinyin and pinyin-pro packages (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
-            "词卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT）· 字体：Noto Sans CJK（SIL OFL 1.1）",
-            "詞卡：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT）· 字型：Noto Sans CJK（SIL OFL 1.1）");
+            "释义：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 拼音库（MIT） · 字体：Noto Sans CJK（SIL OFL 1.1）",
+            "釋義：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT） · 字型：Noto Sans CJK（SIL OFL 1.1）");
         _soundToggle!.SetIsOnWithoutNotify(CommonLib.gSoundEnableFlag);
         gMusicDropdown!.SetOptions(gMusicTextList);
         gMusicDropdown.SetValueWithoutNotify(CommonLib.gMusicType);

@@ -40,11 +40,11 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     public override void InitialView()
     {
         CommonLib.ChangeBackground(Scene.MainCamera!);
-        Scene.Require(MenuContent.Title).Require<Text>().Value = Lang.Pick("Words learnt", "已学词语", "已學詞語");
+        Scene.Require(MenuContent.Title).Require<Text>().Value = Lang.Pick("Words learnt", "已学字词", "已學字詞");
         foreach (var word in gLearntWords) AddRow(word);
         World.Destroy(gLearntWordOriginal!);
         Scene.Require(WordsLearntScene.NoWords).SetActive(gLearntWords.Count == 0);
-        Scene.Require(WordsLearntScene.NoWordsText).Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有词语：过一关就能学会一个词语", "還沒有詞語：過一關就能學會一個詞語");
+        Scene.Require(WordsLearntScene.NoWordsText).Require<Text>().Value = Lang.Pick("No words yet: pass a level to learn its word", "还没有学过的字词。每过一关，就能学到一个新字词。", "還沒有學過的字詞。每過一關，就能學到一個新字詞。");
     }
 
     private void AddRow(LearntWord pWord)
@@ -63,9 +63,10 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     public static string LevelCaption(int pLevelId)
     {
         var type = CommonLib.GetLevelTypeOfLevelId(pLevelId);
+        var length = LevelListLib.AnswerLengthCaption(type, Lang.Index);
+        var floor = CommonLib.IsLevelType3D(type) ? "3D" : "2D";
         var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
-        return $"{LevelListLib.AnswerLengthCaption(type, Lang.Index)} {LevelListLib.FloorCaption(type)} · "
-            + Lang.Pick($"Level {number}", $"第 {number} 关", $"第 {number} 關");
+        return Lang.Pick($"{length} ({floor}) · Level {number}", $"{length}（{floor}） · 第 {number} 关", $"{length}（{floor}） · 第 {number} 關");
     }
 
     /// <summary>

@@ -106,7 +106,7 @@ public static class DemoAdLayer
             if (_secondsShown < 0)
             {
                 overlay.SetActive(true);
-                Label(overlay, "RewardedVideoCaption").Value = Lang.Pick("Demo video: not a real advertisement", "本机的广告，不是真的广告", "本機的廣告，不是真的廣告");
+                Label(overlay, "RewardedVideoCaption").Value = Lang.Pick("Demo video: not a real advertisement", "演示视频：并非真实广告", "示範影片：並非真實廣告");
                 Label(overlay, $"{CloseButtonName}/Text").Value = Lang.Pick("Close", "关闭", "關閉");
             }
             _secondsShown = seconds;
@@ -117,8 +117,8 @@ public static class DemoAdLayer
             }
             Label(overlay, "RewardedVideoPicture/RewardedVideoCountdown").Value = seconds == 0 ? "✓" : seconds.ToString(CultureInfo.InvariantCulture);
             Label(overlay, "RewardedVideoHint").Value = seconds == 0
-                ? Lang.Pick("Reward earned. Close to go on.", "已获得奖励，请关闭", "已獲得獎勵，請關閉")
-                : Lang.Pick("Closing early means no reward", "提早关闭就没有奖励", "提早關閉就沒有獎勵");
+                ? Lang.Pick("Reward earned. Close to go on.", "已获得奖励，关闭后继续。", "已獲得獎勵，關閉後繼續。")
+                : Lang.Pick("Closing early means no reward", "提前关闭就没有奖励", "提早關閉就沒有獎勵");
         }
 
         private void ShowBanner(bool visible)
@@ -126,7 +126,7 @@ public static class DemoAdLayer
             var banner = Banner!;
             if (banner.ActiveSelf == visible) return;
             banner.SetActive(visible);
-            if (visible) Label(banner, "Text").Value = Lang.Pick("Demo banner: not a real advertisement", "本机的横幅广告", "本機的橫幅廣告");
+            if (visible) Label(banner, "Text").Value = Lang.Pick("Demo banner: not a real advertisement", "演示横幅：并非真实广告", "示範橫幅：並非真實廣告");
         }
 
         private static Text Label(GameObject parent, string path) => parent.Child(path).Require<Text>();
