@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GuiPainter _gui;
     private readonly TextureCache _textures;
     private readonly UiAtlas _uiAtlas = new();
+    private readonly ShapeTiles _tiles;
     private readonly ShapePainter _shapes;
 
     private readonly FontLibrary _fonts;
@@ -31,7 +32,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _fonts = fonts;
         _textures = new TextureCache(log);
-        var shapes = _shapes = new ShapePainter(_uiAtlas);
+        _tiles = new ShapeTiles(_uiAtlas);
+        var shapes = _shapes = new ShapePainter(_uiAtlas, _tiles);
         var glyphs = new GlyphRunPainter();
         _floorTexts = new FloorTextPainter(fonts);
         _sprites = new SpritePainter(_textures);
@@ -46,7 +48,8 @@ internal sealed class FrameRenderer : IDisposable
         using var frozen = world.FreezeTransforms();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
-        // Text pictures are drawn into their atlas before anything goes to the window.
+        // Shape corners and text pictures are drawn into their atlas before anything goes to the window.
+        _tiles.Prepare();
         _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
         _scene.Gather(world);
