@@ -36,10 +36,12 @@ internal static class SceneFigures
                 Report.Skip(name, $"the game has no scene {state.Scene} yet");
                 continue;
             }
+            var (frames, drawn) = (run.Frames, run.Host.FramesDrawn);
             var (bare, scene) = FrameTimer.Measure(BareLoop.Frame, run.Frame, options.Frames);
+            var share = (run.Host.FramesDrawn - drawn) / (double)(run.Frames - frames);
             report.Add(new Figure(name, scene.Milliseconds, "ms a frame", FrameGoal, bare.Milliseconds, "bare loop")
             {
-                Note = Figure.Invariant($"main thread's processor time {scene.ThreadMilliseconds:0.###} ms a frame (bare loop {bare.ThreadMilliseconds:0.###} ms)"),
+                Note = Figure.Invariant($"main thread's processor time {scene.ThreadMilliseconds:0.###} ms a frame (bare loop {bare.ThreadMilliseconds:0.###} ms); {share:0%} of the frames drawn"),
             });
             if (allocation) report.Add(new Figure($"allocated a frame, {state.Label}", scene.Bytes / 1024, "KB", AllocationGoalKilobytes));
             if (statistics is not null) Pipeline(report, statistics, run, name, width * height);
@@ -60,7 +62,8 @@ internal static class SceneFigures
         var samples = new List<double>(CountedFrames);
         for (var i = 0; i < CountedFrames; i++)
         {
-            var (p, s) = statistics.Count(run.Frame);
+            // What a frame costs when it is drawn: a still scene draws few.
+            var (p, s) = statistics.Count(run.DrawnFrame);
             primitives.Add(p);
             samples.Add(s / (double)pixels);
         }

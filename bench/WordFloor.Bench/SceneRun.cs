@@ -17,6 +17,9 @@ internal sealed class SceneRun : IDisposable
 
     public DesktopHost Host => _host;
 
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>Null when the game has no such scene yet.</summary>
     public static SceneRun? Start(DesktopWindow window, SceneCase state, string dataDirectory)
     {
@@ -46,6 +49,14 @@ internal sealed class SceneRun : IDisposable
     {
         _walker?.Step();
         _host.RunFrame();
+        Frames++;
+    }
+
+    /// <summary>A frame drawn in full, whether or not it shows anything new.</summary>
+    public void DrawnFrame()
+    {
+        _host.Invalidate();
+        Frame();
     }
 
     public void Dispose()

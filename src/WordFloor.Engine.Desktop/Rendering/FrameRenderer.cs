@@ -5,7 +5,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a world into the letterboxed view: background, the main camera's 3D scene,
-/// the UI, then the immediate-mode GUI. The background also fills the bars around the view.
+/// the UI, then the immediate-mode GUI. The background also fills the bars around the view. A
+/// frame that would show what the last one showed (<see cref="FrameSignature"/>) is not drawn.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -27,6 +28,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ShapePainter _shapes;
 
     private readonly FontLibrary _fonts;
+    private readonly FrameSignature _signature = new();
+    private ulong? _shown;
 
     public FrameRenderer(FontLibrary fonts, EngineLog log)
     {
@@ -41,18 +44,26 @@ internal sealed class FrameRenderer : IDisposable
         _gui = new GuiPainter(fonts, shapes, glyphs);
     }
 
-    public void Draw(World world, Letterbox view, int windowWidth, int windowHeight)
+    /// <summary>
+    /// Begins the window's frame and draws it, unless it would show what the window shows already
+    /// and <paramref name="always"/> is false; true when it drew (the caller ends the frame).
+    /// </summary>
+    public bool Draw(World world, Letterbox view, int windowWidth, int windowHeight, bool always)
     {
         _fonts.ReleaseOutgrown();
         // Nothing moves while a frame is drawn.
         using var frozen = world.FreezeTransforms();
+        _scene.Gather(world);
+        var signature = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName);
+        if (!always && signature == _shown) return false;
+        _shown = signature;
+        Raylib.BeginDrawing();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
         // Shape corners and text pictures are drawn into their atlas before anything goes to the window.
         _tiles.Prepare();
         _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
-        _scene.Gather(world);
         _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
         _ui.Draw(view);
@@ -60,7 +71,11 @@ internal sealed class FrameRenderer : IDisposable
         UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
+        return true;
     }
+
+    /// <summary>Makes the next frame be drawn whatever it shows (after a failed one).</summary>
+    public void Invalidate() => _shown = null;
 
     private static readonly Color32 FocusRingColor = new(255, 196, 0);
 
