@@ -64,8 +64,7 @@ internal sealed class FrameRenderer : IDisposable
         _tiles.Prepare();
         _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
-        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
-        if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
+        DrawBehindUi(view, windowWidth, windowHeight);
         _ui.Draw(view);
         DrawFocusRing(world, view);
         UiPainter.Scissor(view, null);
@@ -76,6 +75,37 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Makes the next frame be drawn whatever it shows (after a failed one).</summary>
     public void Invalidate() => _shown = null;
+
+    /// <summary>
+    /// The sky and the 3D scene, left out where an opaque panel will hide them: the sky above and
+    /// below the rows it hides; the 3D pass above them when the panel hides the view to its bottom
+    /// (the pass is sent once, so rows showing below a panel's round corners keep all of it). With
+    /// bars around the view the sky fills them too (they carry it on), so it is not cut.
+    /// </summary>
+    private void DrawBehindUi(Letterbox view, int windowWidth, int windowHeight)
+    {
+        var bottom = view.Y + view.Height;
+        if (_ui.Hidden is not { } hidden || view.Width < windowWidth || view.Height < windowHeight)
+            _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
+        else
+        {
+            Background(view, windowWidth, windowHeight, view.Y, hidden.From);
+            Background(view, windowWidth, windowHeight, hidden.To, bottom);
+            Raylib.EndScissorMode();
+        }
+        if (_ui.Hidden is { } under && under.To >= bottom) UiPainter.Scissor(view, Rows(view, view.Y, under.From));
+        if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
+        Raylib.EndScissorMode();
+    }
+
+    private void Background(Letterbox view, int windowWidth, int windowHeight, int from, int to)
+    {
+        if (to <= from) return;
+        UiPainter.Scissor(view, Rows(view, from, to));
+        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
+    }
+
+    private static Rect Rows(Letterbox view, int from, int to) => new(view.X, from, view.Width, to - from);
 
     private static readonly Color32 FocusRingColor = new(255, 196, 0);
 
