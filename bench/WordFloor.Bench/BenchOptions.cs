@@ -4,12 +4,12 @@ namespace WordFloor.Bench;
 
 /// <summary>
 /// What to measure: <c>[FRAMES] [--only GROUP,...] [--scenes TEXT]</c>. The groups are
-/// <c>scenes</c>, <c>headless</c>, <c>sqlite</c>, <c>startup</c> and <c>memory</c> (all by default);
+/// <c>scenes</c>, <c>still</c>, <c>headless</c>, <c>sqlite</c>, <c>startup</c> and <c>memory</c> (all by default);
 /// <c>--scenes</c> keeps the scenes whose label contains TEXT.
 /// </summary>
 internal sealed record BenchOptions(int Frames, IReadOnlySet<string> Groups, string? SceneFilter)
 {
-    public static readonly string[] AllGroups = ["scenes", "headless", "sqlite", "startup", "memory"];
+    public static readonly string[] AllGroups = ["scenes", "still", "headless", "sqlite", "startup", "memory"];
 
     public bool Runs(string group) => Groups.Contains(group);
 

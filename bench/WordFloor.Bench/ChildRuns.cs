@@ -6,14 +6,14 @@ using WordFloor.Engine.Desktop;
 namespace WordFloor.Bench;
 
 /// <summary>
-/// Start-up and peak memory, each measured in a process of its own (this program started again
-/// in a child mode): the game against a bare raylib program at the same window size.
+/// The figures measured in a process of their own (this program started again in a child mode,
+/// or a published build of it): start-up, peak memory and a still screen's processor time, each
+/// the game against a bare raylib program at the same window size.
 /// </summary>
 internal static class ChildRuns
 {
     public const string Mode = "--child";
-    private const string PeakPrefix = "peak-kib: ";
-    private const int StartupRuns = 5;
+    private const string ValuePrefix = "child-value: ";
 
     /// <summary>Runs a child mode; false when the arguments name none.</summary>
     public static bool TryRunChild(string[] args, out int exitCode)
@@ -29,33 +29,13 @@ internal static class ChildRuns
         switch (args[1])
         {
             case "bare-start": BareWindow(width, height, frames: 1); break;
-            case "bare-memory": BareWindow(width, height, frames: 120); PrintPeak(); break;
-            case "tour": exitCode = Tour(width, height, args[3]); PrintPeak(); break;
+            case "bare-memory": BareWindow(width, height, frames: 120); PrintValue(PeakKibibytes()); break;
+            case "tour": Tour(width, height, args[3]); PrintValue(PeakKibibytes()); break;
+            case "bare-still": PrintValue(StillScreen.BareProcessorTime(width, height)); break;
+            case "still": PrintValue(StillScreen.GameProcessorTime(width, height, args[3])); break;
             default: throw new ArgumentException($"unknown child mode {args[1]}");
         }
         return true;
-    }
-
-    public static void MeasureStartup(Report report, int width, int height, string dataDirectory)
-    {
-        var size = $"{width}x{height}";
-        var script = Path.Combine(dataDirectory, "first-frame.txt");
-        // An empty script ends after the first scene's first presented frame.
-        File.WriteAllText(script, "");
-        string[] game = [Mode, "game", "--window", size, "--data-dir", Path.Combine(dataDirectory, "startup"), "--script", script];
-        string[] bare = [Mode, "bare-start", size];
-        // The first game run makes the save file; the runs measured start as a player's do.
-        Run(game);
-        Run(bare);
-        var bareTimes = new List<double>();
-        var gameTimes = new List<double>();
-        for (var i = 0; i < StartupRuns; i++)
-        {
-            bareTimes.Add(Run(bare).Milliseconds);
-            gameTimes.Add(Run(game).Milliseconds);
-        }
-        report.Add(new Figure($"start-up to the first home frame and exit, {width} x {height}", FrameTimer.Median(gameTimes), "ms", 2.0,
-            FrameTimer.Median(bareTimes), "bare window, one frame"));
     }
 
     public static void MeasurePeakMemory(Report report, int width, int height, string dataDirectory)
@@ -66,12 +46,12 @@ internal static class ChildRuns
             return;
         }
         var size = $"{width}x{height}";
-        var bare = Peak(Run([Mode, "bare-memory", size]).Output);
-        var tour = Peak(Run([Mode, "tour", size, Path.Combine(dataDirectory, "tour")]).Output);
-        report.Add(new Figure($"peak memory through every scene, {width} x {height}", tour / 1024.0, "MiB", 1.5, bare / 1024.0, "bare program"));
+        var bare = Value(Run(Self([Mode, "bare-memory", size])).Output);
+        var tour = Value(Run(Self([Mode, "tour", size, Path.Combine(dataDirectory, "tour")])).Output);
+        report.Add(new Figure($"peak memory of one process through every scene, {width} x {height}", tour / 1024.0, "MiB", 1.5, bare / 1024.0, "bare program"));
     }
 
-    private static void BareWindow(int width, int height, int frames)
+    public static void BareWindow(int width, int height, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -80,23 +60,34 @@ internal static class ChildRuns
         Raylib.CloseWindow();
     }
 
-    private static int Tour(int width, int height, string dataDirectory)
+    /// <summary>Every scene in turn in one window, one host and one world, as a player goes through them.</summary>
+    private static void Tour(int width, int height, string dataDirectory)
     {
         using var window = DesktopWindow.Open(new DesktopOptions { Width = width, Height = height, AssetsFolder = GameWorlds.AssetsFolder, PaceFrames = false, IgnorePlayerInput = true }, GameWorlds.Log);
+        GameWorlds.Reset(dataDirectory);
+        using var host = new DesktopHost(window, GameWorlds.Windowed(window));
         foreach (var state in SceneCase.All)
         {
-            using var run = SceneRun.Start(window, state, dataDirectory);
-            for (var i = 0; run is not null && i < 60; i++) run.Frame();
+            if (!SceneRun.Reach(host, state)) continue;
+            for (var i = 0; i < 60; i++) host.RunFrame();
         }
-        return 0;
     }
 
-    private static (double Milliseconds, string Output) Run(string[] args)
+    /// <summary>This program started again with some arguments.</summary>
+    public static ProcessStartInfo Self(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(Environment.ProcessPath!);
         // Under "dotnet WordFloor.Bench.dll" the process is dotnet itself: name the program again.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(ChildRuns).Assembly.Location);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    /// <summary>Runs a program to its end; throws, with what it said, when it fails.</summary>
+    public static (double Milliseconds, string Output) Run(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
@@ -104,20 +95,22 @@ internal static class ChildRuns
         process.WaitForExit();
         var elapsed = watch.Elapsed.TotalMilliseconds;
         if (process.ExitCode != 0)
-            throw new InvalidOperationException($"'{string.Join(' ', args)}' failed with exit code {process.ExitCode}: {output} {errors.Result}");
+            throw new InvalidOperationException($"'{start.FileName} {string.Join(' ', start.ArgumentList)}' failed with exit code {process.ExitCode}: {output} {errors.Result}");
         return (elapsed, output);
     }
 
-    private static void PrintPeak()
+    private static long PeakKibibytes()
     {
         var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-        Console.WriteLine(PeakPrefix + line["VmHWM:".Length..].Trim().Split(' ')[0]);
+        return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
-    private static long Peak(string output)
+    private static void PrintValue(double value) => Console.WriteLine(ValuePrefix + value.ToString(CultureInfo.InvariantCulture));
+
+    public static double Value(string output)
     {
-        var line = output.Split('\n').Last(l => l.StartsWith(PeakPrefix, StringComparison.Ordinal));
-        return long.Parse(line[PeakPrefix.Length..].Trim(), CultureInfo.InvariantCulture);
+        var line = output.Split('\n').Last(l => l.StartsWith(ValuePrefix, StringComparison.Ordinal));
+        return double.Parse(line[ValuePrefix.Length..].Trim(), CultureInfo.InvariantCulture);
     }
 
     private static (int Width, int Height) ParseSize(string text)

@@ -1,8 +1,12 @@
+using System.Numerics;
 using WordFloor.Game.Core;
 
 namespace WordFloor.Bench;
 
-/// <summary>A headless puzzle frame (fixed 1/60 s, nothing drawn) against a headless home frame.</summary>
+/// <summary>
+/// A headless puzzle frame (fixed 1/60 s, nothing drawn) with the character walking in circles,
+/// so the puzzle's own update is measured, against a headless home frame.
+/// </summary>
 internal static class HeadlessFigures
 {
     private const double Goal = 3;
@@ -14,8 +18,10 @@ internal static class HeadlessFigures
             GameWorlds.Reset(dataDirectory);
             var home = Started(SceneNames.Home);
             var puzzle = Started(SceneCase.PrepareLevel(SceneCase.FirstLevel(4, threeD)));
-            var (homeMs, puzzleMs, _) = FrameTimer.MedianMilliseconds(home.RunFrame, puzzle.RunFrame, frames);
-            report.Add(new Figure($"headless frame, puzzle 4 characters {(threeD ? "3D" : "2D")}", puzzleMs * 1000, "µs", Goal, homeMs * 1000, "home"));
+            var walker = new Walker(puzzle.World.Input);
+            var (homeCost, puzzleCost) = FrameTimer.Measure(home.RunFrame, () => { walker.Step(); puzzle.RunFrame(); }, frames);
+            report.Add(new Figure($"headless frame, puzzle 4 characters {(threeD ? "3D" : "2D")} walking", puzzleCost.Milliseconds * 1000, "µs", Goal,
+                homeCost.Milliseconds * 1000, "home"));
         }
     }
 
@@ -27,4 +33,19 @@ internal static class HeadlessFigures
         for (var i = 0; i < 30; i++) host.RunFrame();
         return host;
     }
+}
+
+/// <summary>Holds the stick in a slow circle: the walker keeps turning and stays on the floor.</summary>
+internal sealed class Walker(Engine.Input.InputState input)
+{
+    private const float TurnPerFrame = 0.02f;
+    private float _heading;
+
+    public void Step()
+    {
+        _heading += TurnPerFrame;
+        input.ForcedJoystick = new Vector2(MathF.Cos(_heading), MathF.Sin(_heading));
+    }
+
+    public void Stop() => input.ForcedJoystick = null;
 }

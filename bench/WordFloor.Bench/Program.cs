@@ -5,13 +5,14 @@ namespace WordFloor.Bench;
 
 /// <summary>
 /// The game measured against the bare limit of this machine: each of its scenes in the real
-/// window host against a bare raylib loop at the same size, start-up, peak memory, headless
-/// frames, allocation a frame and the save file's work at the end of an attempt. Each figure is a
-/// ratio to a baseline measured in this same run, printed with its goal.
+/// window host against a bare raylib loop at the same size, what each frame asks of the GL
+/// pipeline, a still screen, start-up, peak memory, headless frames, allocation a frame and the
+/// save file's work at the end of an attempt. Each timed figure is a ratio to a baseline measured
+/// in this same run, printed with its goal and the machine's load.
 /// </summary>
 internal static class Program
 {
-    private static readonly (int Width, int Height, double Goal)[] Sizes = [(540, 960, 3.0), (1080, 1920, 2.0)];
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     public static int Main(string[] args)
     {
@@ -30,20 +31,7 @@ internal static class Program
 
     private static int Measure(BenchOptions options, string data)
     {
-        var report = new Report();
-        if (options.Runs("scenes") && !MeasureScenes(report, options, data)) return 1;
-        if (options.Runs("headless")) HeadlessFigures.Measure(report, options.Frames * 2, data);
-        if (options.Runs("sqlite")) SqliteFigure.Measure(report, 200, data);
-        if (options.Runs("startup")) ChildRuns.MeasureStartup(report, Sizes[0].Width, Sizes[0].Height, data);
-        if (options.Runs("memory"))
-            foreach (var (width, height, _) in Sizes) ChildRuns.MeasurePeakMemory(report, width, height, data);
-        report.Close();
-        return report.AllMet ? 0 : 1;
-    }
-
-    /// <summary>False when no window opens.</summary>
-    private static bool MeasureScenes(Report report, BenchOptions options, string data)
-    {
+        Console.WriteLine(MachineLoad.Describe("start"));
         DesktopWindow window;
         try
         {
@@ -52,16 +40,30 @@ internal static class Program
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine(e.Message);
-            return false;
+            return 1;
         }
-        using (window)
-        {
-            Raylib.SetTargetFPS(0);
-            Console.WriteLine(MachineInfo.Describe(window.GpuRenderer) + $"; the game draws {(window.Msaa ? "with" : "without")} multisampling");
-            Console.WriteLine($"{options.Frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up of each loop (at least {FrameTimer.WarmUp.TotalSeconds:0.#} s); median frame times");
-            foreach (var (width, height, goal) in Sizes)
-                SceneFigures.Measure(report, window, width, height, goal, allocation: width == Sizes[0].Width, options, data);
-        }
-        return true;
+        var report = new Report();
+        // The window stays open to the end: an X server with no client left resets itself, and a
+        // child program that connects meanwhile finds no display.
+        using (window) Measure(report, window, options, data);
+        Console.WriteLine(MachineLoad.Describe("end"));
+        report.Close();
+        return report.AllMet ? 0 : 1;
+    }
+
+    private static void Measure(Report report, DesktopWindow window, BenchOptions options, string data)
+    {
+        Raylib.SetTargetFPS(0);
+        Console.WriteLine(MachineInfo.Describe(window.GpuRenderer) + $"; the game draws {(window.Msaa ? "with" : "without")} multisampling");
+        Console.WriteLine($"{options.Frames} frames of each loop in {FrameTimer.Rounds} alternating rounds after a warm-up of each loop (at least {FrameTimer.WarmUp.TotalSeconds:0.#} s); median frame times");
+        if (options.Runs("scenes"))
+            foreach (var (width, height) in Sizes)
+                SceneFigures.Measure(report, window, width, height, allocation: width == Sizes[0].Width, pipeline: width == Sizes[^1].Width, options, data);
+        if (options.Runs("still")) StillScreen.Measure(report, window, Sizes[^1].Width, Sizes[^1].Height, data);
+        if (options.Runs("headless")) HeadlessFigures.Measure(report, options.Frames * 2, data);
+        if (options.Runs("sqlite")) SqliteFigure.Measure(report, 200, data);
+        if (options.Runs("startup")) StartupFigures.Measure(report, Sizes[0].Width, Sizes[0].Height, data);
+        if (options.Runs("memory"))
+            foreach (var (width, height) in Sizes) ChildRuns.MeasurePeakMemory(report, width, height, data);
     }
 }

@@ -5,19 +5,28 @@ namespace WordFloor.Bench;
 
 /// <summary>
 /// Each state's frame against the bare loop (clear and present, no multisampling) in the same
-/// window at the same size, and, at the first size, the bytes each frame allocates.
+/// window at the same size, with the main thread's processor time beside the wall time; at the
+/// first size the bytes each frame allocates, and at the size given for them what each frame
+/// asks of the GL pipeline (primitives and samples), which the machine's load cannot move.
 /// </summary>
 internal static class SceneFigures
 {
+    public const double FrameGoal = 2.0;
     public const double AllocationGoalKilobytes = 4;
+    public const double PrimitivesGoal = 6000;
+    public const double SamplesPerPixelGoal = 2.2;
 
-    public static void Measure(Report report, DesktopWindow window, int width, int height, double goal, bool allocation, BenchOptions options, string dataDirectory)
+    // Frames counted for the pipeline figures; walking scenes vary a little from frame to frame.
+    private const int CountedFrames = 15;
+
+    public static void Measure(Report report, DesktopWindow window, int width, int height, bool allocation, bool pipeline, BenchOptions options, string dataDirectory)
     {
         if (!BareLoop.Resize(width, height))
         {
             Report.Skip($"scenes at {width} x {height}", $"the window only opened at {window.Width} x {window.Height}; the screen is too small (under Xvfb use -s \"-screen 0 1920x2080x24\")");
             return;
         }
+        using var statistics = pipeline ? OpenStatistics() : null;
         foreach (var state in SceneCase.All.Where(s => options.RunsScene(s.Label)))
         {
             var name = $"{state.Label}, {width} x {height}";
@@ -27,10 +36,39 @@ internal static class SceneFigures
                 Report.Skip(name, $"the game has no scene {state.Scene} yet");
                 continue;
             }
-            var (bare, scene, bytes) = FrameTimer.MedianMilliseconds(BareLoop.Frame, run.Frame, options.Frames);
-            report.Add(new Figure(name, scene, "ms a frame", goal, bare, "bare loop"));
-            if (allocation) report.Add(new Figure($"allocated a frame, {state.Label}", bytes / 1024, "KB", AllocationGoalKilobytes));
+            var (frames, drawn) = (run.Frames, run.Host.FramesDrawn);
+            var (bare, scene) = FrameTimer.Measure(BareLoop.Frame, run.Frame, options.Frames);
+            var share = (run.Host.FramesDrawn - drawn) / (double)(run.Frames - frames);
+            report.Add(new Figure(name, scene.Milliseconds, "ms a frame", FrameGoal, bare.Milliseconds, "bare loop")
+            {
+                Note = Figure.Invariant($"main thread's processor time {scene.ThreadMilliseconds:0.###} ms a frame (bare loop {bare.ThreadMilliseconds:0.###} ms); {share:0%} of the frames drawn"),
+            });
+            if (allocation) report.Add(new Figure($"allocated a frame, {state.Label}", scene.Bytes / 1024, "KB", AllocationGoalKilobytes));
+            if (statistics is not null) Pipeline(report, statistics, run, name, width * height);
         }
+    }
+
+    private static GlStatistics? OpenStatistics()
+    {
+        var statistics = GlStatistics.Open(out var problem);
+        if (statistics is null) Report.Skip("primitives a frame, samples per pixel", problem!);
+        else if (!statistics.HasPrimitives) Report.Skip("primitives a frame", "the GL driver has no pipeline-statistics queries");
+        return statistics;
+    }
+
+    private static void Pipeline(Report report, GlStatistics statistics, SceneRun run, string name, int pixels)
+    {
+        var primitives = new List<double>(CountedFrames);
+        var samples = new List<double>(CountedFrames);
+        for (var i = 0; i < CountedFrames; i++)
+        {
+            // What a frame costs when it is drawn: a still scene draws few.
+            var (p, s) = statistics.Count(run.DrawnFrame);
+            primitives.Add(p);
+            samples.Add(s / (double)pixels);
+        }
+        if (statistics.HasPrimitives) report.Add(new Figure($"primitives a frame, {name}", FrameTimer.Median(primitives), "", PrimitivesGoal));
+        report.Add(new Figure($"samples per pixel, {name}", FrameTimer.Median(samples), "", SamplesPerPixelGoal));
     }
 }
 

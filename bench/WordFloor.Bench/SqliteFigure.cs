@@ -23,8 +23,8 @@ internal static class SqliteFigure
         using (new SQLiteHelper()) { }
         CommonLib.gGamePlayTimes = 1;
         var score = 0;
-        var (bare, game, _) = FrameTimer.MedianMilliseconds(() => ByHand(++score), () => AsTheGameDoes(++score), repeats);
-        report.Add(new Figure("SQLite work of a finished attempt", game, "ms", Goal, bare, "the same rows in one connection and transaction"));
+        var (bare, game) = FrameTimer.Measure(() => ByHand(++score), () => AsTheGameDoes(++score), repeats);
+        report.Add(new Figure("SQLite work of a finished attempt", game.Milliseconds, "ms", Goal, bare.Milliseconds, "the same rows in one connection and transaction"));
     }
 
     private static void AsTheGameDoes(int score)

@@ -9,6 +9,10 @@ namespace WordFloor.Engine.Desktop;
 /// <summary>
 /// Runs a world in the window: each frame reads the player's input (unless a script drives the
 /// game), steps the world by the real time since the last frame, draws it letterboxed, presents.
+/// A frame that would show what the window shows already is neither drawn nor presented: the host
+/// only reads input and waits for the next frame's time, so a still screen costs next to nothing
+/// and still answers within a frame. It is drawn at least once a second all the same, in case the
+/// window lost its picture.
 /// </summary>
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
@@ -16,11 +20,13 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     public const float MaxFrameSeconds = 0.1f;
 
     private const int DefaultFrameRate = 60;
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
     private readonly DesktopWindow _window;
     private readonly FrameRenderer _renderer;
     private readonly InputPoller _input = new();
     private readonly Stopwatch _clock = new();
+    private readonly Stopwatch _sinceDrawn = new();
     private int _frameRate = -1;
     private bool _closed;
 
@@ -41,6 +47,12 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// <summary>Where the game's view sits in the window now.</summary>
     public Letterbox View { get; private set; }
 
+    /// <summary>Frames drawn and presented so far; the others showed nothing new.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Makes the next frame be drawn even if it shows nothing new.</summary>
+    public void Invalidate() => _renderer.Invalidate();
+
     public void RunFrame()
     {
         if (!IsOpen) return;
@@ -57,23 +69,42 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (World.FontName is { } face) _window.Fonts.FaceName = face;
         _window.UpdateAudio();
         Pace();
-        Raylib.BeginDrawing();
-        Draw();
-        Raylib.EndDrawing();
+        if (Draw())
+        {
+            Raylib.EndDrawing();
+            FramesDrawn++;
+            _sinceDrawn.Restart();
+        }
+        else
+        {
+            Raylib.PollInputEvents();
+            WaitForNextFrame();
+        }
     }
 
-    private void Draw()
+    /// <summary>Draws the frame if it shows something new; true when a frame was begun.</summary>
+    private bool Draw()
     {
         try
         {
-            _renderer.Draw(World, View, _window.Width, _window.Height);
+            return _renderer.Draw(World, View, _window.Width, _window.Height, always: !_sinceDrawn.IsRunning || _sinceDrawn.Elapsed > RefreshInterval);
         }
         catch (Exception e)
         {
             // A fault while drawing costs that frame, not the game; the log says what failed.
             World.ReportException(e, "drawing the frame");
             FrameRenderer.Recover();
+            _renderer.Invalidate();
+            return true;
         }
+    }
+
+    /// <summary>Sleeps out the rest of a frame not drawn, as presenting would have waited for it.</summary>
+    private void WaitForNextFrame()
+    {
+        if (_frameRate <= 0) return;
+        var rest = TimeSpan.FromSeconds(1.0 / _frameRate) - _clock.Elapsed;
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
 
     /// <summary>Plays until the player closes the window or the game quits.</summary>
@@ -85,7 +116,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// <summary>Writes the view as it stands (drawn again, not stepped) to a PNG file, making its folder.</summary>
     public void SaveScreenshot(string path)
     {
-        _renderer.Draw(World, View, _window.Width, _window.Height);
+        _renderer.Draw(World, View, _window.Width, _window.Height, always: true);
         Screenshot.Save(path, View);
     }
 

@@ -5,7 +5,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a world into the letterboxed view: background, the main camera's 3D scene,
-/// the UI, then the immediate-mode GUI. The background also fills the bars around the view.
+/// the UI, then the immediate-mode GUI. The background also fills the bars around the view. A
+/// frame that would show what the last one showed (<see cref="FrameSignature"/>) is not drawn.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -23,15 +24,19 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GuiPainter _gui;
     private readonly TextureCache _textures;
     private readonly UiAtlas _uiAtlas = new();
+    private readonly ShapeTiles _tiles;
     private readonly ShapePainter _shapes;
 
     private readonly FontLibrary _fonts;
+    private readonly FrameSignature _signature = new();
+    private ulong? _shown;
 
     public FrameRenderer(FontLibrary fonts, EngineLog log)
     {
         _fonts = fonts;
         _textures = new TextureCache(log);
-        var shapes = _shapes = new ShapePainter(_uiAtlas);
+        _tiles = new ShapeTiles(_uiAtlas);
+        var shapes = _shapes = new ShapePainter(_uiAtlas, _tiles);
         var glyphs = new GlyphRunPainter();
         _floorTexts = new FloorTextPainter(fonts);
         _sprites = new SpritePainter(_textures);
@@ -39,23 +44,66 @@ internal sealed class FrameRenderer : IDisposable
         _gui = new GuiPainter(fonts, shapes, glyphs);
     }
 
-    public void Draw(World world, Letterbox view, int windowWidth, int windowHeight)
+    /// <summary>
+    /// Begins the window's frame and draws it, unless it would show what the window shows already
+    /// and <paramref name="always"/> is false; true when it drew (the caller ends the frame).
+    /// </summary>
+    public bool Draw(World world, Letterbox view, int windowWidth, int windowHeight, bool always)
     {
         _fonts.ReleaseOutgrown();
+        _scene.Gather(world);
+        var signature = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName);
+        if (!always && signature == _shown) return false;
+        _shown = signature;
+        Raylib.BeginDrawing();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
-        // Text pictures are drawn into their atlas before anything goes to the window.
+        // Shape corners and text pictures are drawn into their atlas before anything goes to the window.
+        _tiles.Prepare();
         _ui.Prepare(world, view);
         Raylib.ClearBackground(BarColor);
-        _scene.Gather(world);
-        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
-        if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
+        DrawBehindUi(view, windowWidth, windowHeight);
         _ui.Draw(view);
         DrawFocusRing(world, view);
         UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
+        return true;
     }
+
+    /// <summary>Makes the next frame be drawn whatever it shows (after a failed one).</summary>
+    public void Invalidate() => _shown = null;
+
+    /// <summary>
+    /// The sky and the 3D scene, left out where an opaque panel will hide them: the sky above and
+    /// below the rows it hides; the 3D pass above them when the panel hides the view to its bottom
+    /// (the pass is sent once, so rows showing below a panel's round corners keep all of it). With
+    /// bars around the view the sky fills them too (they carry it on), so it is not cut.
+    /// </summary>
+    private void DrawBehindUi(Letterbox view, int windowWidth, int windowHeight)
+    {
+        var bottom = view.Y + view.Height;
+        if (_ui.Hidden is not { } hidden || view.Width < windowWidth || view.Height < windowHeight)
+            _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
+        else
+        {
+            Background(view, windowWidth, windowHeight, view.Y, hidden.From);
+            Background(view, windowWidth, windowHeight, hidden.To, bottom);
+            Raylib.EndScissorMode();
+        }
+        if (_ui.Hidden is { } under && under.To >= bottom) UiPainter.Scissor(view, Rows(view, view.Y, under.From));
+        if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
+        Raylib.EndScissorMode();
+    }
+
+    private void Background(Letterbox view, int windowWidth, int windowHeight, int from, int to)
+    {
+        if (to <= from) return;
+        UiPainter.Scissor(view, Rows(view, from, to));
+        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
+    }
+
+    private static Rect Rows(Letterbox view, int from, int to) => new(view.X, from, view.Width, to - from);
 
     private static readonly Color32 FocusRingColor = new(255, 196, 0);
 

@@ -54,8 +54,8 @@ internal sealed class MeshPainter : IDisposable
     {
         var depth = pass.Depth(SpaceConversion.ToRaylib(model.Translation));
         // Behind the eye counts as near: what crosses the near plane can still fill the view.
-        var pixels = depth > 0 ? Math.Max(scale.X, Math.Max(scale.Y, scale.Z)) / (depth * pass.PixelSlope) : float.PositiveInfinity;
-        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels, renderer.Lit), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame);
+        var pixels = depth > 0 ? UnitMeshes.RoundSize(renderer.Shape, scale) / (depth * pass.PixelSlope) : float.PositiveInfinity;
+        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame);
         var seen = _placements.TryGetValue(renderer, out var before);
         // A mesh that stands still keeps the finest detail it has been drawn with, so a camera
         // moving to and fro does not rebuild the still meshes each time a size crosses a step.

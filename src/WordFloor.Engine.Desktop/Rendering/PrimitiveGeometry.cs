@@ -34,26 +34,46 @@ public static class PrimitiveGeometry
     }
 
     /// <summary>A sphere of diameter 1 in rings from pole to pole, each of <paramref name="slices"/> segments.</summary>
-    public static UnitMesh Sphere(int slices)
+    public static UnitMesh Sphere(int slices) => Dome(slices, Math.Max(2, slices / 2), 1);
+
+    /// <summary>
+    /// Half a sphere of diameter 1, its flat side on y = 0 and its pole at y = 0.5 (up) or -0.5: a
+    /// capsule's end, which a whole ball would cover half inside the capsule's tube.
+    /// </summary>
+    public static UnitMesh Hemisphere(int slices, bool up) => Dome(slices, Math.Max(1, slices / 4), up ? 0.5f : -0.5f);
+
+    /// <summary>
+    /// <paramref name="rings"/> bands from the north pole down through <paramref name="reach"/> of
+    /// the way to the south one (1: all the way; -0.5: a half turned over, the south half).
+    /// Triangles at a pole have one corner there, not two.
+    /// </summary>
+    private static UnitMesh Dome(int slices, int rings, float reach)
     {
-        var rings = Math.Max(2, slices / 2);
         var mesh = new Builder();
-        for (var r = 0; r <= rings; r++)
+        var flip = reach < 0;
+        var span = Math.Abs(reach);
+        var count = rings;
+        for (var r = 0; r <= count; r++)
         {
-            var (sinT, cosT) = MathF.SinCos(MathF.PI * r / rings);
+            var (sinT, cosT) = MathF.SinCos(MathF.PI * span * r / count);
             for (var s = 0; s <= slices; s++)
             {
                 var (sinP, cosP) = MathF.SinCos(MathF.Tau * s / slices);
-                var n = new Vector3(sinT * cosP, cosT, sinT * sinP);
+                var n = new Vector3(sinT * cosP, flip ? -cosT : cosT, sinT * sinP);
                 mesh.Vertex(n * 0.5f, n);
             }
         }
-        for (var r = 0; r < rings; r++) mesh.Strip(r * (slices + 1), (r + 1) * (slices + 1), 1, slices);
+        for (var r = 0; r < count; r++)
+        {
+            int upper = r * (slices + 1), lower = (r + 1) * (slices + 1);
+            var pole = r == 0 ? Pole.Upper : r == count - 1 && span == 1 ? Pole.Lower : Pole.None;
+            mesh.Strip(upper, lower, 1, slices, flip, pole);
+        }
         return mesh.Build();
     }
 
-    /// <summary>A cylinder of diameter 1 and height 1 with flat ends.</summary>
-    public static UnitMesh Cylinder(int slices)
+    /// <summary>The side of a cylinder of diameter 1 and height 1, open at both ends.</summary>
+    public static UnitMesh Tube(int slices)
     {
         var mesh = new Builder();
         for (var s = 0; s <= slices; s++)
@@ -64,6 +84,14 @@ public static class PrimitiveGeometry
             mesh.Vertex(new Vector3(cos * 0.5f, -0.5f, sin * 0.5f), n);
         }
         mesh.Strip(0, 1, 2, slices);
+        return mesh.Build();
+    }
+
+    /// <summary>A cylinder of diameter 1 and height 1 with flat ends.</summary>
+    public static UnitMesh Cylinder(int slices)
+    {
+        var mesh = new Builder();
+        mesh.Append(Tube(slices));
         mesh.Disc(0.5f, slices, Vector3.UnitY);
         mesh.Disc(-0.5f, slices, -Vector3.UnitY);
         return mesh.Build();
@@ -89,6 +117,9 @@ public static class PrimitiveGeometry
 
     private static Vector3 Corner(Vector3 n, Vector3 u, Vector3 v, float a, float b) => (n + u * a + v * b) * 0.5f;
 
+    /// <summary>Which row of a strip is a pole, where one of each pair of triangles would have no area.</summary>
+    private enum Pole { None, Upper, Lower }
+
     private sealed class Builder
     {
         private readonly List<Vector3> _positions = [];
@@ -105,6 +136,15 @@ public static class PrimitiveGeometry
 
         public void Triangle(int a, int b, int c) => _indices.AddRange([(ushort)a, (ushort)b, (ushort)c]);
 
+        /// <summary>Adds another mesh's corners and triangles.</summary>
+        public void Append(UnitMesh mesh)
+        {
+            var first = Count;
+            _positions.AddRange(mesh.Positions);
+            _normals.AddRange(mesh.Normals);
+            foreach (var i in mesh.Indices) _indices.Add((ushort)(first + i));
+        }
+
         public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
         {
             var first = Count;
@@ -113,15 +153,24 @@ public static class PrimitiveGeometry
             Triangle(first, first + 2, first + 3);
         }
 
-        /// <summary>Two triangles between each pair of neighbouring corners of two rows.</summary>
-        public void Strip(int upper, int lower, int stride, int columns)
+        /// <summary>
+        /// Two triangles between each pair of neighbouring corners of two rows; one where a row is
+        /// a pole (all its corners in one place). Flipped turns the rows' order for mirrored halves.
+        /// </summary>
+        public void Strip(int upper, int lower, int stride, int columns, bool flipped = false, Pole pole = Pole.None)
         {
             for (var c = 0; c < columns; c++)
             {
                 int a = upper + c * stride, b = lower + c * stride;
-                Triangle(a, b, a + stride);
-                Triangle(a + stride, b, b + stride);
+                if (pole != Pole.Upper) Face(a, b, a + stride, flipped);
+                if (pole != Pole.Lower) Face(a + stride, b, b + stride, flipped);
             }
+        }
+
+        private void Face(int a, int b, int c, bool flipped)
+        {
+            if (flipped) Triangle(a, c, b);
+            else Triangle(a, b, c);
         }
 
         /// <summary>A flat round end at a height, facing along its normal.</summary>

@@ -4,15 +4,22 @@ using Raylib_cs;
 namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Immediate-mode quads through raylib's batch, with a colour at every corner. Quads that share a
-/// texture land in one draw call; a new texture starts another, which software GL pays dearly for.
+/// Immediate-mode quads (or triangles) through raylib's batch, with a colour at every corner.
+/// Quads that share a texture land in one draw call; a new texture or mode starts another, which
+/// software GL pays dearly for. A shape that is not four-sided goes as real triangles: a triangle
+/// sent as a quad with a corner twice costs two.
 /// </summary>
 internal static class Quads
 {
+    public static void Begin(uint textureId) => Begin(DrawMode.Quads, textureId);
+
+    /// <summary>Starts triangles, three vertices each, instead of quads.</summary>
+    public static void BeginTriangles(uint textureId) => Begin(DrawMode.Triangles, textureId);
+
     // The mode comes first: a change of mode resets the batch's texture to the default one.
-    public static void Begin(uint textureId)
+    private static void Begin(DrawMode mode, uint textureId)
     {
-        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Begin(mode);
         Rlgl.SetTexture(textureId);
     }
 

@@ -9,7 +9,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// <summary>
 /// Hands out places for pictures in a fixed atlas, shelf by shelf: a picture goes on the first
 /// shelf tall enough (but not much taller) with room left, or on a new shelf below. Places are
-/// not given back one by one; the atlas is emptied whole when it fills up.
+/// not given back one by one; the atlas grows, or is emptied whole when it fills up.
 /// </summary>
 public sealed class ShelfPacker(int width, int height)
 {
@@ -19,8 +19,15 @@ public sealed class ShelfPacker(int width, int height)
     private readonly List<(int Y, int Height, int Used)> _shelves = [];
     private int _bottom;
 
-    public int Width { get; } = width;
-    public int Height { get; } = height;
+    public int Width { get; private set; } = width;
+    public int Height { get; private set; } = height;
+
+    /// <summary>Makes the atlas larger; every place given so far stays where it is, and shelves may run on to the right.</summary>
+    public void Grow(int width, int height)
+    {
+        Width = Math.Max(Width, width);
+        Height = Math.Max(Height, height);
+    }
 
     public PixelRect? Place(int width, int height)
     {

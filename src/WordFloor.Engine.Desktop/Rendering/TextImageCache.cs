@@ -27,12 +27,14 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
     private readonly List<Entry> _toRender = [];
     private readonly List<Text> _stale = [];
     private long _frame;
+    private int _generation;
 
     /// <summary>Before the frame is drawn: brings the pictures of the texts about to be drawn up to date.</summary>
     public void Prepare(IReadOnlyList<UiTree.Element> elements, List<bool> shown, List<Matrix3x2> toWindow, FontFace face)
     {
         _frame++;
         atlas.Prepare();
+        ForgetIfEmptied();
         for (var i = 0; i < elements.Count; i++)
             if (shown[i] && elements[i].Object.GetComponent<Text>() is { Enabled: true } text)
                 Refresh(text, UiSpace.Scale(toWindow[i]), face);
@@ -51,7 +53,7 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
         float right = left + entry.Width * pixel, bottom = top - entry.Height * pixel;
         var tl = Vector2.Transform(new Vector2(left, top), toWindow);
         var snap = toWindow.M12 == 0 && toWindow.M21 == 0 ? new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl : Vector2.Zero;
-        var uv = UiAtlas.Uv(slot, entry.Width, entry.Height);
+        var uv = atlas.Uv(slot, entry.Width, entry.Height);
         Quads.Begin(atlas.TextureId);
         Quads.Reserve(4);
         Quads.Vertex(tl + snap, color, uv.U0, uv.V0);
@@ -98,11 +100,20 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
     private PixelRect? Place(int width, int height)
     {
         if (atlas.Place(width, height) is { } slot) return slot;
-        // Full: start the atlas over; pictures still in use are made again as they are drawn.
+        if (atlas.Grow()) return Place(width, height);
+        // Full at its largest: start the atlas over; pictures still in use are made again as they are drawn.
         atlas.Clear();
+        ForgetIfEmptied();
+        return atlas.Place(width, height);
+    }
+
+    /// <summary>Forgets every picture once the atlas was emptied (here or by another of its users).</summary>
+    private void ForgetIfEmptied()
+    {
+        if (_generation == atlas.Generation) return;
+        _generation = atlas.Generation;
         _entries.Clear();
         _toRender.Clear();
-        return atlas.Place(width, height);
     }
 
     private void Render(FontFace face)

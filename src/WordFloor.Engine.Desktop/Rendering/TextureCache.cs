@@ -5,24 +5,41 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's pictures, uploaded on first use (a PNG file, or pixels made by
-/// code) and again when code changes the pixels. Mipmaps keep pictures clean when drawn small.
+/// code) and again when code changes the pixels. Mipmaps keep pictures clean when drawn much
+/// smaller than they are; near their own size they are filtered bilinearly, since trilinear
+/// filtering costs software GL about twice as much a pixel for no visible gain there.
 /// A picture that cannot be loaded is logged once and not drawn.
 /// </summary>
 internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
 {
+    /// <summary>Window pixels a texel below which a picture is drawn from its mipmaps.</summary>
+    public const float MipmapBelow = 0.6f;
+
     private readonly Dictionary<Texture, Entry> _entries = [];
 
-    /// <summary>The texture to draw <paramref name="texture"/> with, or 0 when it cannot be drawn.</summary>
-    public uint Get(Texture texture)
+    /// <summary>
+    /// The texture to draw <paramref name="texture"/> with, or 0 when it cannot be drawn, filtered
+    /// for being shown at <paramref name="pixelsPerTexel"/> (unknown: as if much smaller).
+    /// </summary>
+    public uint Get(Texture texture, float pixelsPerTexel = 0)
     {
-        if (_entries.TryGetValue(texture, out var entry))
+        if (!_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version && texture.Pixels is { } changed && entry.Gpu.Id != 0) Refresh(entry, texture, changed);
-            return entry.Gpu.Id;
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            _entries[texture] = entry;
         }
-        entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
-        _entries[texture] = entry;
+        else if (entry.Version != texture.Version && texture.Pixels is { } changed && entry.Gpu.Id != 0) Refresh(entry, texture, changed);
+        if (entry.Gpu.Id != 0) Filter(entry, pixelsPerTexel < MipmapBelow ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return entry.Gpu.Id;
+    }
+
+    private static void Filter(Entry entry, TextureFilter filter)
+    {
+        if (entry.Filter == filter) return;
+        // Quads already sent with the other filter are drawn first.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(entry.Gpu, filter);
+        entry.Filter = filter;
     }
 
     private Texture2D Upload(Texture texture)
@@ -55,6 +72,7 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
     {
         Raylib.UpdateTexture(entry.Gpu, pixels);
         Smooth(ref entry.Gpu);
+        entry.Filter = TextureFilter.Trilinear;
         entry.Version = texture.Version;
     }
 
@@ -76,5 +94,6 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
     {
         public Texture2D Gpu;
         public int Version;
+        public TextureFilter Filter = TextureFilter.Trilinear;
     }
 }

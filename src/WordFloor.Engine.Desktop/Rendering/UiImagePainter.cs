@@ -13,12 +13,9 @@ internal sealed class UiImagePainter(TextureCache textures, ShapePainter shapes)
         var bottom = image.GradientBottom == Color.Clear ? top : Paint.Times(image.GradientBottom.ToColor32(), tint);
         if (image.Sprite is { } sprite)
         {
-            var texture = textures.Get(sprite.Texture);
-            if (texture != 0)
-            {
-                var area = image.PreserveAspect ? Fit(rect, sprite.Texture.Width, sprite.Texture.Height) : rect;
-                Textured(texture, area, new Rect(0, 0, 1, 1), toWindow, top, bottom);
-            }
+            var area = image.PreserveAspect ? Fit(rect, sprite.Texture.Width, sprite.Texture.Height) : rect;
+            var texture = textures.Get(sprite.Texture, Shown(area, sprite.Texture.Width, sprite.Texture.Height, toWindow));
+            if (texture != 0) Textured(texture, area, new Rect(0, 0, 1, 1), toWindow, top, bottom);
         }
         else if (top.A > 0 || bottom.A > 0)
         {
@@ -31,7 +28,8 @@ internal sealed class UiImagePainter(TextureCache textures, ShapePainter shapes)
     public void Draw(RawImage raw, Matrix3x2 toWindow, Color tint)
     {
         if (raw.Texture is null) return;
-        var texture = textures.Get(raw.Texture);
+        var uv = raw.UvRect;
+        var texture = textures.Get(raw.Texture, Shown(raw.RectTransform.Rect, raw.Texture.Width * uv.Width, raw.Texture.Height * uv.Height, toWindow));
         if (texture == 0) return;
         var color = Paint.Times(raw.Color.ToColor32(), tint);
         Textured(texture, raw.RectTransform.Rect, raw.UvRect, toWindow, color, color);
@@ -51,6 +49,13 @@ internal sealed class UiImagePainter(TextureCache textures, ShapePainter shapes)
         Quads.Vertex(Vector2.Transform(new Vector2(rect.XMax, rect.Y), toWindow), bottom, u1, v1);
         Quads.Vertex(Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toWindow), top, u1, v0);
         Quads.End();
+    }
+
+    /// <summary>Window pixels a texel of a picture shown over a rectangle, along its more shrunken axis.</summary>
+    private static float Shown(Rect rect, float texelsWide, float texelsHigh, Matrix3x2 toWindow)
+    {
+        var scale = UiSpace.Scale(toWindow);
+        return texelsWide <= 0 || texelsHigh <= 0 ? 0 : Math.Min(rect.Width * scale / texelsWide, rect.Height * scale / texelsHigh);
     }
 
     /// <summary>The largest rectangle of the picture's aspect that fits, centred.</summary>

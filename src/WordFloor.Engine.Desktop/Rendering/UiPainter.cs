@@ -32,7 +32,11 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
             _shown.Add(rt is not null && (element.Clip is not { } clip || Overlaps(rt.WorldRect, clip)));
         }
         textImages.Prepare(_elements, _shown, _toWindow, fonts.Current);
+        Hidden = OpaqueCover.Rows(_elements, _shown, _toWindow, view);
     }
+
+    /// <summary>The window rows an opaque panel of this frame's UI hides across the view, if one does.</summary>
+    public (int From, int To)? Hidden { get; private set; }
 
     public void Draw(Letterbox view)
     {

@@ -5,25 +5,22 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The unit primitives, each fitting the unit cube centred on its object, made once per level of
-/// detail for the mesh batch. Round shapes come in a few levels of
-/// detail, picked by how many pixels they cover: software GL pays for every triangle, and a
-/// character's eye needs far fewer than a sphere filling the view. A capsule is a cylinder between
-/// two balls, arranged for the object's proportions so its ends stay round when it is stretched.
+/// detail for the mesh batch. Round shapes get as few segments as keep their outline within a
+/// pixel of the true circle at the size they are drawn: software GL pays for every triangle, and a
+/// character's eye needs far fewer than a head filling a fifth of the view. (Shading shows no
+/// facets: normals are interpolated and lit per pixel.) A capsule is a tube between two half balls,
+/// arranged for the object's proportions so its ends stay round when it is stretched.
 /// </summary>
 internal sealed class UnitMeshes
 {
-    /// <summary>Segments around a lit round shape, by the pixels it spans: up to 20, up to 60, more.</summary>
-    private static readonly (float MaxPixels, int Slices)[] LitDetails = [(20, 8), (60, 14), (float.PositiveInfinity, 24)];
-
-    // An unlit shape shows only its outline, so it gets as few segments as keep that within a pixel
-    // of the true circle (without multisampling a smaller miss hides in the staircase of the edge),
-    // in even counts so a sphere has whole rings, and never more or fewer than a lit one can get.
-    // A lit shape shows its facets in its shading and where it cuts other shapes, so it keeps steps.
+    // Without multisampling a smaller miss hides in the staircase of the edge. Counts are even,
+    // so a sphere has whole rings.
     private const float OutlineErrorPixels = 1;
-    private static readonly int FewestSlices = LitDetails[0].Slices;
-    private static readonly int MostSlices = LitDetails[^1].Slices;
+    private const int FewestSlices = 8;
+    private const int MostSlices = 24;
 
     private readonly Dictionary<(PrimitiveShape, int), UnitMesh> _meshes = [];
+    private readonly Dictionary<int, (UnitMesh Up, UnitMesh Down)> _domes = [];
     private readonly (UnitMesh Mesh, Matrix4x4 Place)[] _one = new (UnitMesh, Matrix4x4)[1];
     private readonly (UnitMesh Mesh, Matrix4x4 Place)[] _capsule = new (UnitMesh, Matrix4x4)[3];
 
@@ -39,15 +36,9 @@ internal sealed class UnitMeshes
         return _one;
     }
 
-    /// <summary>The segments for a round shape <paramref name="pixels"/> across on screen.</summary>
-    public static int SlicesFor(float pixels, bool lit)
+    /// <summary>The segments for a round shape whose circles are <paramref name="pixels"/> across on screen.</summary>
+    public static int SlicesFor(float pixels)
     {
-        if (lit)
-        {
-            foreach (var (maxPixels, slices) in LitDetails)
-                if (pixels <= maxPixels) return slices;
-            return MostSlices;
-        }
         // n sides inside a circle of radius r miss it by r (1 - cos(pi / n)) at the middle of a side.
         var radius = pixels / 2;
         if (!(radius > OutlineErrorPixels)) return FewestSlices;
@@ -56,16 +47,22 @@ internal sealed class UnitMeshes
         return Math.Max(FewestSlices, 2 * (int)MathF.Ceiling(sides / 2));
     }
 
+    /// <summary>The largest circle of a shape in its object's units: any axis for a ball, across the axis (y) for the others.</summary>
+    public static float RoundSize(PrimitiveShape shape, Vector3 objectScale) => shape == PrimitiveShape.Sphere
+        ? Math.Max(objectScale.X, Math.Max(objectScale.Y, objectScale.Z))
+        : Math.Max(objectScale.X, objectScale.Z);
+
     private (UnitMesh, Matrix4x4)[] Capsule(Vector3 scale, int slices)
     {
         // A ball's height, in the object's units, that is as tall as the capsule is wide.
         var width = Math.Max(Math.Abs(scale.X), Math.Abs(scale.Z));
         var cap = Math.Abs(scale.Y) > 1e-6f ? Math.Min(1, width / Math.Abs(scale.Y)) : 1;
         var reach = 0.5f - cap / 2;
-        var ball = Mesh(PrimitiveShape.Sphere, slices);
-        _capsule[0] = (Mesh(PrimitiveShape.Cylinder, slices), Matrix4x4.CreateScale(1, 2 * reach, 1));
-        _capsule[1] = (ball, Matrix4x4.CreateScale(1, cap, 1) * Matrix4x4.CreateTranslation(0, reach, 0));
-        _capsule[2] = (ball, Matrix4x4.CreateScale(1, cap, 1) * Matrix4x4.CreateTranslation(0, -reach, 0));
+        if (!_domes.TryGetValue(slices, out var domes)) _domes[slices] = domes = (PrimitiveGeometry.Hemisphere(slices, up: true), PrimitiveGeometry.Hemisphere(slices, up: false));
+        // The tube between the ends is open: the half balls close it.
+        _capsule[0] = (Mesh(PrimitiveShape.Capsule, slices), Matrix4x4.CreateScale(1, 2 * reach, 1));
+        _capsule[1] = (domes.Up, Matrix4x4.CreateScale(1, cap, 1) * Matrix4x4.CreateTranslation(0, reach, 0));
+        _capsule[2] = (domes.Down, Matrix4x4.CreateScale(1, cap, 1) * Matrix4x4.CreateTranslation(0, -reach, 0));
         return _capsule;
     }
 
@@ -78,6 +75,7 @@ internal sealed class UnitMeshes
         {
             PrimitiveShape.Sphere => PrimitiveGeometry.Sphere(slices),
             PrimitiveShape.Cylinder => PrimitiveGeometry.Cylinder(slices),
+            PrimitiveShape.Capsule => PrimitiveGeometry.Tube(slices),
             PrimitiveShape.Cone => PrimitiveGeometry.Cone(slices),
             PrimitiveShape.Plane => PrimitiveGeometry.Plane(),
             _ => PrimitiveGeometry.Cube(),

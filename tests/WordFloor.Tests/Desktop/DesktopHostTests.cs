@@ -173,6 +173,37 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
         Assert.InRange(Picture.Distance(picture.At(stillX, stillY), CubeColor), 0, 20);
     });
 
+    public static TheoryData<string> Changes => ["text", "text colour", "ui move", "cube move", "cube colour", "line point", "camera"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_that_shows_nothing_new_is_not_drawn_and_a_change_draws_the_next(string change) => window.Run(w =>
+    {
+        using var host = Start(w, BuildProbeScene);
+        var world = host.World;
+        var drawn = host.FramesDrawn;
+        for (var i = 0; i < 5; i++) host.RunFrame();
+        Assert.Equal(drawn, host.FramesDrawn);
+
+        var title = world.Find("Canvas/Title")!;
+        var cube = world.Find("Cube")!;
+        Action apply = change switch
+        {
+            "text" => () => title.Require<Text>().Value = "Changed",
+            "text colour" => () => title.Require<Text>().Color = Color.White,
+            "ui move" => () => title.RectTransform!.AnchoredPosition += new Vector2(0, 10),
+            "cube move" => () => cube.Transform.Position += new Vector3(0, 0.5f, 0),
+            "cube colour" => () => cube.Require<MeshRenderer>().Color = LineColor,
+            "line point" => () => world.Find("Line")!.Require<LineRenderer>().SetPosition(0, LineFrom + Vector3.UnitY),
+            _ => () => world.Find("Main Camera")!.Require<Camera>().FieldOfView = 50,
+        };
+        apply();
+        host.RunFrame();
+        Assert.Equal(drawn + 1, host.FramesDrawn);
+        host.RunFrame();
+        Assert.Equal(drawn + 1, host.FramesDrawn);
+    });
+
     [Fact]
     public void Inside_a_mask_what_reaches_into_view_is_drawn_and_what_scrolls_in_appears() => _shots.Judge(() =>
     {

@@ -39,6 +39,31 @@ public sealed class PrimitiveGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(24)]
+    public void No_triangle_of_a_ball_a_half_ball_or_a_tube_is_degenerate(int slices)
+    {
+        foreach (var mesh in new[] { PrimitiveGeometry.Sphere(slices), PrimitiveGeometry.Hemisphere(slices, up: true), PrimitiveGeometry.Hemisphere(slices, up: false), PrimitiveGeometry.Tube(slices) })
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                Vector3 a = mesh.Positions[mesh.Indices[i]], b = mesh.Positions[mesh.Indices[i + 1]], c = mesh.Positions[mesh.Indices[i + 2]];
+                Assert.True(Vector3.Cross(b - a, c - a).Length() > 1e-6f, $"triangle {i / 3} has no area");
+            }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_half_ball_is_the_upper_or_lower_half_of_the_ball_with_its_rim_on_the_middle(bool up)
+    {
+        var half = PrimitiveGeometry.Hemisphere(16, up);
+
+        Assert.All(half.Positions, p => Assert.Equal(0.5f, p.Length(), 3));
+        Assert.Equal(up ? 0.5f : 0, half.Positions.Max(p => p.Y), 3);
+        Assert.Equal(up ? 0 : -0.5f, half.Positions.Min(p => p.Y), 3);
+    }
+
     [Fact]
     public void Sphere_corners_lie_on_its_surface_and_are_shared_between_triangles()
     {
@@ -49,29 +74,27 @@ public sealed class PrimitiveGeometryTests
     }
 
     [Theory]
-    [InlineData(5f, true, 8)]
-    [InlineData(20f, true, 8)]
-    [InlineData(40f, true, 14)]
-    [InlineData(500f, true, 24)]
-    [InlineData(float.PositiveInfinity, true, 24)]
-    [InlineData(0f, false, 8)]
-    [InlineData(20f, false, 8)]
-    [InlineData(60f, false, 14)]
-    [InlineData(100f, false, 16)]
-    [InlineData(200f, false, 24)]
-    [InlineData(float.PositiveInfinity, false, 24)]
-    [InlineData(float.NaN, false, 8)]
-    public void Round_shapes_get_more_segments_the_more_pixels_they_cover(float pixels, bool lit, int slices) =>
-        Assert.Equal(slices, UnitMeshes.SlicesFor(pixels, lit));
+    [InlineData(0f, 8)]
+    [InlineData(5f, 8)]
+    [InlineData(20f, 8)]
+    [InlineData(40f, 10)]
+    [InlineData(60f, 14)]
+    [InlineData(100f, 16)]
+    [InlineData(200f, 24)]
+    [InlineData(500f, 24)]
+    [InlineData(float.PositiveInfinity, 24)]
+    [InlineData(float.NaN, 8)]
+    public void Round_shapes_get_more_segments_the_more_pixels_they_cover(float pixels, int slices) =>
+        Assert.Equal(slices, UnitMeshes.SlicesFor(pixels));
 
     [Theory]
     [InlineData(30f)]
     [InlineData(64f)]
     [InlineData(90f)]
     [InlineData(150f)]
-    public void An_unlit_outline_gets_the_fewest_even_segments_that_keep_it_within_a_pixel_of_its_circle(float pixels)
+    public void An_outline_gets_the_fewest_even_segments_that_keep_it_within_a_pixel_of_its_circle(float pixels)
     {
-        var slices = UnitMeshes.SlicesFor(pixels, lit: false);
+        var slices = UnitMeshes.SlicesFor(pixels);
 
         // The middle of a side is nearest the centre: r cos(pi / n).
         float Miss(int n) => pixels / 2 * (1 - MathF.Cos(MathF.PI / n));
@@ -87,15 +110,15 @@ public sealed class PrimitiveGeometryTests
     public void A_stretched_capsule_keeps_round_ends_and_stays_inside_its_unit_box(float x, float y, float z)
     {
         var scale = new Vector3(x, y, z);
-        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, UnitMeshes.SlicesFor(100, lit: true));
+        var parts = new UnitMeshes().Parts(PrimitiveShape.Capsule, scale, UnitMeshes.SlicesFor(100));
 
         var points = parts.SelectMany(p => p.Mesh.Positions.Select(v => Vector3.Transform(v, p.Place))).ToList();
         Assert.Equal(0.5f, points.Max(p => p.Y), 3);
         Assert.Equal(-0.5f, points.Min(p => p.Y), 3);
         Assert.Equal(0.5f, points.Max(p => p.X), 3);
-        // In the world the end balls are as tall as the capsule is wide (or squashed into it when it is wider).
-        var ball = parts[1];
-        var ballHeight = ball.Mesh.Positions.Max(p => Vector3.Transform(p, ball.Place).Y) - ball.Mesh.Positions.Min(p => Vector3.Transform(p, ball.Place).Y);
-        Assert.Equal(Math.Min(x, y), ballHeight * y, 3);
+        // In the world the end half balls are half as tall as the capsule is wide (or squashed into it when it is wider).
+        var end = parts[1];
+        var endHeight = end.Mesh.Positions.Max(p => Vector3.Transform(p, end.Place).Y) - end.Mesh.Positions.Min(p => Vector3.Transform(p, end.Place).Y);
+        Assert.Equal(Math.Min(x, y), 2 * endHeight * y, 3);
     }
 }

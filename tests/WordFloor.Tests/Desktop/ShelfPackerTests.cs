@@ -41,4 +41,18 @@ public sealed class ShelfPackerTests
         packer.Clear();
         Assert.Equal(new PixelRect(0, 0, 10, 10), packer.Place(10, 10));
     }
+
+    [Fact]
+    public void A_grown_atlas_keeps_every_place_and_fills_its_new_room()
+    {
+        var packer = new ShelfPacker(100, 100);
+        var first = packer.Place(100, 60);
+        Assert.Null(packer.Place(100, 60));
+
+        packer.Grow(200, 200);
+
+        Assert.Equal(new PixelRect(100, 0, 100, 60), packer.Place(100, 60));
+        Assert.Equal(new PixelRect(0, 60, 150, 60), packer.Place(150, 60));
+        Assert.Equal(new PixelRect(0, 0, 100, 60), first);
+    }
 }
