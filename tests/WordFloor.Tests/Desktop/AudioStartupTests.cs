@@ -98,7 +98,7 @@ public sealed class AudioTerminalOutputTests : IDisposable
 [Collection(DesktopWindowCollection.Name)]
 public sealed class RaylibAudioDeviceTests
 {
-    private static readonly AudioClip Tone = new("tone", 22050, [.. Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.1f) * 0.5f)]);
+    private static readonly AudioClip Tone = new("tone", 44100, [.. Enumerable.Range(0, 44100).Select(i => MathF.Sin(i * 0.1f) * 0.5f)]);
 
     [Fact]
     public void Sounds_load_and_play_and_a_loop_plays_until_disabled() => WithDevice((device, world, lines) =>
@@ -121,10 +121,25 @@ public sealed class RaylibAudioDeviceTests
     });
 
     [Fact]
+    public void Raylibs_mixer_feeds_the_music_while_the_games_thread_stalls() => WithDevice((device, world, lines) =>
+    {
+        var loop = Source(world, "Music", Tone, loop: true);
+        loop.Play();
+        var before = device.Music.FramesRead;
+
+        Thread.Sleep(500); // no frame and no update: only raylib's thread can take the music now
+
+        var taken = device.Music.FramesRead - before;
+        Assert.True(taken >= 0.4 * device.Music.SampleRate, $"raylib took {taken} samples of music in half a second");
+        Assert.True(loop.IsPlaying);
+        Assert.Empty(lines);
+    });
+
+    [Fact]
     public void A_loop_still_being_made_counts_as_playing_and_starts_once_made() => WithDevice((device, world, lines) =>
     {
         using var gate = new ManualResetEventSlim();
-        var loop = Source(world, "Music", AudioClip.MadeInBackground("music", 22050, () =>
+        var loop = Source(world, "Music", AudioClip.MadeInBackground("music", 44100, () =>
         {
             gate.Wait();
             return Tone.Samples;
@@ -146,7 +161,7 @@ public sealed class RaylibAudioDeviceTests
     [Fact]
     public void A_clip_whose_making_failed_is_reported_once_and_the_device_goes_on() => WithDevice((device, world, lines) =>
     {
-        var loop = Source(world, "Music", AudioClip.MadeInBackground("broken", 22050, () => throw new InvalidOperationException("no tune")), loop: true);
+        var loop = Source(world, "Music", AudioClip.MadeInBackground("broken", 44100, () => throw new InvalidOperationException("no tune")), loop: true);
 
         loop.Play();
         SpinWait.SpinUntil(() => loop.Clip!.IsReady, TimeSpan.FromSeconds(10));
