@@ -18,8 +18,8 @@ public sealed class AudioStartupTests
         var lines = new List<string>();
         log.AddSink((level, message) => lines.Add($"{level}: {message}"));
 
-        var first = AudioStartup.Choose(output, log);
-        var second = AudioStartup.Choose(output, log);
+        var first = AudioStartup.Choose(output, log, "a device");
+        var second = AudioStartup.Choose(output, log, "a device");
 
         Assert.IsType<SilentAudio>(first);
         Assert.IsType<SilentAudio>(second);
@@ -27,18 +27,31 @@ public sealed class AudioStartupTests
     }
 
     [Fact]
-    public void With_a_device_sources_play_through_raylib_and_nothing_is_logged()
+    public void With_a_device_sources_play_through_raylib_and_the_device_is_named_once()
     {
         var log = new EngineLog();
         var lines = new List<string>();
         log.AddSink((_, message) => lines.Add(message));
 
-        var device = AudioStartup.Choose(AudioOutput.Ready, log);
+        var device = AudioStartup.Choose(AudioOutput.Ready, log, "Sound plays through PulseAudio.");
+        AudioStartup.Choose(AudioOutput.Ready, log, "Sound plays through PulseAudio.");
 
         Assert.IsType<RaylibAudioDevice>(device);
         Assert.True(device.IsAvailable);
-        Assert.Empty(lines);
+        Assert.Equal(["Sound plays through PulseAudio."], lines);
     }
+
+    [Theory]
+    [InlineData(new[]
+    {
+        "AUDIO: Device initialized successfully", "    > Backend:       miniaudio | PulseAudio", "    > Format:        32-bit IEEE Floating Point -> 32-bit IEEE Floating Point",
+        "    > Channels:      2 -> 2", "    > Sample rate:   0 -> 48000", "    > Periods size:  1440",
+    }, "Sound plays through miniaudio | PulseAudio at 48000 Hz in 2 channels with a buffer of 1440 frames.")]
+    [InlineData(new[] { "AUDIO: Device initialized successfully", "    > Backend:       miniaudio | ALSA", "    > Sample rate:   44100 -> 44100" },
+        "Sound plays through miniaudio | ALSA at 44100 Hz.")]
+    [InlineData(new[] { "TEXTURE: loaded" }, "Sound plays through raylib's audio device, which did not say its backend or rate.")]
+    public void The_device_line_names_the_backend_and_what_the_device_runs_at(string[] raylibLines, string line) =>
+        Assert.Equal(line, AudioDeviceReport.Describe(raylibLines));
 }
 
 /// <summary>
