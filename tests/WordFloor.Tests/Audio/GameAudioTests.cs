@@ -78,10 +78,10 @@ public sealed class GameAudioTests(GameAudioFixture audio) : IClassFixture<GameA
         var samples = audio.Clip(path).Samples;
         var peak = Loudness.TruePeak(samples);
 
-        var end = SampleMath.Peak(AudioProbe.Window(samples, samples.Length / (double)AudioProbe.Rate - 0.02, samples.Length / (double)AudioProbe.Rate));
+        var end = SampleMath.Peak(samples.AsSpan(samples.Length - Synth.Samples(0.01)));
 
         Assert.InRange(samples[0], -0.01f, 0.01f);
-        Assert.True(end <= peak / 100, $"{path} still sounds at {Loudness.ToDecibels(end / peak):0.0} dB of its peak when it ends");
+        Assert.True(Loudness.ToDecibels(end / peak) <= -45, $"{path} still sounds at {Loudness.ToDecibels(end / peak):0.0} dB of its peak when it ends");
     }
 
     [Theory]

@@ -24,8 +24,8 @@ internal static class Sounds
     /// converter or a lossy encoder needs in hand.</summary>
     public const float MaxTruePeak = 0.84f;
 
-    /// <summary>A small bar's two loudest modes, both dying within a few hundredths of a second.</summary>
-    private static readonly Partial[] CoinModes = [new(1, 1, 0.009), new(2.76, 0.3, 0.004)];
+    /// <summary>A small bar's two loudest modes, both gone within a few hundredths of a second.</summary>
+    private static readonly Partial[] CoinModes = [new(1, 1, 0.006), new(2.76, 0.3, 0.003)];
 
     /// <summary>A high wooden tick: heard on every press, so short, and clear of the music.</summary>
     private static AudioClip Click() => Effect("click", 0.6f, mix => mix.Add(Percussion.Woodblock(1800), 0));
@@ -56,10 +56,10 @@ internal static class Sounds
 
     private static AudioClip Bell() => Effect("bell", 0.6f, mix => mix.Add(Voices.Bell(Pitch.Frequency(Pitch.Parse("E6")), 0.1), 0));
 
-    /// <summary>A soft coin tick, a small bar struck high: the star counter plays it as it climbs, a
-    /// few times a tenth of a second, so it has died away before the next.</summary>
+    /// <summary>A soft coin tick, a small bar struck high: the star counter plays it as it climbs, up to
+    /// thirty times a second, so it has died away before the next.</summary>
     private static AudioClip Star() => Effect("star", 0.4f, mix =>
-        mix.Add(new Envelope(0.0005, double.PositiveInfinity, 1, 0.01).Shape(0.06, s => Modal.Strike(s, Pitch.Frequency(Pitch.Parse("E7")), CoinModes)), 0));
+        mix.Add(new Envelope(0.0005, double.PositiveInfinity, 1, 0.01).Shape(0.04, s => Modal.Strike(s, Pitch.Frequency(Pitch.Parse("E7")), CoinModes)), 0));
 
 
     /// <summary>A latch clicking open, then a glockenspiel chime running up to a soft chord.</summary>

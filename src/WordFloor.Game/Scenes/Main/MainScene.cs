@@ -20,6 +20,7 @@ public static class MainScene
         UiFactory.SoundEffect(scene, "AnswerRight", "AnswerRight");
         UiFactory.SoundEffect(scene, "GameError", "GameError");
         UiFactory.SoundEffect(scene, "ReturnSound", "ReturnSound", 0.7f);
+        UiFactory.SoundEffect(scene, "CountdownTickSound", "tick", 0.9f);
         var controller = scene.CreateObject("MainSceneProgramObj").AddComponent<MainSceneProgram>();
         var field = MainScenePlayField.Build(scene, threeD);
         var canvas = UiFactory.Canvas(scene);

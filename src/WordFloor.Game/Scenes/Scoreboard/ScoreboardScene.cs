@@ -31,7 +31,9 @@ public static class ScoreboardScene
     {
         var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
-        UiFactory.SoundEffect(scene, "LaserSound", "AnswerRight", 0.5f);
+        UiFactory.SoundEffect(scene, "LaserSound", "fanfare");
+        UiFactory.SoundEffect(scene, "FailedArrivalSound", "whoosh", 0.8f);
+        UiFactory.SoundEffect(scene, "StarTickSound", "star", 0.8f);
         var controller = scene.CreateObject("ScoreboardSceneProgramObj").AddComponent<ScoreboardSceneProgram>();
         Effects(scene);
         StarBar(scene, canvas, controller);

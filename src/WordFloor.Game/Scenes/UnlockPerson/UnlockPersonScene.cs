@@ -21,6 +21,7 @@ public static class UnlockPersonScene
         var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, "ButtonClickSound", "click");
         var lockClick = UiFactory.SoundEffect(scene, "LockThingClickSound", "bell", 0.7f);
+        UiFactory.SoundEffect(scene, "UnlockSound", "unlock", 0.8f);
         var program = scene.CreateObject("UnlockPersonSceneProgramObj").AddComponent<UnlockPersonSceneProgram>();
         var sprites = scene.World.Resources;
 

@@ -178,6 +178,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             db.WriteUnlockRecord(gLockType, index, 1);
         }
         gScrollViewContent!.Child(ItemName(index) + "/Lock").SetActive(false);
+        if (CommonLib.gSoundEnableFlag) Scene.Require("UnlockSound").Require<AudioSource>().Play();
         SelectThing(index);
         if (byStars) StartCoroutine(StarReduceAnimation());
     }
