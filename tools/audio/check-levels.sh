@@ -2,7 +2,7 @@
 # Exports every synthesised clip and measures it as a player's ears would: integrated loudness (EBU
 # R128, K-weighted and gated), true peak and length, with ffmpeg's ebur128 filter. Exits 1 when a clip
 # is outside the targets: music at MUSIC_LUFS +/- MUSIC_TOLERANCE LU, every clip's true peak at or
-# below MAX_TRUE_PEAK dBTP, every effect's last 20 ms at least END_BELOW_PEAK dB under its peak (it rings out instead of being cut).
+# below MAX_TRUE_PEAK dBTP, every effect's last 10 ms at least END_BELOW_PEAK dB under its peak (it rings out instead of being cut).
 # Usage: tools/audio/check-levels.sh [OUTPUT_FOLDER]   (default: a fresh folder under /tmp)
 # Needs the Debian package ffmpeg and the .NET SDK.
 set -euo pipefail
@@ -11,7 +11,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 MUSIC_LUFS=-18
 MUSIC_TOLERANCE=1
 MAX_TRUE_PEAK=-1.0
-END_BELOW_PEAK=40
+END_BELOW_PEAK=45
 # The loudness gate works on 400 ms blocks: a shorter effect is measured padded with silence to that.
 BLOCK_SECONDS=0.4
 
@@ -29,9 +29,9 @@ loudness() {
     awk '/^ +I:/ { i = $2 } /^ +Peak:/ { p = $2 } END { print i, p }'
 }
 
-# The peak level (dBFS) of the last 20 ms of a file.
+# The peak level (dBFS) of the last 10 ms of a file.
 end_level() {
-  ffmpeg -hide_banner -nostats -sseof -0.02 -i "$1" -af astats=measure_overall=Peak_level:measure_perchannel=none -f null - 2>&1 |
+  ffmpeg -hide_banner -nostats -sseof -0.01 -i "$1" -af astats=measure_overall=Peak_level:measure_perchannel=none -f null - 2>&1 |
     awk '/Peak level dB:/ { v = $NF } END { if (v == "-inf") print v; else printf "%.1f\n", v }'
 }
 
@@ -57,7 +57,7 @@ for file in "$out"/*.wav; do
     *)
       end=$(end_level "$file")
       if [ "$end" != "-inf" ] && awk -v e="$end" -v p="$peak" -v d="$END_BELOW_PEAK" 'BEGIN { exit !(e > p - d) }'; then
-        problems+=("cut off: its last 20 ms are at $end dBFS")
+        problems+=("cut off: its last 10 ms are at $end dBFS")
       fi
       ;;
   esac
