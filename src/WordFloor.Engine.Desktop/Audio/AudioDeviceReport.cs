@@ -4,7 +4,8 @@ namespace WordFloor.Engine.Desktop.Audio;
 /// The one log line that says what sound output the game opened, made from the lines raylib
 /// prints when its device starts ("    > Backend:       miniaudio | PulseAudio",
 /// "    > Sample rate:   44100 -> 48000", ...): which backend plays, at what rate, in how many
-/// channels, with how large a buffer.
+/// channels. (raylib's buffer figure is left out: it is miniaudio's guess, far off once the sound
+/// server sets the buffer, see <see cref="PulseLatency"/>.)
 /// </summary>
 public static class AudioDeviceReport
 {
@@ -21,7 +22,6 @@ public static class AudioDeviceReport
         var parts = new List<string> { $"Sound plays through {backend}" };
         if (facts.TryGetValue("Sample rate", out var rate)) parts.Add($"at {DeviceSide(rate)} Hz");
         if (facts.TryGetValue("Channels", out var channels)) parts.Add($"in {DeviceSide(channels)} channels");
-        if (facts.TryGetValue("Periods size", out var buffer)) parts.Add($"with a buffer of {buffer} frames");
         return string.Join(' ', parts) + ".";
     }
 

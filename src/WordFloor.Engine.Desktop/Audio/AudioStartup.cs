@@ -25,6 +25,7 @@ public static class AudioStartup
         var (output, lines) = AlsaErrorOutput.Silenced(() => RaylibLog.CapturingInfo(() =>
         {
             if (AlsaDefaultOutput.IsNullDevice()) return AudioOutput.Null;
+            PulseLatency.Request();
             Raylib.InitAudioDevice();
             return Raylib.IsAudioDeviceReady() ? AudioOutput.Ready : AudioOutput.Missing;
         }));

@@ -19,6 +19,13 @@ public sealed class RaylibAudioDevice : AudioDevice
             log.Once("audio-music-stream", LogLevel.Warning, "The music stream could not be opened; the game plays its sounds without music.");
     }
 
+    public override void Update()
+    {
+        base.Update();
+        // The mixer thread may not log itself: the game's thread says what it found.
+        if (MixerThreadPriority.Report() is { } report) Log.Once("audio-mixer-priority", LogLevel.Info, report);
+    }
+
     protected override IEffectVoice? CreateEffect(AudioClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var sound))

@@ -46,6 +46,7 @@ internal static unsafe class RaylibMusicStream
         var into = new Span<float>(buffer, (int)frames);
         try
         {
+            MixerThreadPriority.RaiseOnce();
             if (Volatile.Read(ref _feed) is { } feed) feed.Read(into);
             else into.Clear();
         }

@@ -58,7 +58,7 @@ public abstract class AudioDevice : IAudioDevice, IDisposable
         _waiting.Contains(source) || _loops.ContainsKey(source) || _effects.TryGetValue(source, out var effect) && effect.Voice.IsPlaying;
 
     /// <summary>Once a frame: starts sources whose clips are made now, follows volume changes, and silences disabled sources.</summary>
-    public void Update()
+    public virtual void Update()
     {
         foreach (var source in _waiting)
             if (source.Clip?.IsReady != false) _gone.Add(source);

@@ -46,7 +46,7 @@ public sealed class AudioStartupTests
     {
         "AUDIO: Device initialized successfully", "    > Backend:       miniaudio | PulseAudio", "    > Format:        32-bit IEEE Floating Point -> 32-bit IEEE Floating Point",
         "    > Channels:      2 -> 2", "    > Sample rate:   0 -> 48000", "    > Periods size:  1440",
-    }, "Sound plays through miniaudio | PulseAudio at 48000 Hz in 2 channels with a buffer of 1440 frames.")]
+    }, "Sound plays through miniaudio | PulseAudio at 48000 Hz in 2 channels.")]
     [InlineData(new[] { "AUDIO: Device initialized successfully", "    > Backend:       miniaudio | ALSA", "    > Sample rate:   44100 -> 44100" },
         "Sound plays through miniaudio | ALSA at 44100 Hz.")]
     [InlineData(new[] { "TEXTURE: loaded" }, "Sound plays through raylib's audio device, which did not say its backend or rate.")]
@@ -134,7 +134,7 @@ public sealed class RaylibAudioDeviceTests
     });
 
     [Fact]
-    public void Raylibs_mixer_feeds_the_music_while_the_games_thread_stalls() => WithDevice((device, world, lines) =>
+    public void Raylibs_mixer_feeds_the_music_while_the_games_thread_stalls() => WithDevice((device, world, lines, infos) =>
     {
         var loop = Source(world, "Music", Tone, loop: true);
         loop.Play();
@@ -146,6 +146,9 @@ public sealed class RaylibAudioDeviceTests
         Assert.True(taken >= 0.4 * device.Music.SampleRate, $"raylib took {taken} samples of music in half a second");
         Assert.True(loop.IsPlaying);
         Assert.Empty(lines);
+        // The mixer's thread asked for a higher priority as it began; the game's thread says how that went.
+        device.Update();
+        Assert.Single(infos, line => line.StartsWith("The sound mixer's thread", StringComparison.Ordinal));
     });
 
     [Fact]
@@ -196,7 +199,10 @@ public sealed class RaylibAudioDeviceTests
     }
 
     /// <summary>Runs a test against raylib's audio device in a world of one empty scene; where the machine has no sound at all, there must be no card.</summary>
-    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>> test)
+    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>> test) => WithDevice((device, world, problems, _) => test(device, world, problems));
+
+    /// <summary>As above, with the information lines apart from the warnings and errors.</summary>
+    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>, List<string>> test)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -207,14 +213,15 @@ public sealed class RaylibAudioDeviceTests
         try
         {
             var log = new EngineLog();
-            var lines = new List<string>();
-            log.AddSink((_, message) => lines.Add(message));
+            var problems = new List<string>();
+            var infos = new List<string>();
+            log.AddSink((level, message) => (level == LogLevel.Info ? infos : problems).Add(message));
             using var device = new RaylibAudioDevice(log);
             var world = new World(new WorldServices { Log = log, Audio = device });
             world.Scenes.Register("Probe", _ => { });
             world.Scenes.Load("Probe");
             new HeadlessHost(world).RunFrame();
-            test(device, world, lines);
+            test(device, world, problems, infos);
         }
         finally
         {
