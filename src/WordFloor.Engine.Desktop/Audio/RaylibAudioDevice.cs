@@ -7,20 +7,22 @@ namespace WordFloor.Engine.Desktop.Audio;
 /// <summary>
 /// Plays sources through raylib: a clip becomes a sound once (WAV bytes made from its samples) and
 /// each source plays its own alias of it; the music is a raylib stream that raylib's mixer thread
-/// fills from the <see cref="AudioDevice.Music"/> feed.
+/// fills from the <see cref="AudioDevice.Music"/> feed. The stream opens with the first update, so
+/// making a device touches nothing native.
 /// </summary>
-public sealed class RaylibAudioDevice : AudioDevice
+public sealed class RaylibAudioDevice(EngineLog log) : AudioDevice(log, Synth.SampleRate)
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = [];
-
-    public RaylibAudioDevice(EngineLog log) : base(log, Synth.SampleRate)
-    {
-        if (Raylib.IsAudioDeviceReady() && !RaylibMusicStream.Open(Music))
-            log.Once("audio-music-stream", LogLevel.Warning, "The music stream could not be opened; the game plays its sounds without music.");
-    }
+    private bool _streamTried;
 
     public override void Update()
     {
+        if (!_streamTried)
+        {
+            _streamTried = true;
+            if (Raylib.IsAudioDeviceReady() && !RaylibMusicStream.Open(Music))
+                Log.Once("audio-music-stream", LogLevel.Warning, "The music stream could not be opened; the game plays its sounds without music.");
+        }
         base.Update();
         // The mixer thread may not log itself: the game's thread says what it found.
         if (MixerThreadPriority.Report() is { } report) Log.Once("audio-mixer-priority", LogLevel.Info, report);
@@ -48,7 +50,7 @@ public sealed class RaylibAudioDevice : AudioDevice
     public override void Dispose()
     {
         base.Dispose();
-        RaylibMusicStream.Close();
+        RaylibMusicStream.Close(Music);
         foreach (var sound in _sounds.Values)
             if (Raylib.IsSoundValid(sound)) Raylib.UnloadSound(sound);
         _sounds.Clear();

@@ -9,7 +9,7 @@ namespace WordFloor.Engine.Desktop.Audio;
 /// A raylib audio stream whose samples come from a <see cref="MusicFeed"/> through raylib's audio
 /// callback, on the mixer's thread, as the device needs them: nothing on the game's thread keeps it
 /// full. raylib's callback carries no context and raylib has one audio device a process, so the feed
-/// it reads is this class's one static.
+/// it reads is this class's one static, owned by the device that opened it until that device closes it.
 /// </summary>
 internal static unsafe class RaylibMusicStream
 {
@@ -18,10 +18,11 @@ internal static unsafe class RaylibMusicStream
     private static MusicFeed? _feed;
     private static AudioStream _stream;
 
-    /// <summary>Starts the stream reading <paramref name="feed"/>; false when raylib cannot make it.</summary>
+    /// <summary>Starts the stream reading <paramref name="feed"/>; false when raylib cannot make it, or
+    /// another device's music holds the one stream.</summary>
     public static bool Open(MusicFeed feed)
     {
-        Close();
+        if (Volatile.Read(ref _feed) is not null) return false;
         var stream = Raylib.LoadAudioStream((uint)feed.SampleRate, MonoFloat, 1);
         if (!Raylib.IsAudioStreamValid(stream)) return false;
         Volatile.Write(ref _feed, feed);
@@ -31,9 +32,10 @@ internal static unsafe class RaylibMusicStream
         return true;
     }
 
-    public static void Close()
+    /// <summary>Stops and frees the stream, if it is <paramref name="feed"/>'s.</summary>
+    public static void Close(MusicFeed feed)
     {
-        if (_feed is null) return;
+        if (!ReferenceEquals(Volatile.Read(ref _feed), feed)) return;
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Volatile.Write(ref _feed, null);

@@ -138,6 +138,7 @@ public sealed class RaylibAudioDeviceTests
     {
         var loop = Source(world, "Music", Tone, loop: true);
         loop.Play();
+        device.Update();
         var before = device.Music.FramesRead;
 
         Thread.Sleep(500); // no frame and no update: only raylib's thread can take the music now
