@@ -12,7 +12,7 @@ public class ScoreboardSceneTests : GameStateFixture
     private const int Stars = 20;
 
     /// <summary>The scoreboard after an attempt at a level, as the puzzle scene leaves it.</summary>
-    private static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1, int stars = Stars)
+    internal static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1, int stars = Stars)
     {
         CommonLib.gLevelId = levelId;
         CommonLib.gLevelType = CommonLib.GetLevelTypeOfLevelId(levelId);
@@ -234,40 +234,6 @@ public class ScoreboardSceneTests : GameStateFixture
 
         kit.Play("click Button_No", "click star_info_bar");
         Assert.StartsWith("<color='#FF0000'>The first pass of each level</color>\nScore 10: get 1 star.\nScore 20: get 2 stars.", kit.DialogMessage);
-    }
-
-    private static int Plays(ListSceneKit kit, string sound) => kit.Scene.Require(sound).Require<WordFloor.Engine.Audio.AudioSource>().PlayCount;
-
-    // Fault: a failed attempt's board arrived to the winning arpeggio.
-    [Theory]
-    [InlineData(35, 1, true, 1, 0)]
-    [InlineData(0, 0, true, 0, 1)]
-    [InlineData(35, 1, false, 0, 0)]
-    public void A_pass_arrives_to_the_fanfare_and_a_failure_to_a_soft_whoosh(int score, int successCount, bool soundOn, int fanfares, int whooshes)
-    {
-        CommonLib.gSoundEnableFlag = soundOn;
-
-        var kit = Arrive(score, successCount);
-
-        Assert.Equal((fanfares, whooshes), (Plays(kit, "LaserSound"), Plays(kit, "FailedArrivalSound")));
-        Assert.Equal(("fanfare", "whoosh"), (kit.Scene.Require("LaserSound").Require<WordFloor.Engine.Audio.AudioSource>().Clip?.Name,
-            kit.Scene.Require("FailedArrivalSound").Require<WordFloor.Engine.Audio.AudioSource>().Clip?.Name));
-    }
-
-    // The climb shows a new value every frame; a tick sounds on a new value once the last has had two frames to die away.
-    [Theory]
-    [InlineData(35, 1, true, 2)]
-    [InlineData(10, 1, true, 1)]
-    [InlineData(35, 1, false, 0)]
-    [InlineData(0, 0, true, 0)]
-    public void The_star_counter_ticks_softly_as_it_climbs(int score, int successCount, bool soundOn, int ticks)
-    {
-        CommonLib.gSoundEnableFlag = soundOn;
-        var kit = Arrive(score, successCount);
-
-        kit.Seconds(ScoreboardSceneProgram.RibbonDelay + 0.5);
-
-        Assert.Equal(ticks, Plays(kit, "StarTickSound"));
     }
 
     [Theory]
