@@ -145,7 +145,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Puts text on the system clipboard.</summary>
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 
-    internal void UpdateAudio() => (Audio as RaylibAudioDevice)?.Update();
+    internal void UpdateAudio() => (Audio as AudioDevice)?.Update();
 
     private static void SetIcon(string path, EngineLog log)
     {

@@ -22,21 +22,24 @@ public static class AudioStartup
 
     public static IAudioDevice Open(EngineLog log)
     {
-        var output = AlsaErrorOutput.Silenced(() =>
+        var (output, lines) = AlsaErrorOutput.Silenced(() => RaylibLog.CapturingInfo(() =>
         {
             if (AlsaDefaultOutput.IsNullDevice()) return AudioOutput.Null;
+            PulseLatency.Request();
             Raylib.InitAudioDevice();
             return Raylib.IsAudioDeviceReady() ? AudioOutput.Ready : AudioOutput.Missing;
-        });
-        return Choose(output, log);
+        }));
+        return Choose(output, log, AudioDeviceReport.Describe(lines));
     }
 
-    /// <summary>The device to use once it is known what the output offers.</summary>
-    public static IAudioDevice Choose(AudioOutput output, EngineLog log)
+    /// <summary>The device to use once it is known what the output offers; <paramref name="description"/>
+    /// (what <see cref="AudioDeviceReport"/> made of raylib's lines) is logged once when a device opened.</summary>
+    public static IAudioDevice Choose(AudioOutput output, EngineLog log, string description)
     {
         switch (output)
         {
             case AudioOutput.Ready:
+                log.Once("audio-device", LogLevel.Info, description);
                 return new RaylibAudioDevice(log);
             case AudioOutput.Null:
                 log.Once("audio-silent", LogLevel.Info, NullOutputMessage);

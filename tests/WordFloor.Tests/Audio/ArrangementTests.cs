@@ -11,7 +11,7 @@ public sealed class ArrangementTests
     {
         var click = new float[10];
         click[0] = 1;
-        var mix = new Mixer(1);
+        var mix = new Mixer();
 
         Groove.Play(mix, "k.| .k", new Dictionary<char, Hit> { ['k'] = new(click, 0.5f) }, stepBeats: 0.5, TwoBeatsASecond);
         var samples = mix.ToClip("beat", 1).Samples;
@@ -23,7 +23,7 @@ public sealed class ArrangementTests
     [Fact]
     public void A_drum_pattern_names_a_step_missing_from_its_kit()
     {
-        var error = Assert.Throws<FormatException>(() => Groove.Play(new Mixer(1), "k.x.", new Dictionary<char, Hit> { ['k'] = new([1f], 1) }, 0.5, TwoBeatsASecond));
+        var error = Assert.Throws<FormatException>(() => Groove.Play(new Mixer(), "k.x.", new Dictionary<char, Hit> { ['k'] = new([1f], 1) }, 0.5, TwoBeatsASecond));
 
         Assert.Contains("'x'", error.Message, StringComparison.Ordinal);
     }

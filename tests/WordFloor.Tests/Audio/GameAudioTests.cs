@@ -1,4 +1,5 @@
 using WordFloor.Engine.Audio;
+using WordFloor.Engine.Audio.Synthesis;
 using WordFloor.Engine.Resources;
 using WordFloor.Game.Content.Audio;
 
@@ -20,12 +21,13 @@ public sealed class GameAudioTests(GameAudioFixture audio) : IClassFixture<GameA
     public static readonly TheoryData<string, double, double> Clips = new()
     {
         { "Sounds/click", 0.02, 0.15 },
-        { "Sounds/AnswerRight", 0.7, 1.3 },
+        { "Sounds/tick", 0.05, 0.25 },
+        { "Sounds/AnswerRight", 0.7, 1.6 },
         { "Sounds/GameError", 0.5, 1.0 },
         { "Sounds/ReturnSound", 0.05, 0.3 },
         { "Sounds/bell", 0.3, 1.5 },
-        { "Sounds/star", 0.15, 0.6 },
-        { "Sounds/unlock", 0.5, 1.5 },
+        { "Sounds/star", 0.03, 0.08 },
+        { "Sounds/unlock", 0.5, 1.8 },
         { "Sounds/fanfare", 1.0, 3.0 },
         { "Sounds/whoosh", 0.2, 0.7 },
         { "Music/get_outside", 30, 60 },
@@ -36,6 +38,10 @@ public sealed class GameAudioTests(GameAudioFixture audio) : IClassFixture<GameA
     private static readonly string[] MusicPaths = ["Music/get_outside", "Music/xmas", "Music/chinese_new_year"];
 
     public static readonly TheoryData<string> Music = new(MusicPaths);
+
+    public static readonly TheoryData<string> Paths = new(GameAudio.Paths);
+
+    public static readonly TheoryData<string> Effects = new(Sounds.All.Keys.Select(name => "Sounds/" + name));
 
     [Fact]
     public void Registers_exactly_the_clips_the_game_loads()
@@ -57,21 +63,25 @@ public sealed class GameAudioTests(GameAudioFixture audio) : IClassFixture<GameA
     }
 
     [Theory]
-    [InlineData("click")]
-    [InlineData("AnswerRight")]
-    [InlineData("GameError")]
-    [InlineData("ReturnSound")]
-    [InlineData("bell")]
-    [InlineData("star")]
-    [InlineData("unlock")]
-    [InlineData("fanfare")]
-    [InlineData("whoosh")]
-    public void Effects_start_and_end_in_silence_so_they_do_not_click(string name)
+    [MemberData(nameof(Paths))]
+    public void No_clip_rises_above_minus_one_dbtp_between_its_samples(string path)
     {
-        var samples = audio.Clip("Sounds/" + name).Samples;
+        var truePeak = Loudness.ToDecibels(Loudness.TruePeak(audio.Clip(path).Samples));
+
+        Assert.True(truePeak <= -1.0, $"{path} peaks at {truePeak:0.00} dBTP");
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effects_start_in_silence_and_ring_out_instead_of_being_cut(string path)
+    {
+        var samples = audio.Clip(path).Samples;
+        var peak = Loudness.TruePeak(samples);
+
+        var end = SampleMath.Peak(samples.AsSpan(samples.Length - Synth.Samples(0.01)));
 
         Assert.InRange(samples[0], -0.01f, 0.01f);
-        Assert.InRange(samples[^1], -0.01f, 0.01f);
+        Assert.True(Loudness.ToDecibels(end / peak) <= -45, $"{path} still sounds at {Loudness.ToDecibels(end / peak):0.0} dB of its peak when it ends");
     }
 
     [Theory]
@@ -87,12 +97,6 @@ public sealed class GameAudioTests(GameAudioFixture audio) : IClassFixture<GameA
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_pieces_are_equally_loud(string path)
-    {
-        var loudness = AudioProbe.Rms(audio.Clip(path).Samples);
-
-        var others = MusicPaths.Where(p => p != path).Select(p => AudioProbe.Rms(audio.Clip(p).Samples));
-
-        Assert.All(others, other => Assert.InRange(loudness / other, 0.9, 1.1));
-    }
+    public void Every_piece_of_music_is_at_the_same_integrated_loudness(string path) =>
+        Assert.InRange(Loudness.Integrated(audio.Clip(path).Samples, AudioProbe.Rate), Arrangement.LoudnessLufs - 0.2, Arrangement.LoudnessLufs + 0.2);
 }

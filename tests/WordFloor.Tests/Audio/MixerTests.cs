@@ -5,25 +5,27 @@ namespace WordFloor.Tests.Audio;
 public sealed class MixerTests
 {
     [Fact]
-    public void An_effect_is_scaled_to_its_peak_and_its_cut_tail_fades()
+    public void An_effect_lasts_as_long_as_its_sounds_ring_and_is_scaled_to_its_true_peak()
     {
-        var mix = new Mixer(0.5);
-        mix.Add(Tone(441, 1.0), 0, gain: 3);
-        mix.Add(Tone(441, 1.0), 0.25, gain: 3);
+        var mix = new Mixer();
+        mix.Add(Decaying(441, 1.0), 0, gain: 3);
+        mix.Add(Decaying(441, 1.0), 0.25, gain: 3);
 
         var samples = mix.ToClip("loud", 0.8f).Samples;
 
-        Assert.Equal(0.8f, samples.Max(Math.Abs), 3);
-        Assert.Equal(0, samples[^1]);
-        Assert.Equal(Synth.Samples(0.5), samples.Length);
+        Assert.Equal(0.8f, Loudness.TruePeak(samples), 3);
+        // The second sound's tail is kept until it has died away, not cut at a length fixed beforehand.
+        Assert.InRange(samples.Length / (double)Synth.SampleRate, 1.0, 1.25);
+        Assert.True(Math.Abs(samples[^1]) < 0.8f * 1e-3f);
     }
 
     [Fact]
-    public void Silence_stays_silent()
+    public void Silence_makes_an_empty_clip()
     {
-        var samples = new Mixer(0.1).ToClip("quiet", 1).Samples;
+        var mix = new Mixer();
+        mix.Add(new float[100], 0);
 
-        Assert.All(samples, s => Assert.Equal(0, s));
+        Assert.Empty(mix.ToClip("quiet", 1).Samples);
     }
 
     [Fact]
@@ -58,23 +60,18 @@ public sealed class MixerTests
         Assert.True(Level(0.5) < 1e-6);
     }
 
-    [Fact]
-    public void Loudness_scaling_meets_its_level_and_rounds_off_peaks_below_one()
-    {
-        var samples = Tone(441, 1.0);
-        samples[1000] = 40;
-
-        SampleMath.ScaleToLoudness(samples, rms: 0.3f, knee: 0.7f);
-
-        Assert.Equal(-1, AudioProbe.FirstOutOfRange(samples));
-        Assert.InRange(samples[1000], 0.99f, 1f);
-        Assert.InRange(AudioProbe.Rms(samples), 0.28, 0.3);
-    }
-
     private static float[] Tone(double hz, double seconds)
     {
         var tone = new float[Synth.Samples(seconds)];
         Oscillator.Add(tone, Waveform.Sine, hz);
+        return tone;
+    }
+
+    /// <summary>A tone falling by a factor e every 0.1 s.</summary>
+    private static float[] Decaying(double hz, double seconds)
+    {
+        var tone = Tone(hz, seconds);
+        for (var i = 0; i < tone.Length; i++) tone[i] *= (float)Math.Exp(-i / (0.1 * Synth.SampleRate));
         return tone;
     }
 }

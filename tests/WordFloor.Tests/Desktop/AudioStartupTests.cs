@@ -18,8 +18,8 @@ public sealed class AudioStartupTests
         var lines = new List<string>();
         log.AddSink((level, message) => lines.Add($"{level}: {message}"));
 
-        var first = AudioStartup.Choose(output, log);
-        var second = AudioStartup.Choose(output, log);
+        var first = AudioStartup.Choose(output, log, "a device");
+        var second = AudioStartup.Choose(output, log, "a device");
 
         Assert.IsType<SilentAudio>(first);
         Assert.IsType<SilentAudio>(second);
@@ -27,18 +27,31 @@ public sealed class AudioStartupTests
     }
 
     [Fact]
-    public void With_a_device_sources_play_through_raylib_and_nothing_is_logged()
+    public void With_a_device_sources_play_through_raylib_and_the_device_is_named_once()
     {
         var log = new EngineLog();
         var lines = new List<string>();
         log.AddSink((_, message) => lines.Add(message));
 
-        var device = AudioStartup.Choose(AudioOutput.Ready, log);
+        var device = AudioStartup.Choose(AudioOutput.Ready, log, "Sound plays through PulseAudio.");
+        AudioStartup.Choose(AudioOutput.Ready, log, "Sound plays through PulseAudio.");
 
         Assert.IsType<RaylibAudioDevice>(device);
         Assert.True(device.IsAvailable);
-        Assert.Empty(lines);
+        Assert.Equal(["Sound plays through PulseAudio."], lines);
     }
+
+    [Theory]
+    [InlineData(new[]
+    {
+        "AUDIO: Device initialized successfully", "    > Backend:       miniaudio | PulseAudio", "    > Format:        32-bit IEEE Floating Point -> 32-bit IEEE Floating Point",
+        "    > Channels:      2 -> 2", "    > Sample rate:   0 -> 48000", "    > Periods size:  1440",
+    }, "Sound plays through miniaudio | PulseAudio at 48000 Hz in 2 channels.")]
+    [InlineData(new[] { "AUDIO: Device initialized successfully", "    > Backend:       miniaudio | ALSA", "    > Sample rate:   44100 -> 44100" },
+        "Sound plays through miniaudio | ALSA at 44100 Hz.")]
+    [InlineData(new[] { "TEXTURE: loaded" }, "Sound plays through raylib's audio device, which did not say its backend or rate.")]
+    public void The_device_line_names_the_backend_and_what_the_device_runs_at(string[] raylibLines, string line) =>
+        Assert.Equal(line, AudioDeviceReport.Describe(raylibLines));
 }
 
 /// <summary>
@@ -98,7 +111,7 @@ public sealed class AudioTerminalOutputTests : IDisposable
 [Collection(DesktopWindowCollection.Name)]
 public sealed class RaylibAudioDeviceTests
 {
-    private static readonly AudioClip Tone = new("tone", 22050, [.. Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.1f) * 0.5f)]);
+    private static readonly AudioClip Tone = new("tone", 44100, [.. Enumerable.Range(0, 44100).Select(i => MathF.Sin(i * 0.1f) * 0.5f)]);
 
     [Fact]
     public void Sounds_load_and_play_and_a_loop_plays_until_disabled() => WithDevice((device, world, lines) =>
@@ -121,10 +134,29 @@ public sealed class RaylibAudioDeviceTests
     });
 
     [Fact]
+    public void Raylibs_mixer_feeds_the_music_while_the_games_thread_stalls() => WithDevice((device, world, lines, infos) =>
+    {
+        var loop = Source(world, "Music", Tone, loop: true);
+        loop.Play();
+        device.Update();
+        var before = device.Music.FramesRead;
+
+        Thread.Sleep(500); // no frame and no update: only raylib's thread can take the music now
+
+        var taken = device.Music.FramesRead - before;
+        Assert.True(taken >= 0.4 * device.Music.SampleRate, $"raylib took {taken} samples of music in half a second");
+        Assert.True(loop.IsPlaying);
+        Assert.Empty(lines);
+        // The mixer's thread asked for a higher priority as it began; the game's thread says how that went.
+        device.Update();
+        Assert.Single(infos, line => line.StartsWith("The sound mixer's thread", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public void A_loop_still_being_made_counts_as_playing_and_starts_once_made() => WithDevice((device, world, lines) =>
     {
         using var gate = new ManualResetEventSlim();
-        var loop = Source(world, "Music", AudioClip.MadeInBackground("music", 22050, () =>
+        var loop = Source(world, "Music", AudioClip.MadeInBackground("music", 44100, () =>
         {
             gate.Wait();
             return Tone.Samples;
@@ -146,7 +178,7 @@ public sealed class RaylibAudioDeviceTests
     [Fact]
     public void A_clip_whose_making_failed_is_reported_once_and_the_device_goes_on() => WithDevice((device, world, lines) =>
     {
-        var loop = Source(world, "Music", AudioClip.MadeInBackground("broken", 22050, () => throw new InvalidOperationException("no tune")), loop: true);
+        var loop = Source(world, "Music", AudioClip.MadeInBackground("broken", 44100, () => throw new InvalidOperationException("no tune")), loop: true);
 
         loop.Play();
         SpinWait.SpinUntil(() => loop.Clip!.IsReady, TimeSpan.FromSeconds(10));
@@ -168,7 +200,10 @@ public sealed class RaylibAudioDeviceTests
     }
 
     /// <summary>Runs a test against raylib's audio device in a world of one empty scene; where the machine has no sound at all, there must be no card.</summary>
-    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>> test)
+    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>> test) => WithDevice((device, world, problems, _) => test(device, world, problems));
+
+    /// <summary>As above, with the information lines apart from the warnings and errors.</summary>
+    private static void WithDevice(Action<RaylibAudioDevice, World, List<string>, List<string>> test)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -179,14 +214,15 @@ public sealed class RaylibAudioDeviceTests
         try
         {
             var log = new EngineLog();
-            var lines = new List<string>();
-            log.AddSink((_, message) => lines.Add(message));
+            var problems = new List<string>();
+            var infos = new List<string>();
+            log.AddSink((level, message) => (level == LogLevel.Info ? infos : problems).Add(message));
             using var device = new RaylibAudioDevice(log);
             var world = new World(new WorldServices { Log = log, Audio = device });
             world.Scenes.Register("Probe", _ => { });
             world.Scenes.Load("Probe");
             new HeadlessHost(world).RunFrame();
-            test(device, world, lines);
+            test(device, world, problems, infos);
         }
         finally
         {

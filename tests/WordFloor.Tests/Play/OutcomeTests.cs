@@ -103,6 +103,22 @@ public class OutcomeTests : GameStateFixture
         Assert.Equal((59, 3), PuzzleKit.LevelRow(7));
     }
 
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 0)]
+    public void Each_of_the_last_five_seconds_tocks_with_the_sound_on(bool soundOn, int tocks)
+    {
+        CommonLib.gSoundEnableFlag = soundOn;
+        var kit = PuzzleKit.Start(7);
+        var tock = kit.Scene.Require("CountdownTickSound").Require<WordFloor.Engine.Audio.AudioSource>();
+
+        kit.RunUntilTimer(WordFloor.Game.Scenes.Main.MainSceneProgram.CountdownTickSeconds + 1);
+        Assert.Equal(0, tock.PlayCount);
+        kit.RunUntilTimer(0);
+
+        Assert.Equal(tocks, tock.PlayCount);
+    }
+
     [Fact]
     public void The_sky_darkens_at_30_20_and_10_seconds_and_the_lights_go_out_at_10()
     {

@@ -11,7 +11,7 @@ public class ScoreboardSceneTests : GameStateFixture
     private const int Stars = 20;
 
     /// <summary>The scoreboard after an attempt at a level, as the puzzle scene leaves it.</summary>
-    private static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1, int stars = Stars)
+    internal static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1, int stars = Stars)
     {
         CommonLib.gLevelId = levelId;
         CommonLib.gLevelType = CommonLib.GetLevelTypeOfLevelId(levelId);

@@ -70,6 +70,7 @@ public class UnlockPersonSceneTests : GameStateFixture
         Assert.Equal("Sprite/Outline003", Picture(kit, Item(1)));
         Assert.Equal(["0"], Rows("select asset_num from assetRecord where asset_type = 0"));
         Assert.Equal(["1|3|1"], Rows("select * from unlockRecord"));
+        Assert.Equal(["UnlockSound:unlock"], kit.Audio.Plays.Where(p => p.StartsWith("UnlockSound", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -84,6 +85,7 @@ public class UnlockPersonSceneTests : GameStateFixture
         Assert.True(Locked(kit, 3));
         Assert.Equal((29, 1), (CommonLib.gStarNum, UnlockPersonSceneLib.gThingChooseIndex));
         Assert.Empty(Rows("select * from unlockRecord"));
+        Assert.Equal(0, kit.Audio.Count("UnlockSound"));
     }
 
     [Fact]
@@ -119,6 +121,7 @@ public class UnlockPersonSceneTests : GameStateFixture
         kit.Frames(1);
 
         Assert.False(Locked(kit, 7));
+        Assert.Equal(1, kit.Audio.Count("UnlockSound"));
         Assert.Equal((20, 7, 1), (CommonLib.gStarNum, UnlockPersonSceneLib.gThingChooseIndex, ScoreboardSceneLib.gRewardCurrentTimesForUnlock));
         Assert.Equal(["1|7|1"], Rows("select * from unlockRecord"));
 

@@ -21,6 +21,8 @@ try
     {
         var watch = Stopwatch.StartNew();
         var clip = store.Load<AudioClip>(path) ?? throw new InvalidOperationException($"'{path}' made no clip.");
+        // Music is made on a worker thread: the time is the making's, so it ends when the samples are there.
+        _ = clip.Samples;
         watch.Stop();
         var file = Path.Combine(folder, path.Replace('/', '_') + ".wav");
         WriteWav(file, clip);

@@ -4,12 +4,14 @@ namespace WordFloor.Engine.Audio.Synthesis;
 /// part must fill the loop exactly, so a bar lost in a transcription shows at once.</summary>
 public sealed class Arrangement(Tempo tempo, double beats)
 {
-    /// <summary>The average level of every piece, so switching music does not jump in loudness; it sits
-    /// under the effect sounds.</summary>
-    private const float Loudness = 0.1f;
+    /// <summary>The integrated loudness of every piece (LUFS), so switching music does not jump in
+    /// loudness; the effects stand above it, and it dips under them.</summary>
+    public const double LoudnessLufs = -18;
 
-    /// <summary>Above this, peaks are rounded off rather than scaled.</summary>
-    private const float SoftKnee = 0.7f;
+    /// <summary>No piece's true peak goes above this (-1.5 dBTP): what a converter needs in hand.</summary>
+    public const float MaxTruePeak = 0.84f;
+
+    private const int LimiterPasses = 4;
 
     private const double Tolerance = 1e-6;
 
@@ -34,7 +36,15 @@ public sealed class Arrangement(Tempo tempo, double beats)
     public AudioClip ToLoop(string name)
     {
         var clip = _mix.ToLoop(name);
-        SampleMath.ScaleToLoudness(clip.Samples, Loudness, SoftKnee);
+        Loudness.ScaleToLoudness(clip.Samples, Synth.SampleRate, LoudnessLufs);
+        // The limiter holds sample peaks, and the wave rises a little further between them: the
+        // sample ceiling comes down by what the true peak still exceeds, until it is met.
+        for (var pass = 0; pass < LimiterPasses; pass++)
+        {
+            var truePeak = Loudness.TruePeak(clip.Samples);
+            if (truePeak <= MaxTruePeak) break;
+            PeakLimiter.Apply(clip.Samples, SampleMath.Peak(clip.Samples) * MaxTruePeak / truePeak, Synth.SampleRate);
+        }
         return clip;
     }
 

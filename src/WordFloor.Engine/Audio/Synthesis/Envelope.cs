@@ -3,7 +3,9 @@ namespace WordFloor.Engine.Audio.Synthesis;
 /// <summary>How loud a note is over its life. The attack rises linearly to full level; the decay falls
 /// exponentially from there toward <see cref="Sustain"/> with time constant <see cref="Decay"/>
 /// (exponential, because that is how plucked and struck things die away); once the note is let go the
-/// release fades linearly to silence over <see cref="Release"/> seconds.</summary>
+/// release takes it to silence over <see cref="Release"/> seconds along the cube of the time left: it
+/// falls fast at first and then dwindles to nothing, as a damped string does, where a straight line
+/// would still be clearly heard the moment before it ends.</summary>
 public readonly record struct Envelope(double Attack, double Decay, float Sustain, double Release)
 {
     /// <summary>Samples a note held for <paramref name="heldSeconds"/> takes, release included.</summary>
@@ -37,7 +39,11 @@ public readonly record struct Envelope(double Attack, double Decay, float Sustai
                 above *= fall;
                 level = Sustain + (1 - Sustain) * above;
             }
-            if (i > held) level *= (sound.Length - 1 - i) * releaseStep;
+            if (i > held)
+            {
+                var left = (sound.Length - 1 - i) * releaseStep;
+                level *= left * left * left;
+            }
             sound[i] *= (float)level;
         }
     }

@@ -1,27 +1,40 @@
 namespace WordFloor.Engine.Audio.Synthesis;
 
-/// <summary>The timeline of an effect sound: sounds laid on it and summed, then made into a clip scaled
-/// to a chosen peak, so no sample leaves -1..1 however many sounds overlap.</summary>
-public sealed class Mixer(double seconds) : ITimeline
+/// <summary>The timeline of an effect sound: sounds laid on it and summed, then made into a clip as long
+/// as they ring, scaled to a chosen true peak so no sample leaves -1..1 however many sounds overlap.</summary>
+public sealed class Mixer : ITimeline
 {
-    private const double EndFadeSeconds = 0.01;
+    /// <summary>Once a clip's tail has fallen this far below its peak (-80 dB) nothing of it is heard: the
+    /// clip ends there, every sound in it having faded by its own envelope.</summary>
+    private const float TailFloor = 0.0001f;
 
-    private readonly float[] _track = new float[Synth.Samples(seconds)];
+    private float[] _track = [];
+    private int _length;
 
-    /// <summary>Adds a sound starting at <paramref name="atSeconds"/>; what falls past the end is dropped.</summary>
+    /// <summary>Adds a sound starting at <paramref name="atSeconds"/>; the timeline grows to hold all of it.</summary>
     public void Add(ReadOnlySpan<float> sound, double atSeconds, float gain = 1)
     {
         var start = Synth.Samples(atSeconds);
-        if (start < _track.Length) SampleMath.AddScaled(_track.AsSpan(start), sound, gain);
+        var end = start + sound.Length;
+        if (end > _track.Length) Array.Resize(ref _track, Math.Max(end, 2 * _track.Length));
+        SampleMath.AddScaled(_track.AsSpan(start), sound, gain);
+        _length = Math.Max(_length, end);
     }
 
-    /// <summary>The clip, ending in a short fade so a tail cut at the end never clicks. It takes over
-    /// the mixer's samples: this is the mixer's last use.</summary>
-    public AudioClip ToClip(string name, float peak)
+    /// <summary>The clip, its true peak at <paramref name="truePeak"/>. This is the mixer's last use.</summary>
+    public AudioClip ToClip(string name, float truePeak)
     {
-        var fade = Math.Min(_track.Length, Synth.Samples(EndFadeSeconds));
-        for (var i = 1; i <= fade; i++) _track[^i] *= (i - 1) / (float)fade;
-        SampleMath.ScaleToPeak(_track, peak);
-        return new AudioClip(name, Synth.SampleRate, _track);
+        var sound = _track.AsSpan(0, _length);
+        var floor = Loudness.TruePeak(sound) * TailFloor;
+        sound = sound[..(LastAbove(sound, floor) + 1)];
+        Loudness.ScaleToTruePeak(sound, truePeak);
+        return new AudioClip(name, Synth.SampleRate, sound.ToArray());
+    }
+
+    private static int LastAbove(ReadOnlySpan<float> sound, float floor)
+    {
+        for (var i = sound.Length - 1; i >= 0; i--)
+            if (Math.Abs(sound[i]) > floor) return i;
+        return -1;
     }
 }

@@ -4,6 +4,10 @@ namespace WordFloor.Engine.Audio.Synthesis;
 /// averaged a little on every pass, so the high harmonics die first as on a real string.</summary>
 public static class PluckedString
 {
+    /// <summary>The pick's noise is held under this: above it the burst would be a hiss jumping between
+    /// samples, peaks a converter cannot follow, heard on every pluck.</summary>
+    private const double PickCeilingHz = 6000;
+
     /// <summary>A pluck of <paramref name="samples"/> samples. <paramref name="brightness"/> (0..1) is
     /// how much of the pick's edge survives; <paramref name="ringSeconds"/> is the time the
     /// fundamental takes to fall by a factor e.</summary>
@@ -26,14 +30,17 @@ public static class PluckedString
         return y;
     }
 
-    /// <summary>The pick: one period of noise, darkened by a low-pass that opens with the brightness,
-    /// without its mean, which would otherwise circulate for ever as an offset.</summary>
+    /// <summary>The pick: one period of noise, darkened by two low-passes that open with the brightness
+    /// up to <see cref="PickCeilingHz"/>, without its mean, which would otherwise circulate for ever as
+    /// an offset.</summary>
     private static float[] Excitation(int samples, int length, double hz, double brightness, uint seed)
     {
         var y = new float[samples];
         var burst = y.AsSpan(0, Math.Min(length, samples));
         Oscillator.Noise(burst, seed);
-        Filters.LowPass(burst, hz * (1 + 24 * brightness));
+        var cutoff = Math.Min(hz * (1 + 24 * brightness), PickCeilingHz);
+        Filters.LowPass(burst, cutoff);
+        Filters.LowPass(burst, cutoff);
         var mean = 0f;
         foreach (var s in burst) mean += s / burst.Length;
         for (var i = 0; i < burst.Length; i++) burst[i] -= mean;

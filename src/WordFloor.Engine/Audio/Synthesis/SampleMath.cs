@@ -18,31 +18,8 @@ public static class SampleMath
         for (; i < count; i++) target[i] += gain * source[i];
     }
 
-    /// <summary>Scales the samples so the loudest is at <paramref name="peak"/>; silence stays silent.</summary>
-    public static void ScaleToPeak(Span<float> samples, float peak)
-    {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(peak, 1f);
-        var loudest = Peak(samples);
-        if (loudest > 0) Scale(samples, peak / loudest);
-    }
-
-    /// <summary>Scales the samples to an average (RMS) level, then rounds off any peak above
-    /// <paramref name="knee"/> so that none goes past 1: pieces of different kinds sound equally loud,
-    /// and the rare peak that a plucked attack or a drum adds is only softened.</summary>
-    public static void ScaleToLoudness(Span<float> samples, float rms, float knee)
-    {
-        var current = Rms(samples);
-        if (current == 0) return;
-        Scale(samples, (float)(rms / current));
-        if (Peak(samples) <= knee) return;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var over = Math.Abs(samples[i]) - knee;
-            if (over > 0) samples[i] = MathF.CopySign(knee + (1 - knee) * MathF.Tanh(over / (1 - knee)), samples[i]);
-        }
-    }
-
-    private static void Scale(Span<float> target, float gain)
+    /// <summary>target ×= gain.</summary>
+    public static void Scale(Span<float> target, float gain)
     {
         var width = Vector<float>.Count;
         var scale = new Vector<float>(gain);
@@ -51,24 +28,8 @@ public static class SampleMath
         for (; i < target.Length; i++) target[i] *= gain;
     }
 
-    private static double Rms(ReadOnlySpan<float> source)
-    {
-        var width = Vector<float>.Count;
-        var squares = Vector<double>.Zero; // summed in doubles: millions of small squares would lose precision in floats
-        var i = 0;
-        for (; i <= source.Length - width; i += width)
-        {
-            var lane = new Vector<float>(source[i..]);
-            Vector.Widen(lane * lane, out var low, out var high);
-            squares += low + high;
-        }
-        var sum = Vector.Sum(squares);
-        for (; i < source.Length; i++) sum += source[i] * source[i];
-        return Math.Sqrt(sum / Math.Max(1, source.Length));
-    }
-
     /// <summary>The largest magnitude of any sample.</summary>
-    private static float Peak(ReadOnlySpan<float> source)
+    public static float Peak(ReadOnlySpan<float> source)
     {
         var width = Vector<float>.Count;
         var peaks = Vector<float>.Zero;

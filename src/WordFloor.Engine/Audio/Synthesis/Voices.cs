@@ -14,7 +14,7 @@ public static class Voices
     private static readonly Envelope BarShape = new(0.001, double.PositiveInfinity, 1, 0.6);
     private const double BarRing = 0.5;
     private static readonly Envelope BellShape = new(0.001, double.PositiveInfinity, 1, 1.2);
-    private static readonly Envelope StringShape = new(0.001, double.PositiveInfinity, 1, 0.7);
+    private static readonly Envelope StringShape = new(0.003, double.PositiveInfinity, 1, 0.7);
     private static readonly Envelope BassStringShape = new(0.002, double.PositiveInfinity, 1, 0.12);
 
     /// <summary>The modes of a free metal bar, which is what makes a glockenspiel sound like one.</summary>

@@ -36,7 +36,7 @@ internal static class MoLiHua
 
     private static readonly Dictionary<char, Hit> Kit = new()
     {
-        ['d'] = new(Percussion.HandDrum(), 0.28f),
+        ['d'] = new(Percussion.HandDrum(), 0.2f),
         ['w'] = new(Percussion.Woodblock(880), 0.2f),
         ['c'] = new(Percussion.Cymbal(), 0.12f),
     };

@@ -12,6 +12,7 @@ public static class MainScene
     public const string AnswerRightSound = "AnswerRight";
     public const string GameErrorSound = "GameError";
     public const string ReturnSound = "ReturnSound";
+    public const string CountdownTickSound = "CountdownTickSound";
 
     public static readonly GameScene Registration2D = new(SceneNames.MainScene2D, s => Build(s, threeD: false), CommonLib.GetPuzzleBackSceneName);
     public static readonly GameScene Registration3D = new(SceneNames.MainScene3D, s => Build(s, threeD: true), CommonLib.GetPuzzleBackSceneName);
@@ -22,6 +23,7 @@ public static class MainScene
         UiFactory.SoundEffect(scene, AnswerRightSound, "AnswerRight");
         UiFactory.SoundEffect(scene, GameErrorSound, "GameError");
         UiFactory.SoundEffect(scene, ReturnSound, "ReturnSound", 0.7f);
+        UiFactory.SoundEffect(scene, CountdownTickSound, "tick", 0.9f);
         var controller = scene.CreateObject("MainSceneProgramObj").AddComponent<MainSceneProgram>();
         var field = MainScenePlayField.Build(scene, threeD);
         var canvas = UiFactory.Canvas(scene);

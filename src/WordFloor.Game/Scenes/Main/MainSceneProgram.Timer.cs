@@ -1,14 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using WordFloor.Engine;
+using WordFloor.Engine.Audio;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Scenes.Main;
 
-/// <summary>The count-down: one tick a second, darker at 30, 20 and 10 seconds, and the time-out at 0.</summary>
+/// <summary>The count-down: one tick a second, darker at 30, 20 and 10 seconds, a clock's tock in each
+/// of the last seconds, and the time-out at 0.</summary>
 public sealed partial class MainSceneProgram
 {
+    /// <summary>The count-down tocks softly from this many seconds left down to 1 (at 0 the time-out sounds instead).</summary>
+    public const int CountdownTickSeconds = 5;
+
     private static readonly Color FloorTextAt20 = new(0.5f, 0.9f, 0.9f, 1);
     private static readonly Color FloorTextAt10 = new(0.3f, 0.7f, 0.7f, 1);
 
@@ -36,6 +41,8 @@ public sealed partial class MainSceneProgram
     private void ShowTick()
     {
         ShowTimer();
+        if (!gTimerAddFlag && _clock.Seconds is > 0 and <= CountdownTickSeconds && CommonLib.gSoundEnableFlag)
+            Scene.Require(MainScene.CountdownTickSound).Require<AudioSource>().Play();
         switch (_clock.Seconds)
         {
             case 30:

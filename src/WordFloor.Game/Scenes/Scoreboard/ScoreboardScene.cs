@@ -17,6 +17,8 @@ namespace WordFloor.Game.Scenes.Scoreboard;
 public static class ScoreboardScene
 {
     public const string LaserSound = "LaserSound";
+    public const string FailedArrivalSound = "FailedArrivalSound";
+    public const string StarTickSound = "StarTickSound";
     public const string StarInfoBar = "star_info_bar";
     public const string StarNum = "star_num";
     public const string CurrentScore = "CurrentScore";
@@ -63,7 +65,9 @@ public static class ScoreboardScene
     {
         var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, MenuContent.ButtonClickSound, "click");
-        UiFactory.SoundEffect(scene, LaserSound, "AnswerRight", 0.5f);
+        UiFactory.SoundEffect(scene, LaserSound, "fanfare");
+        UiFactory.SoundEffect(scene, FailedArrivalSound, "whoosh", 0.8f);
+        UiFactory.SoundEffect(scene, StarTickSound, "star", 0.8f);
         var controller = scene.CreateObject("ScoreboardSceneProgramObj").AddComponent<ScoreboardSceneProgram>();
         Effects(scene);
         StarBar(scene, canvas, controller);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using WordFloor.Engine.Audio;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
@@ -9,6 +10,12 @@ namespace WordFloor.Game.Scenes.Scoreboard;
 // The star counter: the best-score effect after arrival, the count-up, and the bonus after a watched video.
 public sealed partial class ScoreboardSceneProgram
 {
+    /// <summary>The climb ticks at most every other frame (about 33 ms), which lets each tick die away before the next.</summary>
+    public const int FramesPerStarTick = 2;
+
+    private int _starsShown;
+    private long _starTickFrame = long.MinValue / 2;
+
     /// <summary>Ends the arrival effect; a new or equalled best gets its effect; then the counter counts up to the award.</summary>
     public void RibbonPartileProcess()
     {
@@ -37,12 +44,25 @@ public sealed partial class ScoreboardSceneProgram
             yield return null;
             yield break;
         }
+        _starsShown = gStarOldNum;
         foreach (var shown in CounterSteps(gStarOldNum, CommonLib.gStarNum))
         {
             yield return null;
-            gStarNumText!.Value = shown.ToString(CultureInfo.InvariantCulture);
+            ShowStarCount(shown);
         }
-        gStarNumText!.Value = CommonLib.gStarNum.ToString(CultureInfo.InvariantCulture);
+        ShowStarCount(CommonLib.gStarNum);
+    }
+
+    /// <summary>Shows the counter's value, with a soft tick when it went up and the last tick has died away.</summary>
+    private void ShowStarCount(int pValue)
+    {
+        gStarNumText!.Value = pValue.ToString(CultureInfo.InvariantCulture);
+        if (pValue == _starsShown) return;
+        _starsShown = pValue;
+        var frame = World.Time.FrameCount;
+        if (frame - _starTickFrame < FramesPerStarTick || !CommonLib.gSoundEnableFlag) return;
+        _starTickFrame = frame;
+        Scene.Require(ScoreboardScene.StarTickSound).Require<AudioSource>().Play();
     }
 
     /// <summary>The values the counter shows on its way from <paramref name="pFrom"/> to <paramref name="pTo"/>, before it settles on the new balance.</summary>

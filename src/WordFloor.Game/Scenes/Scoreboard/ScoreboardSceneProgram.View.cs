@@ -30,7 +30,8 @@ public sealed partial class ScoreboardSceneProgram
         ShowWordCard();
         if (ScoreboardHasStars) gStarNumText!.Value = gStarOldNum.ToString(CultureInfo.InvariantCulture);
         else Scene.Require(ScoreboardScene.StarInfoBar).SetActive(false);
-        if (CommonLib.gSoundEnableFlag) Scene.Require(ScoreboardScene.LaserSound).Require<AudioSource>().Play();
+        // A pass arrives to a fanfare; a failure, which the puzzle has just sounded, only to a soft whoosh.
+        if (CommonLib.gSoundEnableFlag) Scene.Require(Passed ? ScoreboardScene.LaserSound : ScoreboardScene.FailedArrivalSound).Require<AudioSource>().Play();
         gParticleProjectile!.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         gParticleLiberate05!.SetActive(false);
         gParticleFirework!.SetActive(false);

@@ -14,6 +14,7 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 /// </summary>
 public static class UnlockPersonScene
 {
+    public const string UnlockSound = "UnlockSound";
     public const string UnlockPersonSceneProgramObj = "UnlockPersonSceneProgramObj";
     public const string StarNum = "star_num";
 
@@ -29,6 +30,7 @@ public static class UnlockPersonScene
         var canvas = MenuContent.Stage(scene);
         var click = UiFactory.SoundEffect(scene, MenuContent.ButtonClickSound, "click");
         var lockClick = UiFactory.SoundEffect(scene, "LockThingClickSound", "bell", 0.7f);
+        UiFactory.SoundEffect(scene, UnlockSound, "unlock", 0.8f);
         var program = scene.CreateObject(UnlockPersonSceneProgramObj).AddComponent<UnlockPersonSceneProgram>();
         var sprites = scene.World.Resources;
 

@@ -176,6 +176,7 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             db.WriteUnlockRecord(gLockType, index, 1);
         }
         gScrollViewContent!.Child(Items.Of(index) + "/" + UnlockPersonScene.ItemLock).SetActive(false);
+        if (CommonLib.gSoundEnableFlag) Scene.Require(UnlockPersonScene.UnlockSound).Require<AudioSource>().Play();
         SelectThing(index);
         if (byStars) StartCoroutine(StarReduceAnimation());
     }
