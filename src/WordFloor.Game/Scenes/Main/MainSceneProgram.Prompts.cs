@@ -70,8 +70,12 @@ public sealed partial class MainSceneProgram
 
     public void PromptCancel() => PlayOnAfterHint();
 
-    // A hint holds the clock only while it is asked for and given: walking on with a stopped clock would be free time.
-    private void PlayOnAfterHint() => gTimeRunFlag = !_tryOver && !IsInputAreaOpen && !gDialogProgram!.IsPanelShowing;
+    // A hint stops the clock only while it is asked for and given: walking on with a stopped clock would
+    // be free time. An open dialog keeps it stopped (its close runs it), as do the area and the try's end.
+    private void PlayOnAfterHint()
+    {
+        if (!gDialogProgram!.IsPanelShowing) _clock.Run();
+    }
 
     /// <summary>Decoys leave the pool one by one, each taken out of the first answer cell that held it.</summary>
     private IEnumerator PromptHideChooseWords(string pPromptFrom)

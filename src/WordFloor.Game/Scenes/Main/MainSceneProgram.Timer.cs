@@ -70,7 +70,6 @@ public sealed partial class MainSceneProgram
 
     private void TimeOutProcess()
     {
-        _clock.Stop();
         EndTry();
         StartCoroutine(GameErrorProcess("timeout"));
     }
