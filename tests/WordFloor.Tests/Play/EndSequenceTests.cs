@@ -44,7 +44,7 @@ public class EndSequenceTests : GameStateFixture
         Assert.Equal(score, CommonLib.gLevelCurrentScore);
         Assert.Equal([score], PuzzleKit.Scores(0));
         Assert.Equal(score > 0 ? (0, 0) : ((int, int)?)null, PuzzleKit.LevelRow(1));
-        // Only the scoreboard's award changes the stars: 5 for a first pass at 55, none for a failure.
+        // Only the attempt's award changes the stars: 5 for a first pass at 55, none for a failure.
         Assert.Equal(score > 0 ? 25 : 20, CommonLib.gStarNum);
     }
 
