@@ -116,6 +116,32 @@ public sealed class SaveRowFaultTests : GameStateFixture
         kit.RunUntilScene(SceneNames.Home);
     }
 
+    // Fault: a hint or an extra chance lowered the balance in memory before its write, which could fail.
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("extra chance")]
+    public void Stars_for_a_hint_or_an_extra_chance_that_cannot_be_saved_are_not_spent(string what)
+    {
+        Prepare("create trigger no_star_rows before insert on assetRecord begin select raise(abort, 'disk full'); end");
+        CommonLib.gStarNum = 100;
+        // A two-character answer, so that its reverse is wrong.
+        var kit = PuzzleKit.Start(240);
+        if (what == "hint") kit.Click("PromptButton");
+        else
+        {
+            kit.Puzzle.gAgainMaxTimes = 1;
+            kit.Type(new string([.. kit.Puzzle.gTopicText.Reverse()]));
+            kit.Click("AnswerConfirmButton");
+            kit.Seconds(1.5);
+        }
+        kit.Run("click Button_Yes");
+
+        Assert.Contains("disk full", DialogText(kit), StringComparison.Ordinal);
+        Assert.Equal(100, CommonLib.gStarNum);
+        Assert.Equal(0, kit.Puzzle.gPromptTimes);
+        Assert.Equal(0, kit.Puzzle.gAgainTimes);
+    }
+
     [Fact]
     public void The_tables_are_created_by_the_first_database_object_of_a_run_only()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
@@ -55,7 +56,7 @@ public sealed partial class MainSceneProgram
     {
         _clock.Stop();
         var cost = _hints.Cost(paidWithStars: pPromptFrom == "star");
-        if (cost > 0) SpendStars(cost);
+        if (cost > 0) StarBalance.Spend(cost);
         var stepBack = _hints.Grant(flatScene: MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D);
         StartCoroutine(PromptHideChooseWords(pPromptFrom));
         StartCoroutine(StepBackThenPlayOn(stepBack));
