@@ -47,4 +47,22 @@ public class PlayScriptTests : GameStateFixture
         Assert.Equal(["5|1"], Rows("select level_best_score, level_success_cnt from levelRecord where game_level_id = 0"));
         Assert.Equal(["1"], Rows("select level_unlock from levelRecord where game_level_id = 1"));
     }
+
+    // Fault: with 500 stars, a click on the Remove Ads icon and then Enter spent them all.
+    [Fact]
+    public void Enter_or_Space_on_the_banner_removal_question_declines_it_and_only_its_focused_Yes_buys_it()
+    {
+        SaveFile.Execute(DatabasePath, "insert into assetRecord values (0, 500)");
+        string[] ask = ["click RemoveAdsImage", "expect-text AlertDialog/Text \"You have 500 stars,\\n\\ndo you reduce 500 stars to remove ads ?\""];
+
+        Assert.Equal("", Run([], [.. ask, "key Enter", "expect-active AlertDialog false", .. ask, "key Space", "expect-active AlertDialog false", "expect-active RemoveAdsImage true"]));
+        Assert.Equal(["500"], Rows("select asset_num from assetRecord"));
+        Assert.Empty(Rows("select * from unlockRecord"));
+
+        // A new run: the shared state starts over, the save file stays.
+        SharedState.Reset();
+        Assert.Equal("", Run([], [.. ask, "key Left", "key Enter", "expect-active RemoveAdsImage false"]));
+        Assert.Equal(["0"], Rows("select asset_num from assetRecord"));
+        Assert.Equal(["0|0|1"], Rows("select * from unlockRecord"));
+    }
 }
