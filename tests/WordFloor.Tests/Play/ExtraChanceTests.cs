@@ -92,4 +92,21 @@ public class ExtraChanceTests : GameStateFixture
         Assert.Equal([0], PuzzleKit.Scores(0));
         Assert.Equal(0, puzzle.gTimer);
     }
+
+    // Fault: the back key in the 0.1 s between the close of a fully watched video and its reward
+    // closed the loading message, which counted as a refusal: the attempt ended and the chance was lost.
+    [Fact]
+    public void The_back_key_right_after_a_fully_watched_chance_video_does_not_forfeit_the_chance()
+    {
+        Network.Probe = () => true;
+        var kit = StartWithOneChance(240, stars: 0);
+        AnswerWrongly(kit);
+        kit.Seconds(1.5);
+        Assert.Equal("again_reward", kit.Puzzle.gDialogProgram!.gDialogWhich);
+
+        kit.Play("click Button_Yes", "wait 6.4", $"click {DemoAdLayer.CloseButtonName}", "key Escape", "wait 1", "expect-scene MainScene001");
+        Assert.Equal(1, kit.Puzzle.gAgainTimes);
+        Assert.Equal(PuzzleKit.PlayControls, kit.ShownPlayControls());
+        Assert.False(kit.Puzzle.gDialogProgram.IsPanelShowing);
+    }
 }
