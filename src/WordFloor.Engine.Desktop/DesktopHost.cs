@@ -50,7 +50,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             return;
         }
         var presses = KeyQueue.Drain();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))) _window.ToggleFullscreen();
+        // Every press switches, however short: two in one frame switch there and back.
+        foreach (var press in presses)
+            if (press.TogglesFullscreen) _window.ToggleFullscreen();
         UpdateView();
         if (!_window.Options.IgnorePlayerInput) _input.Poll(World.Input, View, presses);
         World.Step(NextFrameSeconds());

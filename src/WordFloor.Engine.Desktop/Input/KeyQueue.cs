@@ -3,7 +3,11 @@ using Raylib_cs;
 namespace WordFloor.Engine.Desktop.Input;
 
 /// <summary>A key press as raylib queued it, with whether an Alt key was down when it came.</summary>
-internal readonly record struct KeyPress(KeyboardKey Key, bool WithAlt);
+internal readonly record struct KeyPress(KeyboardKey Key, bool WithAlt)
+{
+    /// <summary>F11, or Alt+Enter: the window's own switch between a window and the whole screen.</summary>
+    public bool TogglesFullscreen => Key == KeyboardKey.F11 || (Key == KeyboardKey.Enter && WithAlt);
+}
 
 /// <summary>
 /// The key presses since the last frame, in order, from raylib's queue of key events: a press counts

@@ -58,4 +58,39 @@ public sealed class KeyTapWindowTests(DesktopWindowFixture fixture) : GameStateF
 
         Assert.Equal(["Backspace", "Enter", "Backspace"], counted);
     });
+
+    // Fault: F11 and Alt+Enter were seen only when the key was still down at the next frame, so quick
+    // presses were lost, both into the whole screen and out of it.
+    [Fact]
+    public void Every_tap_of_F11_or_Alt_Enter_switches_fullscreen_there_and_back() => fixture.Run(window =>
+    {
+        var (host, keys) = Start(window);
+        using var _ = keys;
+        Action f11 = () => keys.Tap(XKeyboard.F11);
+        Action altEnter = () =>
+        {
+            keys.Press(XKeyboard.AltLeft);
+            keys.Tap(XKeyboard.Return);
+            keys.Release(XKeyboard.AltLeft);
+        };
+        var seen = new List<bool>();
+        try
+        {
+            foreach (var tap in new[] { f11, f11, f11, f11, altEnter, altEnter, altEnter, altEnter })
+            {
+                tap();
+                Deliver(host);
+                for (var i = 0; i < 10; i++) Deliver(host);
+                seen.Add(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            }
+        }
+        finally
+        {
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) window.ToggleFullscreen();
+            DesktopWindowFixture.Resize(host, DesktopWindowFixture.Width, DesktopWindowFixture.Height);
+        }
+
+        Assert.Equal([true, false, true, false, true, false, true, false], seen);
+        Assert.Equal((DesktopWindowFixture.Width, DesktopWindowFixture.Height), (window.Width, window.Height));
+    });
 }
