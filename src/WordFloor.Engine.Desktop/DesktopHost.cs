@@ -61,9 +61,12 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             _closed = true;
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && InputPoller.IsAltDown())) _window.ToggleFullscreen();
+        var presses = KeyQueue.Drain();
+        // Every press switches, however short: two in one frame switch there and back.
+        foreach (var press in presses)
+            if (press.TogglesFullscreen) _window.ToggleFullscreen();
         UpdateView();
-        if (!_window.Options.IgnorePlayerInput) _input.Poll(World.Input, View);
+        if (!_window.Options.IgnorePlayerInput) _input.Poll(World.Input, View, presses);
         World.Step(NextFrameSeconds());
         // Text is laid out as it is drawn, in the face the game has chosen by now.
         if (World.FontName is { } face) _window.Fonts.FaceName = face;

@@ -9,14 +9,18 @@ namespace WordFloor.Engine.Desktop.Input;
 internal sealed class InputPoller
 {
     // Key.Back is a phone's back button, which desktops lack; the d-pad keys come from the gamepad.
-    private static readonly KeyboardKey[] Keys =
+    private static readonly HashSet<KeyboardKey> Keys =
         [.. Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Back) && !k.IsGamepadOnly()).Select(k => (KeyboardKey)k)];
 
     private readonly StringBuilder _typed = new();
 
-    public void Poll(InputState input, Letterbox view)
+    // Presses of a key already pressed in their frame: each counts in a frame of its own, the next.
+    private readonly Queue<Key> _carried = [];
+
+    /// <summary>Reads this frame's input; <paramref name="presses"/> are the frame's key presses (<see cref="KeyQueue"/>).</summary>
+    public void Poll(InputState input, Letterbox view, IReadOnlyList<KeyPress> presses)
     {
-        PollKeys(input);
+        PollKeys(input, presses);
         PollPointer(input, view);
         PollTyping(input);
         PollGamepad(input);
@@ -31,17 +35,32 @@ internal sealed class InputPoller
         (GamepadButton.LeftFaceLeft, Key.GamepadLeft), (GamepadButton.LeftFaceRight, Key.GamepadRight),
     ];
 
-    private static void PollKeys(InputState input)
+    /// <summary>The keys let go, then each press of the frame in order, the carried ones first.</summary>
+    private void PollKeys(InputState input, IReadOnlyList<KeyPress> presses)
     {
         foreach (var key in Keys)
+            if (Raylib.IsKeyReleased(key)) input.ReleaseKey((Key)key);
+        for (var carried = _carried.Count; carried > 0; carried--) Press(input, _carried.Dequeue());
+        foreach (var press in presses)
         {
             // Alt+Enter switches fullscreen (the host's); the game does not see that Enter.
-            if (Raylib.IsKeyPressed(key) && !(key == KeyboardKey.Enter && IsAltDown())) input.PressKey((Key)key);
-            if (Raylib.IsKeyReleased(key)) input.ReleaseKey((Key)key);
+            if (Keys.Contains(press.Key) && !(press.Key == KeyboardKey.Enter && press.WithAlt)) Press(input, (Key)press.Key);
         }
     }
 
-    internal static bool IsAltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    private void Press(InputState input, Key key)
+    {
+        if (input.GetKeyDown(key))
+        {
+            _carried.Enqueue(key);
+            return;
+        }
+        // Held since a press whose release came with this new press: it went up in between.
+        if (input.GetKey(key)) input.ReleaseKey(key);
+        input.PressKey(key);
+        // Up again already: a tap shorter than the frame goes down and up in it.
+        if (!Raylib.IsKeyDown((KeyboardKey)key)) input.ReleaseKey(key);
+    }
 
     private static void PollPointer(InputState input, Letterbox view)
     {

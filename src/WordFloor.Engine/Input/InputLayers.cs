@@ -21,7 +21,7 @@ public sealed class InputLayers(World world)
     /// <summary>
     /// Adds a layer of <paramref name="owner"/> at <paramref name="order"/> (higher is above).
     /// <paramref name="claimsArrowKeys"/>, asked while the layer is the topmost open one, says that
-    /// the arrow keys are its own (a figure walks with them) rather than the focus's.
+    /// the arrow keys are its own (a figure walks with them, and with WASD) rather than the focus's.
     /// <paramref name="focusScope"/>, asked likewise, gives the controls the focus may move among
     /// now, in the order Tab steps them (a filter's matches); null leaves it every control.
     /// </summary>
@@ -35,7 +35,7 @@ public sealed class InputLayers(World world)
 
     /// <summary>
     /// The topmost open layer claims the arrow keys: the keyboard focus leaves them alone and the
-    /// on-screen stick reads them. Otherwise they move the focus.
+    /// on-screen stick reads them, and WASD. Otherwise they move the focus, and no key walks.
     /// </summary>
     public bool ArrowKeysClaimed => Topmost() is { ClaimsArrowKeys: { } claims } top && Ask(top, claims, false);
 

@@ -25,12 +25,13 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     public Vector2 GamepadStick { get; private set; }
 
     /// <summary>
-    /// The window lost the focus this frame. A window never yet seen focused loses nothing, so a
-    /// display that reports no focus at all (a bare X server) never counts as a loss.
+    /// The window has lost the focus and not got it back. A window never yet seen focused has lost
+    /// nothing, so a display that reports no focus at all (a bare X server) never counts as a loss.
     /// </summary>
-    public bool FocusLost { get; private set; }
+    public bool IsFocusLost => _seenFocused && !_focused;
 
     private bool _focused;
+    private bool _seenFocused;
 
     /// <summary>
     /// The device of the player's latest press, turn of the wheel, typed text or push of the stick,
@@ -110,8 +111,8 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
 
     public void SetWindowFocused(bool focused)
     {
-        if (_focused && !focused) FocusLost = true;
         _focused = focused;
+        _seenFocused |= focused;
     }
 
     /// <summary>Clears what happened this frame; held keys and the pointer stay.</summary>
@@ -123,6 +124,5 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
         PointerReleased = false;
         WheelDelta = 0;
         TypedText = "";
-        FocusLost = false;
     }
 }

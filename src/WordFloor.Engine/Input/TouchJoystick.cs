@@ -4,9 +4,10 @@ using WordFloor.Engine.Ui;
 namespace WordFloor.Engine.Input;
 
 /// <summary>
-/// The on-screen stick. Its vector (length at most 1) comes from dragging the stick, else from
-/// WASD or (while the topmost input layer claims them) the arrow keys, else from a gamepad's left
-/// stick; a script may force it. While the stick's object is inactive the vector is zero.
+/// The on-screen stick. Its vector (length at most 1) comes from dragging the stick, else from the
+/// walking keys, WASD and the arrows (only while the topmost input layer claims them, so never under
+/// a dialog or a video), else from a gamepad's left stick; a script may force it. While the stick's
+/// object is inactive the vector is zero.
 /// </summary>
 public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
 {
@@ -32,7 +33,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
             var input = World.Input;
             if (input.ForcedJoystick is { } forced) return Limit(forced);
             if (_dragging) return _drag;
-            var keys = KeyVector(input, arrows: World.InputLayers.ArrowKeysClaimed);
+            var keys = World.InputLayers.ArrowKeysClaimed ? KeyVector(input) : Vector2.Zero;
             if (keys != Vector2.Zero) return Limit(keys);
             return input.GamepadStick.Length() >= GamepadDeadZone ? Limit(input.GamepadStick) : Vector2.Zero;
         }
@@ -70,9 +71,9 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         if (Knob is not null) Knob.AnchoredPosition = _drag * Radius;
     }
 
-    private static Vector2 KeyVector(InputState input, bool arrows)
+    private static Vector2 KeyVector(InputState input)
     {
-        bool Held(Key letter, Key arrow) => input.GetKey(letter) || (arrows && input.GetKey(arrow));
+        bool Held(Key letter, Key arrow) => input.GetKey(letter) || input.GetKey(arrow);
         var v = Vector2.Zero;
         if (Held(Key.A, Key.Left)) v.X -= 1;
         if (Held(Key.D, Key.Right)) v.X += 1;

@@ -33,6 +33,9 @@ public sealed class KeyboardFocus(World world)
     /// <summary>Ends the focus, so the keys it takes (Enter, Space) reach the scene again.</summary>
     public void Clear() => Current = null;
 
+    /// <summary>Focuses a control the game chooses (a question's safe answer); it stays while it can be reached.</summary>
+    public void Set(Behaviour control) => FocusOn(control);
+
     internal void Process()
     {
         var input = world.Input;

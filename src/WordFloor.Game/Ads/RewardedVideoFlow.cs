@@ -23,6 +23,9 @@ public sealed class RewardedVideoFlow : Behaviour
     private RewardedVideoSetup? _setup;
     private Request _request;
 
+    /// <summary>A video was watched to its end and its reward waits for its delay.</summary>
+    private bool _rewardDue;
+
     /// <summary>The process-wide video, once subscribed; null when the scene has no unit or the service refused.</summary>
     public IRewardBasedVideoAd? rewardBasedVideo;
     public int gAdMobRewardType = NoRewardType;
@@ -46,6 +49,12 @@ public sealed class RewardedVideoFlow : Behaviour
         flow.InitAdmobRewardAds();
         return flow;
     }
+
+    /// <summary>
+    /// An earned reward is always paid: while it waits for its delay, the back key (which would close
+    /// the loading message still showing, and so refuse what was earned) does nothing.
+    /// </summary>
+    protected override void Start() => World.InputLayers.Add(this, InputLayerOrder.Video, () => _rewardDue, static input => input.TakeBack());
 
     private RewardedVideoSetup Setup => _setup ?? throw new InvalidOperationException($"The rewarded-video flow on '{GameObject.Path}' was added without its set-up.");
 
@@ -147,8 +156,13 @@ public sealed class RewardedVideoFlow : Behaviour
             return;
         }
         gAdMobRewardedTimes++;
-        if (Setup.RewardDelaySeconds > 0) Invoke(nameof(AfterRewardViewedProcess), (float)Setup.RewardDelaySeconds);
-        else AfterRewardViewedProcess();
+        if (Setup.RewardDelaySeconds <= 0)
+        {
+            AfterRewardViewedProcess();
+            return;
+        }
+        _rewardDue = true;
+        Invoke(nameof(AfterRewardViewedProcess), (float)Setup.RewardDelaySeconds);
     }
 
     private void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
@@ -165,7 +179,11 @@ public sealed class RewardedVideoFlow : Behaviour
     private void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) { }
 
     /// <summary>Runs when the delay after a rewarded close ends, unless the scene ended first.</summary>
-    private void AfterRewardViewedProcess() => Setup.AfterRewardViewedProcess(gAdMobRewardType);
+    private void AfterRewardViewedProcess()
+    {
+        _rewardDue = false;
+        Setup.AfterRewardViewedProcess(gAdMobRewardType);
+    }
 
     protected override void OnDestroy()
     {

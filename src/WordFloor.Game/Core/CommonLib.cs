@@ -52,6 +52,8 @@ public static partial class CommonLib
     public static int gLevelId;
     public static int gWillUnlockIndex;
     public static int gLevelCurrentScore;
+    /// <summary>The stars the attempt earned, already in <see cref="gStarNum"/> and the save file: the scoreboard counts up to them.</summary>
+    public static int LevelStarsEarned;
     public static int gLevelBestScore;
     public static int gLevelGameOverSuccessCnt;
     public static bool gCustomConditionPassFlag;
@@ -124,6 +126,7 @@ public static partial class CommonLib
         gLevelId = 0;
         gWillUnlockIndex = 0;
         gLevelCurrentScore = 0;
+        LevelStarsEarned = 0;
         gLevelBestScore = 0;
         gLevelGameOverSuccessCnt = 0;
         gCustomConditionPassFlag = false;

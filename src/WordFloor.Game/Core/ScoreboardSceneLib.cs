@@ -27,6 +27,17 @@ public static class ScoreboardSceneLib
         gRewardCurrentTimesForUnlock = 0;
     }
 
+    /// <summary>
+    /// Stars for an attempt, given its level's success count with it: none unless it passes (the same
+    /// test that opens the next level); a level's first pass earns one star per
+    /// <see cref="gAddOneStarScore"/> points, later passes one.
+    /// </summary>
+    public static int StarsEarned(int pScore)
+    {
+        if (!CommonLib.IsPassingScore(pScore)) return 0;
+        return CommonLib.gLevelGameOverSuccessCnt == 1 && gAddOneStarScore >= 1 ? pScore / gAddOneStarScore : 1;
+    }
+
     /// <summary>Explains the star rules in an OK dialog, unless a dialog is already open.</summary>
     public static void StarInfoBarHelp(DialogBaseProgram pDialogProgram, bool pDialogIsShow, AudioSource? pButtonClickAudio)
     {

@@ -52,8 +52,10 @@ public partial class DialogBaseProgram : Behaviour
 
     /// <summary>
     /// While either dialog is open it has the keys: the back key answers the panel dialog with its No
-    /// (or closes the immediate-mode one), and Enter or Space (a gamepad's A) answers the panel dialog
-    /// with its OK, or its Yes.
+    /// (or closes the immediate-mode one). Enter or Space (a gamepad's A) presses the focused button,
+    /// which the keyboard focus does before this; with no focus it presses only an OK: a question,
+    /// which may spend stars or start a video, is never answered by a key that was meant for
+    /// something else.
     /// </summary>
     private void TakeKeys(InputState input)
     {
@@ -64,8 +66,7 @@ public partial class DialogBaseProgram : Behaviour
             return;
         }
         if (!IsPanelShowing || (!input.TakeKeyDown(Key.Enter) && !input.TakeKeyDown(Key.Space))) return;
-        var answer = gDialogOkButton!.ActiveSelf ? gDialogOkButton : gDialogYesButton!.ActiveSelf ? gDialogYesButton : null;
-        answer?.Require<Button>().OnPointerClick(default);
+        if (gDialogOkButton!.ActiveSelf) gDialogOkButton.Require<Button>().OnPointerClick(default);
     }
 
     protected virtual void FindObjectsAndComponents()
@@ -91,6 +92,8 @@ public partial class DialogBaseProgram : Behaviour
         gDialogOkButton!.SetActive(pButtonShowStatus == ButtonStatusOk);
         gDialogYesButton!.SetActive(pButtonShowStatus >= ButtonStatusYesNo);
         gDialogNoButton!.SetActive(pButtonShowStatus >= ButtonStatusYesNo);
+        // A question opens on its No: a key pressed at once declines rather than agrees.
+        if (pButtonShowStatus >= ButtonStatusYesNo) World.Focus.Set(gDialogNoButton.Require<Button>());
         if (pTitle == "") gDialog.Child(AlertDialogContent.Ribbon).SetActive(false);
         else gDialog.Child(AlertDialogContent.RibbonTitle).Require<Text>().Value = pTitle;
         gDialog.Child(AlertDialogContent.MessageText).Require<Text>().Value = pMessage;

@@ -123,7 +123,8 @@ public class AnswerEntryTests : GameStateFixture
         Assert.True(dialog.gDialog.Child("Button_OK").ActiveSelf);
         Assert.True(kit.Puzzle.gAnswerInputAreaObj!.ActiveSelf);
         kit.Click("Button_OK");
-        Assert.True(kit.Puzzle.gTimeRunFlag);
+        // The area is still open, so the clock stays held.
+        Assert.False(kit.Puzzle.gTimeRunFlag);
         Assert.Equal("MainScene001", kit.Scene.Name);
     }
 

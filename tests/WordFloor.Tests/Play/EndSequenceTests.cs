@@ -44,32 +44,28 @@ public class EndSequenceTests : GameStateFixture
         Assert.Equal(score, CommonLib.gLevelCurrentScore);
         Assert.Equal([score], PuzzleKit.Scores(0));
         Assert.Equal(score > 0 ? (0, 0) : ((int, int)?)null, PuzzleKit.LevelRow(1));
-        // Only the scoreboard's award changes the stars: 5 for a first pass at 55, none for a failure.
+        // Only the attempt's award changes the stars: 5 for a first pass at 55, none for a failure.
         Assert.Equal(score > 0 ? 25 : 20, CommonLib.gStarNum);
     }
 
+    // Fault: closing the "full answer" message ran the clock with the area still open, so the time
+    // could run out there, under the area.
     [Fact]
-    public void A_time_out_with_the_input_area_open_shows_the_failure_above_it_and_the_area_takes_no_more_input()
+    public void After_the_full_answer_message_shown_above_the_area_the_open_area_keeps_the_clock_held()
     {
         var kit = PuzzleKit.Start(536, language: 0);
         kit.Type(kit.Puzzle.gTopicText[..2]);
+        var left = kit.Puzzle.gTimer;
         kit.Click("AnswerConfirmButton");
         Assert.True(DrawsAbove(kit, kit.Puzzle.gDialogProgram!.gDialog!.Name, "InputAnswerArea"));
         kit.Click("Button_OK");
+
+        kit.Seconds(70);
         Assert.True(kit.IsInputAreaOpen);
-
-        kit.RunUntilTimer(0);
-        kit.Seconds(0.4);
-        Assert.True(kit.Scene.Require("GameOver_Image").ActiveInHierarchy);
-        Assert.True(DrawsAbove(kit, "GameOver_Image", "InputAnswerArea"));
-
-        var cells = kit.AnswerCells();
-        kit.Play("click AnswerCloseButton", $"click {kit.CellNameOfPoolChar(kit.Puzzle.gTopicText[2])}", "click AnswerConfirmButton", "key Escape", "frames 2");
-        Assert.Equal(cells, kit.AnswerCells());
-        Assert.Empty(kit.ShownPlayControls());
-        Assert.Equal(0, kit.Puzzle.gTimer);
-        kit.RunUntilScene("ScoreboardScene");
-        Assert.Equal([0], PuzzleKit.Scores(536));
+        Assert.Equal(left, kit.Puzzle.gTimer);
+        Assert.False(kit.Scene.Require("GameOver_Image").ActiveInHierarchy);
+        kit.Play("click AnswerCloseButton", "wait 2.1");
+        Assert.Equal(left - 2, kit.Puzzle.gTimer);
     }
 
     private static bool DrawsAbove(PuzzleKit kit, string upper, string lower)

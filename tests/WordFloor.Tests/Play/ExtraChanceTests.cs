@@ -26,28 +26,18 @@ public class ExtraChanceTests : GameStateFixture
         kit.Click("AnswerConfirmButton");
     }
 
-    public enum Failure { WrongAnswer, TimeOut, TimeOutWithTheAreaOpen }
+    public enum Failure { WrongAnswer, TimeOut }
 
     [Theory]
     [InlineData(Failure.WrongAnswer)]
     [InlineData(Failure.TimeOut)]
-    [InlineData(Failure.TimeOutWithTheAreaOpen)]
     public void An_extra_chance_after_a_hint_gives_a_try_that_can_be_played_and_solved(Failure failure)
     {
         var kit = StartWithOneChance(536, stars: 100);
         kit.Play("click PromptButton", "click Button_Yes", "wait 1");
         Assert.Equal(6, kit.Puzzle.gChooseWordWordObjTextComp.Count(t => !t.Enabled));
         if (failure == Failure.WrongAnswer) AnswerWrongly(kit);
-        else
-        {
-            if (failure == Failure.TimeOutWithTheAreaOpen)
-            {
-                // Closing the "full answer" message lets the clock run with the area open.
-                kit.Type(kit.Puzzle.gTopicText[..1]);
-                kit.Play("click AnswerConfirmButton", "click Button_OK");
-            }
-            kit.RunUntilTimer(0);
-        }
+        else kit.RunUntilTimer(0);
         kit.Seconds(1.5);
         Assert.Equal("again", kit.Puzzle.gDialogProgram!.gDialogWhich);
         Assert.Equal("You have 90 stars,\n\ndo you reduce 10 stars to get one chance ?", kit.DialogMessage());
@@ -101,5 +91,22 @@ public class ExtraChanceTests : GameStateFixture
         kit.RunUntilScene("ScoreboardScene", maxSeconds: 2);
         Assert.Equal([0], PuzzleKit.Scores(0));
         Assert.Equal(0, puzzle.gTimer);
+    }
+
+    // Fault: the back key in the 0.1 s between the close of a fully watched video and its reward
+    // closed the loading message, which counted as a refusal: the attempt ended and the chance was lost.
+    [Fact]
+    public void The_back_key_right_after_a_fully_watched_chance_video_does_not_forfeit_the_chance()
+    {
+        Network.Probe = () => true;
+        var kit = StartWithOneChance(240, stars: 0);
+        AnswerWrongly(kit);
+        kit.Seconds(1.5);
+        Assert.Equal("again_reward", kit.Puzzle.gDialogProgram!.gDialogWhich);
+
+        kit.Play("click Button_Yes", "wait 6.4", $"click {DemoAdLayer.CloseButtonName}", "key Escape", "wait 1", "expect-scene MainScene001");
+        Assert.Equal(1, kit.Puzzle.gAgainTimes);
+        Assert.Equal(PuzzleKit.PlayControls, kit.ShownPlayControls());
+        Assert.False(kit.Puzzle.gDialogProgram.IsPanelShowing);
     }
 }

@@ -124,9 +124,35 @@ public class HintAndPauseTests : GameStateFixture
         var paused = kit.Puzzle.gTimer;
         kit.Play("wait 3");
         Assert.Equal(paused, kit.Puzzle.gTimer);
+        kit.World.Input.SetWindowFocused(true);
         kit.Play("key Space", "wait 2.1");
         Assert.False(kit.Puzzle.gDialogProgram!.IsPanelShowing);
         Assert.True(kit.Puzzle.gTimer < paused);
+    }
+
+    public enum BriefStop { HintCameraMove, RewardedHintClose }
+
+    // Fault: a focus lost while the clock was stopped for a moment went unnoticed, and the clock then
+    // ran on in the window without the focus.
+    [Theory]
+    [InlineData(BriefStop.HintCameraMove)]
+    [InlineData(BriefStop.RewardedHintClose)]
+    public void The_focus_lost_while_the_clock_is_stopped_for_a_moment_pauses_it_as_it_would_run_again(BriefStop stop)
+    {
+        WordFloor.Game.Platform.Network.Probe = () => true;
+        CommonLib.gStarNum = stop == BriefStop.HintCameraMove ? 100 : 0;
+        var kit = PuzzleKit.Start(0, language: 0);
+        kit.Play("wait 2.2", "click PromptButton", "click Button_Yes");
+        if (stop == BriefStop.RewardedHintClose) kit.Play("wait 6.4", $"click {WordFloor.Game.Platform.Ads.Demo.DemoAdLayer.CloseButtonName}");
+        var left = kit.Puzzle.gTimer;
+        LoseFocus(kit);
+        Assert.False(kit.Puzzle.gTimeRunFlag);
+
+        kit.Play("wait 3");
+        Assert.Equal("pause", kit.Puzzle.gDialogProgram!.gDialogWhich);
+        Assert.True(kit.Puzzle.gDialogProgram.IsPanelShowing);
+        Assert.Equal(1, kit.Puzzle.gPromptTimes);
+        Assert.Equal(left, kit.Puzzle.gTimer);
     }
 
     [Fact]

@@ -31,6 +31,32 @@ public class OutcomeTests : GameStateFixture
         Assert.Equal((0, 0), PuzzleKit.LevelRow(6));
     }
 
+    // Fault: the stars were saved by the scoreboard in a commit of their own, so a kill between the
+    // attempt's commit and the scoreboard's kept the pass and lost its stars for good.
+    [Fact]
+    public void A_pass_saves_its_stars_with_it_before_the_scoreboard_opens_which_writes_none_again()
+    {
+        var kit = PuzzleKit.Start(5);
+        kit.RunUntilTimer(42);
+        kit.Type(kit.Puzzle.gTopicText);
+        kit.Click("AnswerConfirmButton");
+        for (var i = 0; i < 10 * 60 && !kit.World.Scenes.HasPendingLoad; i++) kit.Frames(1);
+
+        // Where a kill between the saves would land: the attempt is saved, the scoreboard not yet built.
+        Assert.Equal("MainScene001", kit.Scene.Name);
+        Assert.Equal((42, 1), PuzzleKit.LevelRow(5));
+        Assert.Equal(24, PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0]);
+        Assert.Equal(24, CommonLib.gStarNum);
+
+        SaveFile.Execute(DatabasePath,
+            "create trigger no_star_changes before update on assetRecord begin select raise(abort, 'disk full'); end");
+        kit.RunUntilScene("ScoreboardScene");
+        kit.Seconds(1.5);
+        Assert.False(kit.Scene.Require("AlertDialog").ActiveSelf);
+        Assert.Equal(24, CommonLib.gStarNum);
+        Assert.Equal("24", kit.TextOf("star_num").Value);
+    }
+
     [Fact]
     public void The_right_answer_glides_the_camera_to_the_overview_and_plays_five_bursts()
     {

@@ -104,6 +104,27 @@ public class PlayFieldTests : GameStateFixture
         Assert.False(kit.Puzzle.gGirlAnimatorController.GetBool("pWalkFlag"));
     }
 
+    // Fault: WASD walked the character under an open dialog or a playing video; only the arrows
+    // followed the input order.
+    [Theory]
+    [InlineData("W", "pause")]
+    [InlineData("D", "video")]
+    [InlineData("Right", "pause")]
+    public void No_key_walks_the_character_under_a_dialog_or_a_video(string key, string over)
+    {
+        WordFloor.Game.Platform.Network.Probe = () => true;
+        // With no stars the hint is a video.
+        WordFloor.Game.Core.CommonLib.gStarNum = 0;
+        var kit = PuzzleKit.Start(0);
+        if (over == "pause") kit.Click("GamePauseObj");
+        else kit.Play("click PromptButton", "click Button_Yes", "wait 1.2", "expect-active RewardedVideoOverlay true");
+        var player = kit.Scene.Require("Player").Transform;
+        var start = player.Position;
+        kit.Play($"hold {key} 1");
+        Assert.Equal(start, player.Position);
+        Assert.False(kit.Puzzle.gGirlAnimatorController!.GetBool("pWalkFlag"));
+    }
+
     [Fact]
     public void At_the_start_only_part_of_the_answer_is_in_view()
     {

@@ -61,6 +61,34 @@ public class TryClockTests
     }
 
     [Fact]
+    public void Held_by_the_input_area_only_its_release_runs_the_clock_again()
+    {
+        var clock = Started(60);
+        clock.Hold();
+        clock.Run();
+        Assert.False(clock.Tick());
+        clock.Release();
+        Assert.True(clock.Tick());
+        Assert.Equal(59, clock.Seconds);
+    }
+
+    [Fact]
+    public void A_final_count_is_never_run_nor_timed_out_until_the_next_try()
+    {
+        var clock = Started(1);
+        clock.Hold();
+        clock.MakeFinal();
+        clock.Release();
+        clock.Run();
+        Assert.False(clock.Tick());
+        Assert.Equal(1, clock.Seconds);
+        Assert.False(clock.IsTimeUp);
+        clock.Restart();
+        Assert.True(clock.Tick());
+        Assert.True(clock.IsTimeUp);
+    }
+
+    [Fact]
     public void Once_stopped_for_good_no_tick_counts_even_when_it_is_run_again()
     {
         var clock = Started(60);

@@ -58,14 +58,19 @@ public sealed class SaveRowFaultTests : GameStateFixture
     {
         Prepare($"insert into levelRecord values ({Level}, 0, 1, 10, {int.MaxValue}, NULL)",
             $"insert into gameTimesRecord values ({Level}, {int.MaxValue})");
+        CommonLib.gStarNum = int.MaxValue;
 
         var kit = PuzzleKit.Start(Level);
         kit.Type(kit.Puzzle.gTopicText);
         kit.Click("AnswerConfirmButton");
         kit.RunUntilScene(SceneNames.Scoreboard);
+        kit.Seconds(1.5);
 
         Assert.Equal(int.MaxValue, PuzzleKit.PlayCount(Level));
         Assert.Equal(int.MaxValue, PuzzleKit.LevelRow(Level)!.Value.Success);
+        Assert.Equal(int.MaxValue, CommonLib.gStarNum);
+        Assert.Equal([$"{int.MaxValue}"], SaveFile.Rows(DatabasePath, "select asset_num from assetRecord"));
+        Assert.Equal($"{int.MaxValue}", kit.TextOf("star_num").Value);
     }
 
     [Theory]
@@ -105,10 +110,12 @@ public sealed class SaveRowFaultTests : GameStateFixture
         Assert.Contains(kit.Log, line => line.Contains($"The save file {DatabasePath} could not be used (", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows()
+    [Theory]
+    [InlineData("levelRecord when new.game_level_id = 6")]
+    [InlineData("assetRecord")]
+    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows_and_earns_no_stars(string rows)
     {
-        Prepare($"create trigger no_room before insert on levelRecord when new.game_level_id = {Level + 1} begin select raise(abort, 'no room for the unlock'); end");
+        Prepare($"create trigger no_room before insert on {rows} begin select raise(abort, 'no room for the row'); end");
 
         var kit = PuzzleKit.Start(Level);
         kit.Type(kit.Puzzle.gTopicText);
@@ -116,12 +123,40 @@ public sealed class SaveRowFaultTests : GameStateFixture
         kit.Seconds(6);
 
         Assert.Equal(SceneNames.MainScene2D, kit.Scene.Name);
-        Assert.Contains("no room for the unlock", DialogText(kit), StringComparison.Ordinal);
+        Assert.Contains("no room for the row", DialogText(kit), StringComparison.Ordinal);
         Assert.Empty(SaveFile.Rows(DatabasePath, "select * from scoreRecord"));
         Assert.Empty(SaveFile.Rows(DatabasePath, "select * from levelRecord"));
-        Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into assetRecord values (0, 7)"));
+        Assert.Empty(SaveFile.Rows(DatabasePath, "select * from assetRecord"));
+        Assert.Equal(20, CommonLib.gStarNum);
+        Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into gameTimesRecord values (-1, 7)"));
         kit.Play("click Button_OK");
         kit.RunUntilScene(SceneNames.Home);
+    }
+
+    // Fault: a hint or an extra chance lowered the balance in memory before its write, which could fail.
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("extra chance")]
+    public void Stars_for_a_hint_or_an_extra_chance_that_cannot_be_saved_are_not_spent(string what)
+    {
+        Prepare("create trigger no_star_rows before insert on assetRecord begin select raise(abort, 'disk full'); end");
+        CommonLib.gStarNum = 100;
+        // A two-character answer, so that its reverse is wrong.
+        var kit = PuzzleKit.Start(240);
+        if (what == "hint") kit.Click("PromptButton");
+        else
+        {
+            kit.Puzzle.gAgainMaxTimes = 1;
+            kit.Type(new string([.. kit.Puzzle.gTopicText.Reverse()]));
+            kit.Click("AnswerConfirmButton");
+            kit.Seconds(1.5);
+        }
+        kit.Run("click Button_Yes");
+
+        Assert.Contains("disk full", DialogText(kit), StringComparison.Ordinal);
+        Assert.Equal(100, CommonLib.gStarNum);
+        Assert.Equal(0, kit.Puzzle.gPromptTimes);
+        Assert.Equal(0, kit.Puzzle.gAgainTimes);
     }
 
     [Fact]

@@ -41,6 +41,24 @@ public class HomeOptionsTests : GameStateFixture
         Assert.Equal(["1"], Rows("select unlock from unlockRecord where lock_type = 0 and lock_id = 0"));
     }
 
+    // Fault: the stars were spent in memory, then written, then the removal's row, in two commits:
+    // a failing row write took the stars and removed nothing.
+    [Fact]
+    public void A_removal_row_that_cannot_be_written_spends_no_stars_and_keeps_the_banner()
+    {
+        CommonLib.gStarNum = 500;
+        var kit = Home(out _);
+        SaveFile.Execute(DatabasePath, "create trigger no_unlocks before insert on unlockRecord begin select raise(abort, 'disk full'); end");
+        kit.Play("click RemoveAdsImage");
+        var result = kit.Run("click Button_Yes");
+
+        Assert.Contains("exception(s) were raised", result.Message);
+        Assert.Contains("disk full", kit.Scene.Require("AlertDialog").Child("Text").Require<WordFloor.Engine.Ui.Text>().Value);
+        Assert.Equal((500, false), (CommonLib.gStarNum, CommonLib.gRemoveBannerAds));
+        Assert.True(kit.Scene.Require("RemoveAdsImage").ActiveSelf);
+        Assert.Empty(Rows("select * from assetRecord"));
+    }
+
     [Fact]
     public void One_star_short_is_refused_with_both_numbers_and_changes_nothing()
     {

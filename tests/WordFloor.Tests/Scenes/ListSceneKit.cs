@@ -1,5 +1,4 @@
 using WordFloor.Engine;
-using WordFloor.Engine.Scripting;
 using WordFloor.Engine.Ui;
 using WordFloor.Game;
 using WordFloor.Game.Core;
@@ -37,9 +36,6 @@ internal sealed class ListSceneKit : GameKit
         foreach (var (id, best, success) in rows)
             db.WriteLevelRecord(id, CommonLib.GetLevelTypeOfLevelId(id), 1, best, success);
     }
-
-    /// <summary>Runs a script and hands back its result, for runs where the game is expected to meet a fault.</summary>
-    public ScriptResult Run(params string[] lines) => new ScriptRunner(Host).Run(lines);
 
     public void Back() => Play("key Escape");
 

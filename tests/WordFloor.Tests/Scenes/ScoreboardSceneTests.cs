@@ -10,7 +10,10 @@ public class ScoreboardSceneTests : GameStateFixture
 {
     private const int Stars = 20;
 
-    /// <summary>The scoreboard after an attempt at a level, as the puzzle scene leaves it.</summary>
+    /// <summary>
+    /// The scoreboard after an attempt at a level, as the puzzle scene leaves it: with the stars the
+    /// attempt earned added to a balance of <paramref name="stars"/>.
+    /// </summary>
     internal static ListSceneKit Arrive(int score, int successCount = 0, int levelId = 0, int? best = null, int? seed = 1, int stars = Stars)
     {
         CommonLib.gLevelId = levelId;
@@ -18,7 +21,8 @@ public class ScoreboardSceneTests : GameStateFixture
         CommonLib.gLevelCurrentScore = score;
         CommonLib.gLevelBestScore = best ?? score;
         CommonLib.gLevelGameOverSuccessCnt = successCount;
-        CommonLib.gStarNum = stars;
+        CommonLib.LevelStarsEarned = ScoreboardSceneLib.StarsEarned(score);
+        CommonLib.gStarNum = stars + CommonLib.LevelStarsEarned;
         return ListSceneKit.Open(SceneNames.Scoreboard, seed);
     }
 
@@ -35,11 +39,8 @@ public class ScoreboardSceneTests : GameStateFixture
     [InlineData(1, 5, 1)]
     public void Stars_for_an_attempt(int score, int successCount, int earned)
     {
-        var kit = Arrive(score, successCount);
-
-        Assert.Equal(Stars + earned, CommonLib.gStarNum);
-        Assert.Equal(earned > 0 ? Stars + earned : null, StoredStars());
-        Assert.Equal(Stars.ToString(), kit.Caption("star_num"));
+        CommonLib.gLevelGameOverSuccessCnt = successCount;
+        Assert.Equal(earned, ScoreboardSceneLib.StarsEarned(score));
     }
 
     // Fault: with a negative minimum score every failed attempt used to earn a star.
@@ -56,16 +57,18 @@ public class ScoreboardSceneTests : GameStateFixture
         Assert.Equal(passed, kit.IsActive("NextImage"));
     }
 
+    // Fault: the scoreboard wrote the award in a commit of its own, after the attempt's.
     [Fact]
-    public void An_award_the_save_file_refuses_is_not_counted_and_the_player_is_told()
+    public void The_award_the_attempt_saved_is_shown_and_not_written_again()
     {
-        using (var db = new WordFloor.Game.Storage.SQLiteHelper()) db.WriteAssetRecord(0, Stars);
-        SaveFile.Execute(DatabasePath, "create trigger no_star_changes before update on assetRecord begin select raise(abort, 'disk full'); end");
+        new WordFloor.Game.Storage.SQLiteHelper().Dispose();
+        SaveFile.Execute(DatabasePath, "create trigger no_star_rows before insert on assetRecord begin select raise(abort, 'disk full'); end");
         var kit = Arrive(35, 1);
+        kit.Frames(60);
 
-        Assert.Equal(Stars, CommonLib.gStarNum);
-        Assert.Equal(Stars, StoredStars());
-        Assert.Contains("disk full", kit.DialogMessage);
+        Assert.False(kit.Dialog.IsPanelShowing);
+        Assert.Equal(Stars + 3, CommonLib.gStarNum);
+        Assert.Equal((Stars + 3).ToString(), kit.Caption("star_num"));
     }
 
     [Theory]
@@ -77,17 +80,6 @@ public class ScoreboardSceneTests : GameStateFixture
     [InlineData(int.MaxValue - 2, int.MaxValue, new[] { int.MaxValue - 2, int.MaxValue - 1, int.MaxValue })]
     public void The_counter_steps_by_an_eighth_of_larger_gains(int from, int to, int[] shown) =>
         Assert.Equal(shown, ScoreboardSceneProgram.CounterSteps(from, to));
-
-    [Fact]
-    public void An_award_to_a_balance_near_the_largest_32_bit_value_stops_there()
-    {
-        var kit = Arrive(35, 1, stars: int.MaxValue - 1);
-        kit.Frames(60);
-
-        Assert.Equal(int.MaxValue, CommonLib.gStarNum);
-        Assert.Equal(int.MaxValue, StoredStars());
-        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), kit.Caption("star_num"));
-    }
 
     [Fact]
     public void The_counter_counts_up_one_step_a_frame_after_the_arrival_effect()

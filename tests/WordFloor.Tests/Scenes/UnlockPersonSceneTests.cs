@@ -88,6 +88,23 @@ public class UnlockPersonSceneTests : GameStateFixture
         Assert.Equal(0, kit.Audio.Count("UnlockSound"));
     }
 
+    // Fault: the stars were spent and written before the character's row, in two commits.
+    [Fact]
+    public void A_character_row_that_cannot_be_written_spends_no_stars_and_unlocks_nothing()
+    {
+        CommonLib.gStarNum = 30;
+        var kit = Characters(out _);
+        SaveFile.Execute(DatabasePath, "create trigger no_unlocks before insert on unlockRecord begin select raise(abort, 'disk full'); end");
+        kit.Play("click " + Item(3));
+        var result = kit.Run("click Button_Yes", "frames 15");
+
+        Assert.Contains("exception(s) were raised", result.Message);
+        Assert.Equal(30, CommonLib.gStarNum);
+        Assert.Equal("30", kit.TextOf("star_num").Value);
+        Assert.True(Locked(kit, 3));
+        Assert.Empty(Rows("select * from assetRecord"));
+    }
+
     [Fact]
     public void A_star_purchase_checks_the_balance_again_on_yes_and_only_its_own_question_spends()
     {

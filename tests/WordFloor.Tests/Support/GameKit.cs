@@ -37,5 +37,8 @@ internal abstract class GameKit
         Assert.True(result.Passed, result + "\n" + string.Join("\n", Log));
     }
 
+    /// <summary>Runs a script and hands back its result, for runs where the game is expected to meet a fault.</summary>
+    public ScriptResult Run(params string[] lines) => new ScriptRunner(Host).Run(lines);
+
     public Text TextOf(string name) => Scene.Require(name).Require<Text>();
 }

@@ -40,15 +40,15 @@ public sealed partial class HomeSceneProgram
         else RemoveBannerForAllLevelsPassed();
     }
 
-    /// <summary>The banner removal bought with stars: answered Yes to the confirmation.</summary>
+    /// <summary>
+    /// The banner removal bought with stars: answered Yes to the confirmation. The new balance and the
+    /// removal's row are saved together before either counts.
+    /// </summary>
     public void UnlockProcess()
     {
+        StarBalance.Spend(CommonLib.gRemoveBannerAdsStarNum, db => db.WriteUnlockRecord(0, 0, 1));
         Scene.Require(HomeScene.RemoveAdsImage).SetActive(false);
         CommonLib.gRemoveBannerAds = true;
-        CommonLib.gStarNum -= CommonLib.gRemoveBannerAdsStarNum;
-        using var db = new SQLiteHelper();
-        db.WriteAssetRecord(0, CommonLib.gStarNum);
-        db.WriteUnlockRecord(0, 0, 1);
     }
 
     private void RemoveBannerForAllLevelsPassed()

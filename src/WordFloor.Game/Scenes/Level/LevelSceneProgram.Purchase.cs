@@ -19,16 +19,7 @@ public sealed partial class LevelSceneProgram
     public void UnLockLevelWithStar()
     {
         var id = CommonLib.gWillUnlockIndex;
-        var balance = CommonLib.gStarNum - UnlockCost(id);
-        using (var db = new SQLiteHelper())
-        {
-            db.InOneTransaction(() =>
-            {
-                db.WriteAssetRecord(0, balance);
-                db.WriteLevelRecord(id, CommonLib.gLevelType, 1, 0, 0);
-            });
-        }
-        CommonLib.gStarNum = balance;
+        StarBalance.Spend(UnlockCost(id), db => db.WriteLevelRecord(id, CommonLib.gLevelType, 1, 0, 0));
         Scene.Require(Items.Of(id) + "/" + MenuContent.ItemLock).SetActive(false);
     }
 

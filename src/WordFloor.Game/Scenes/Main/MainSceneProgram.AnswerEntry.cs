@@ -42,7 +42,7 @@ public sealed partial class MainSceneProgram
     public void ShowAnswerInputArea(AudioSource? pButtonClickAudio)
     {
         SetPlayControlsActive(false);
-        _clock.Stop();
+        _clock.Hold();
         gAnswerInputAreaObj!.SetActive(true);
         gAnimatorController!.SetBool("pAnimReverse", false);
         PlayIfSoundOn(pButtonClickAudio);
@@ -59,7 +59,7 @@ public sealed partial class MainSceneProgram
         World.Focus.Clear();
         ClearPinyinTyped();
         SetPlayControlsActive(true);
-        _clock.Run();
+        _clock.Release();
     }
 
     /// <summary>Showing or sliding in, rather than closed, sliding out, or put away by a complete confirm.</summary>

@@ -54,7 +54,7 @@ public sealed partial class MainSceneProgram
             StartCoroutine(GameOverViewProcessAnimation(true));
             return;
         }
-        if (pGetOneMoreTimeFrom == "star" && gAgainStarNum > 0) SpendStars(gAgainStarNum);
+        if (pGetOneMoreTimeFrom == "star" && gAgainStarNum > 0) StarBalance.Spend(gAgainStarNum);
         gAgainTimes++;
         if (pGetOneMoreTimeFrom == "star") Restart();
         else Invoke(nameof(Restart), 0.5f);
@@ -65,12 +65,4 @@ public sealed partial class MainSceneProgram
             Lang.Pick("Pause", "暂 停", "暫 停"),
             Lang.Pick("The game is paused,\n\nPress [OK] to continue the game.", "游戏暂停 ...\n\n按 [OK 钮] 继续游戏。", "遊戲暫停 ...\n\n按 [OK 鈕] 繼續遊戲。"),
             MainAlertDialogProgram.PauseKey, DialogBaseProgram.ButtonStatusOk);
-
-    /// <summary>Takes stars from the balance and stores the whole new balance.</summary>
-    private static void SpendStars(int price)
-    {
-        CommonLib.gStarNum -= price;
-        using var db = new SQLiteHelper();
-        db.WriteAssetRecord(0, CommonLib.gStarNum);
-    }
 }

@@ -108,13 +108,18 @@ public sealed partial class MainSceneProgram
         CommonLib.gLevelCurrentScore = s;
     }
 
+    /// <summary>
+    /// The score, the level's row, the next level's unlock and the stars the attempt earned are saved
+    /// together or not at all; the balance in memory takes the stars once they are saved.
+    /// </summary>
     private void SaveRecord(int pScore)
     {
         if (CommonLib.gLevelBestScore < pScore) CommonLib.gLevelBestScore = pScore;
-        using var db = new SQLiteHelper();
-        // The score, the level's row and the next level's unlock are saved together or not at all.
-        db.InOneTransaction(() =>
+        var stars = ScoreboardSceneLib.StarsEarned(pScore);
+        var balance = Counter.Add(CommonLib.gStarNum, stars);
+        using (var db = new SQLiteHelper()) db.InOneTransaction(() =>
         {
+            if (stars > 0) db.WriteAssetRecord(0, balance);
             db.WriteScoreRecord(CommonLib.gLevelId, PlatformServices.Now().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), pScore);
             db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
             if (EarnsNextLevel(pScore))
@@ -124,6 +129,8 @@ public sealed partial class MainSceneProgram
                 db.WriteLevelRecord(next, type, 1, 0, 0);
             }
         });
+        CommonLib.LevelStarsEarned = balance - CommonLib.gStarNum;
+        CommonLib.gStarNum = balance;
     }
 
     private static bool EarnsNextLevel(int pScore) =>

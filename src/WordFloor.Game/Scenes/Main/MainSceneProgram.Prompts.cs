@@ -3,6 +3,7 @@ using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
@@ -55,7 +56,7 @@ public sealed partial class MainSceneProgram
     {
         _clock.Stop();
         var cost = _hints.Cost(paidWithStars: pPromptFrom == "star");
-        if (cost > 0) SpendStars(cost);
+        if (cost > 0) StarBalance.Spend(cost);
         var stepBack = _hints.Grant(flatScene: MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D);
         StartCoroutine(PromptHideChooseWords(pPromptFrom));
         StartCoroutine(StepBackThenPlayOn(stepBack));
@@ -70,8 +71,12 @@ public sealed partial class MainSceneProgram
 
     public void PromptCancel() => PlayOnAfterHint();
 
-    // A hint holds the clock only while it is asked for and given: walking on with a stopped clock would be free time.
-    private void PlayOnAfterHint() => gTimeRunFlag = !_tryOver && !IsInputAreaOpen && !gDialogProgram!.IsPanelShowing;
+    // A hint stops the clock only while it is asked for and given: walking on with a stopped clock would
+    // be free time. An open dialog keeps it stopped (its close runs it), as do the area and the try's end.
+    private void PlayOnAfterHint()
+    {
+        if (!gDialogProgram!.IsPanelShowing) _clock.Run();
+    }
 
     /// <summary>Decoys leave the pool one by one, each taken out of the first answer cell that held it.</summary>
     private IEnumerator PromptHideChooseWords(string pPromptFrom)

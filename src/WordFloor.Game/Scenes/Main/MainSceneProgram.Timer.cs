@@ -17,10 +17,14 @@ public sealed partial class MainSceneProgram
     private static readonly Color FloorTextAt20 = new(0.5f, 0.9f, 0.9f, 1);
     private static readonly Color FloorTextAt10 = new(0.3f, 0.7f, 0.7f, 1);
 
-    /// <summary>A window that loses the focus while the count-down runs shows the pause message, which stops it.</summary>
+    /// <summary>
+    /// The count-down never runs in a window without the focus: whenever it runs there (the focus went
+    /// while it ran, or while something stopped it for a moment), the pause message shows, which stops it.
+    /// Asked each frame and before each tick, so no second is counted in between.
+    /// </summary>
     private void PauseOnFocusLoss()
     {
-        if (World.Input.FocusLost && gTimerStartFlag && _clock.IsCounting && !_tryOver && !gDialogProgram!.IsPanelShowing)
+        if (World.Input.IsFocusLost && gTimerStartFlag && _clock.IsCounting && !_tryOver && !gDialogProgram!.IsPanelShowing)
             GamePauseProcess();
     }
 
@@ -30,6 +34,7 @@ public sealed partial class MainSceneProgram
         yield return pWaitForSeconds;
         while (true)
         {
+            PauseOnFocusLoss();
             if (_clock.Tick()) ShowTick();
             if (_clock.IsTimeUp) TimeOutProcess();
             if (_clock.IsStoppedForGood) yield break;
@@ -77,7 +82,6 @@ public sealed partial class MainSceneProgram
 
     private void TimeOutProcess()
     {
-        _clock.Stop();
         EndTry();
         StartCoroutine(GameErrorProcess("timeout"));
     }

@@ -12,6 +12,7 @@ public sealed partial class MainSceneProgram
     private void EndTry()
     {
         _tryOver = true;
+        _clock.MakeFinal();
         SetPlayControlsActive(false);
         SetInputAreaInteractable(false);
     }

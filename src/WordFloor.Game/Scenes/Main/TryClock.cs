@@ -2,14 +2,22 @@ namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
 /// The clock of a try in whole seconds, ticked once a second by its owner. It counts only while it
-/// runs, and not at all once stopped for good (the attempt is over). An untimed puzzle never sets
-/// it: it stays at 0 and is not held.
+/// runs, and not at all once stopped for good (the attempt is over). Two things keep it stopped
+/// whatever else would run it: the open input area (the score is the seconds left when the area
+/// opened) and the try's end (its answer was judged or its time ran out), until the next try.
+/// An untimed puzzle never sets it: it stays at 0 and is not held.
 /// </summary>
 internal sealed class TryClock(int startSeconds, bool countsUp)
 {
     public int Seconds { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Held by the open input area: stopped, and not run again until released.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>The try's count is final: stopped, and not run again until the next try.</summary>
+    public bool IsFinal { get; private set; }
 
     public bool IsStoppedForGood { get; private set; }
 
@@ -26,16 +34,38 @@ internal sealed class TryClock(int startSeconds, bool countsUp)
         IsRunning = false;
     }
 
-    /// <summary>A new try: from the start, running.</summary>
+    /// <summary>A new try: from the start, running, neither held nor final.</summary>
     public void Restart()
     {
         Seconds = startSeconds;
+        IsHeld = false;
+        IsFinal = false;
         IsRunning = true;
     }
 
     public void Stop() => IsRunning = false;
 
-    public void Run() => IsRunning = true;
+    /// <summary>Runs again, unless the input area holds it or the try's count is final.</summary>
+    public void Run() => IsRunning = !IsHeld && !IsFinal;
+
+    public void Hold()
+    {
+        IsHeld = true;
+        IsRunning = false;
+    }
+
+    public void Release()
+    {
+        IsHeld = false;
+        Run();
+    }
+
+    /// <summary>The try's answer is in, or its time ran out: the count stays as it is.</summary>
+    public void MakeFinal()
+    {
+        IsFinal = true;
+        IsRunning = false;
+    }
 
     public void StopForGood() => IsStoppedForGood = true;
 

@@ -80,9 +80,7 @@ public sealed partial class ScoreboardSceneProgram
         gDialogProgram!.Hide();
         if (pAdMobRewardType != RewardTypeStarBonus) return;
         gStarOldNum = CommonLib.gStarNum;
-        var balance = Counter.Add(CommonLib.gStarNum, Bonus);
-        using (var db = new SQLiteHelper()) db.WriteAssetRecord(0, balance);
-        CommonLib.gStarNum = balance;
+        StarBalance.Add(Bonus);
         gRewardCurrentTimes++;
         if (gRewardCurrentTimes >= gRewardMaxTimes) HideBonusButton();
         if (gStarOldNum < CommonLib.gStarNum) StartCoroutine(StarAddAnimation("showRewardDialog"));

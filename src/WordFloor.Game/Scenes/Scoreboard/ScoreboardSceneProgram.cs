@@ -11,9 +11,9 @@ using WordFloor.Game.Storage;
 namespace WordFloor.Game.Scenes.Scoreboard;
 
 /// <summary>
-/// The scoreboard after every attempt: awards the stars the attempt earned, shows the score and
+/// The scoreboard after every attempt: counts up the stars the attempt earned, shows the score and
 /// the best, offers a star bonus for a video, and leads on to the next level, a retry or back.
-/// Its concerns live in partial files: the award (here), the view, the buttons, the star counter.
+/// Its concerns live in partial files: the arrival (here), the view, the buttons, the star counter.
 /// </summary>
 public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<ScoreboardAlertDialogProgram>
 {
@@ -64,34 +64,18 @@ public sealed partial class ScoreboardSceneProgram : MenuSceneProgram<Scoreboard
         gParticleFirework = Scene.Require(ScoreboardScene.Fireworks);
     }
 
+    /// <summary>
+    /// The attempt saved its stars with its result (a pass never loses them to a write that comes
+    /// later): the counter counts up from the balance before them, and nothing is written for them here.
+    /// </summary>
     public override void InitialData()
     {
-        gStarOldNum = CommonLib.gStarNum;
-        var stars = StarsEarned(Score);
+        gStarOldNum = CommonLib.gStarNum - CommonLib.LevelStarsEarned;
         gRewardCurrentTimes = 0;
         ScoreboardSceneLib.gRewardCurrentTimesForUnlock = 0;
         using var db = new SQLiteHelper();
-        // The balance in memory follows the save file: a failed write awards nothing that is not kept.
-        if (stars > 0)
-        {
-            var balance = Counter.Add(CommonLib.gStarNum, stars);
-            db.WriteAssetRecord(0, balance);
-            CommonLib.gStarNum = balance;
-        }
         gIsNextLevelUnlocked = IsUnlocked(db, CommonLib.gLevelId + 1);
         gRewardAddStarIndex = DrawBonusIndex();
-    }
-
-    /// <summary>
-    /// Stars for an attempt: none unless it passes (the same test that opens the next level);
-    /// a level's first pass earns one star per <see cref="ScoreboardSceneLib.gAddOneStarScore"/> points, later passes one.
-    /// </summary>
-    public static int StarsEarned(int pScore)
-    {
-        if (!CommonLib.IsPassingScore(pScore)) return 0;
-        return CommonLib.gLevelGameOverSuccessCnt == 1 && ScoreboardSceneLib.gAddOneStarScore >= 1
-            ? pScore / ScoreboardSceneLib.gAddOneStarScore
-            : 1;
     }
 
     private static bool IsUnlocked(SQLiteHelper pDb, int pLevelId)

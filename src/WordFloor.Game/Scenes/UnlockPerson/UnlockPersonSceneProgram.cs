@@ -166,13 +166,11 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             Dialog.Show(Lang.Pick("info", "讯 息", "訊 息"), UnlockClickBaseProgram.TooFewStarsText(CommonLib.gStarNum, price), DialogBaseProgram.ButtonStatusOk, true, DialogBaseProgram.MessageKey, false);
             return;
         }
-        using (var db = new SQLiteHelper())
+        // Bought with stars, the new balance and the character's row are saved together before either counts.
+        if (byStars) StarBalance.Spend(price, db => db.WriteUnlockRecord(gLockType, index, 1));
+        else
         {
-            if (byStars)
-            {
-                CommonLib.gStarNum -= price;
-                db.WriteAssetRecord(0, CommonLib.gStarNum);
-            }
+            using var db = new SQLiteHelper();
             db.WriteUnlockRecord(gLockType, index, 1);
         }
         gScrollViewContent!.Child(Items.Of(index) + "/" + UnlockPersonScene.ItemLock).SetActive(false);
