@@ -5,8 +5,8 @@ namespace WordFloor.Engine.Input;
 
 /// <summary>
 /// The on-screen stick. Its vector (length at most 1) comes from dragging the stick, else from the
-/// walking keys, WASD and the arrows (only while the topmost input layer claims them, so never under
-/// a dialog or a video), else from a gamepad's left stick; a script may force it. While the stick's
+/// walking keys (WASD and the arrows), else from a gamepad's left stick, the last two only while the
+/// topmost input layer claims them, so never under a dialog or a video; a script may force it. While the stick's
 /// object is inactive the vector is zero.
 /// </summary>
 public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
@@ -33,7 +33,10 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
             var input = World.Input;
             if (input.ForcedJoystick is { } forced) return Limit(forced);
             if (_dragging) return _drag;
-            var keys = World.InputLayers.ArrowKeysClaimed ? KeyVector(input) : Vector2.Zero;
+            // The keys and the gamepad's stick walk only for the topmost open layer that claims them,
+            // so nothing walks under a dialog or a video.
+            if (!World.InputLayers.ArrowKeysClaimed) return Vector2.Zero;
+            var keys = KeyVector(input);
             if (keys != Vector2.Zero) return Limit(keys);
             return input.GamepadStick.Length() >= GamepadDeadZone ? Limit(input.GamepadStick) : Vector2.Zero;
         }

@@ -104,12 +104,14 @@ public class PlayFieldTests : GameStateFixture
         Assert.False(kit.Puzzle.gGirlAnimatorController.GetBool("pWalkFlag"));
     }
 
-    // Fault: WASD walked the character under an open dialog or a playing video; only the arrows
-    // followed the input order.
+    // Fault: WASD and the gamepad's stick walked the character under an open dialog or a playing
+    // video; only the arrows followed the input order.
     [Theory]
     [InlineData("W", "pause")]
     [InlineData("D", "video")]
     [InlineData("Right", "pause")]
+    [InlineData("stick", "pause")]
+    [InlineData("stick", "video")]
     public void No_key_walks_the_character_under_a_dialog_or_a_video(string key, string over)
     {
         WordFloor.Game.Platform.Network.Probe = () => true;
@@ -120,7 +122,13 @@ public class PlayFieldTests : GameStateFixture
         else kit.Play("click PromptButton", "click Button_Yes", "wait 1.2", "expect-active RewardedVideoOverlay true");
         var player = kit.Scene.Require("Player").Transform;
         var start = player.Position;
-        kit.Play($"hold {key} 1");
+        if (key == "stick")
+        {
+            kit.World.Input.SetGamepadStick(new Vector2(1, 0));
+            kit.Seconds(1);
+            kit.World.Input.SetGamepadStick(Vector2.Zero);
+        }
+        else kit.Play($"hold {key} 1");
         Assert.Equal(start, player.Position);
         Assert.False(kit.Puzzle.gGirlAnimatorController!.GetBool("pWalkFlag"));
     }
