@@ -14,7 +14,6 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
 
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
-    private readonly HashSet<Key> _released = [];
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -44,7 +43,6 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
-    public bool GetKeyUp(Key key) => _released.Contains(key);
 
     /// <summary>Whether the key went down this frame; if so, later readers this frame no longer see it.</summary>
     public bool TakeKeyDown(Key key) => _pressed.Remove(key);
@@ -67,10 +65,7 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
         LastDevice = device;
     }
 
-    public void ReleaseKey(Key key)
-    {
-        if (_held.Remove(key)) _released.Add(key);
-    }
+    public void ReleaseKey(Key key) => _held.Remove(key);
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 
@@ -119,7 +114,6 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     internal void EndFrame()
     {
         _pressed.Clear();
-        _released.Clear();
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0;
