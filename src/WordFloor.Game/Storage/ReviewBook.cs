@@ -25,14 +25,16 @@ public static class ReviewBook
     }
 
     /// <summary>The levels of the words due today, the longest due first, then by level.</summary>
-    public static List<int> DueLevels(SQLiteHelper pDb, DateOnly pToday) =>
-        [.. ReadAll(pDb, pToday).Where(e => ReviewSchedule.IsDue(e.Value, pToday))
+    public static List<int> DueLevels(IReadOnlyDictionary<int, ReviewEntry> pEntries, DateOnly pToday) =>
+        [.. pEntries.Where(e => ReviewSchedule.IsDue(e.Value, pToday))
             .OrderBy(e => ReviewSchedule.DueDay(e.Value, pToday)).ThenBy(e => e.Key).Select(e => e.Key)];
 
-    /// <summary>The next day a word in review is due after today; null when none waits.</summary>
-    public static DateOnly? NextDueDay(SQLiteHelper pDb, DateOnly pToday)
+    public static List<int> DueLevels(SQLiteHelper pDb, DateOnly pToday) => DueLevels(ReadAll(pDb, pToday), pToday);
+
+    /// <summary>The next day after today that a word in review is due; null when none waits.</summary>
+    public static DateOnly? NextDueDay(IReadOnlyDictionary<int, ReviewEntry> pEntries, DateOnly pToday)
     {
-        var later = ReadAll(pDb, pToday).Values.Select(e => ReviewSchedule.DueDay(e, pToday)).Where(day => day > pToday).ToList();
+        var later = pEntries.Values.Select(e => ReviewSchedule.DueDay(e, pToday)).Where(day => day > pToday).ToList();
         return later.Count > 0 ? later.Min() : null;
     }
 
