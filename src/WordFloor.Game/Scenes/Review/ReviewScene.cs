@@ -27,6 +27,9 @@ public static class ReviewScene
 
     public const string ReviewStartButton = "ReviewStartButton";
 
+    /// <summary>The picture in place of the list while nothing is due.</summary>
+    public const string NothingDuePicture = "NothingDuePicture";
+
     private static readonly Vector2 Cell = new(1000, 150);
     private const float RowGap = 20;
     private const float CardHeight = 260;
@@ -49,6 +52,8 @@ public static class ReviewScene
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
         RowTemplate(scene, content);
         StartButton(scene, canvas, controller, click);
+        var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
+        UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/books")).RaycastTarget = false;
         AlertDialogContent.Build<ReviewAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar + CardHeight + RowGap, ListBottom, KeyHintPlate.AtBottom(scene, canvas));
     }

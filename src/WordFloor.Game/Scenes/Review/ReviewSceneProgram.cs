@@ -62,6 +62,7 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         message.Value = FinishedRound is { } round ? RoundSummary(round) : DueMessage();
         if (FinishedRound is not null) message.Color = Theme.Leaf;
         Scene.Require(ReviewScene.ReviewNote).Require<Text>().Value = FinishedRound is not null && DueLevels.Count > 0 ? DueMessage() : Note();
+        Scene.Require(ReviewScene.NothingDuePicture).SetActive(DueLevels.Count == 0);
         var start = Scene.Require(ReviewScene.ReviewStartButton);
         start.SetActive(DueLevels.Count > 0);
         start.Child(UiFactory.Caption).Require<Text>().Value = Lang.Pick("Start review", "开始复习", "開始複習");
