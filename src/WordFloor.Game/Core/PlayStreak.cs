@@ -6,9 +6,9 @@ namespace WordFloor.Game.Core;
 /// </summary>
 public readonly record struct PlayStreak(int Current, int Best)
 {
-    public static PlayStreak Of(IEnumerable<DateOnly> pDaysPlayed, DateOnly pToday)
+    public static PlayStreak Of(IEnumerable<DateOnly> daysPlayed, DateOnly today)
     {
-        var days = pDaysPlayed.Distinct().Order().ToList();
+        var days = daysPlayed.Distinct().Order().ToList();
         var (best, run) = (0, 0);
         for (var i = 0; i < days.Count; i++)
         {
@@ -16,7 +16,7 @@ public readonly record struct PlayStreak(int Current, int Best)
             best = Math.Max(best, run);
         }
         var played = days.ToHashSet();
-        var end = played.Contains(pToday) ? pToday : pToday.AddDays(-1);
+        var end = played.Contains(today) ? today : today.AddDays(-1);
         var current = 0;
         while (played.Contains(end.AddDays(-current))) current++;
         return new PlayStreak(current, best);

@@ -10,11 +10,11 @@ public sealed class ReviewRound
     private readonly Dictionary<int, bool> _firstResults = [];
     private int _position;
 
-    /// <param name="pLevelIds">The global ids of the due words, in the order they are played; at least one.</param>
-    public ReviewRound(IEnumerable<int> pLevelIds)
+    /// <param name="levelIds">The global ids of the due words, in the order they are played; at least one.</param>
+    public ReviewRound(IEnumerable<int> levelIds)
     {
-        _levels = [.. pLevelIds];
-        if (_levels.Count == 0) throw new ArgumentException("A review round needs at least one word.", nameof(pLevelIds));
+        _levels = [.. levelIds];
+        if (_levels.Count == 0) throw new ArgumentException("A review round needs at least one word.", nameof(levelIds));
     }
 
     /// <summary>The level being played now.</summary>
@@ -31,9 +31,9 @@ public sealed class ReviewRound
     }
 
     /// <summary>Notes an attempt's outcome when it is the first at the round's current word.</summary>
-    public void Record(int pLevelId, bool pPassed)
+    public void Record(int levelId, bool passed)
     {
-        if (pLevelId == CurrentLevel) _firstResults.TryAdd(pLevelId, pPassed);
+        if (levelId == CurrentLevel) _firstResults.TryAdd(levelId, passed);
     }
 
     /// <summary>The words played so far.</summary>

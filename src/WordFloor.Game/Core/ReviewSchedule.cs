@@ -22,27 +22,27 @@ public static class ReviewSchedule
     private static readonly int[] DaysToWait = [1, 3, 7, 14, 30];
 
     /// <summary>How many days a word waits in a box; a saved box outside 1..5 counts as the nearest one.</summary>
-    public static int DaysInBox(int pBox) => DaysToWait[Math.Clamp(pBox, FirstBox, LastBox) - FirstBox];
+    public static int DaysInBox(int box) => DaysToWait[Math.Clamp(box, FirstBox, LastBox) - FirstBox];
 
     /// <summary>
     /// The day a word is due: its saved day, unless the clock has been put back to before the day
     /// the word was put in its box. How long it has waited cannot be told then, and rather than
     /// hide it for as long as the clock was off, it is due at once.
     /// </summary>
-    public static DateOnly DueDay(ReviewEntry pEntry, DateOnly pToday) =>
-        pEntry.Due.AddDays(-DaysInBox(pEntry.Box)) > pToday ? pToday : pEntry.Due;
+    public static DateOnly DueDay(ReviewEntry entry, DateOnly today) =>
+        entry.Due.AddDays(-DaysInBox(entry.Box)) > today ? today : entry.Due;
 
-    public static bool IsDue(ReviewEntry pEntry, DateOnly pToday) => DueDay(pEntry, pToday) <= pToday;
+    public static bool IsDue(ReviewEntry entry, DateOnly today) => DueDay(entry, today) <= today;
 
-    /// <summary>The word's place after an attempt on <paramref name="pToday"/>; null when it is out of review.</summary>
-    public static ReviewEntry? After(ReviewEntry? pCurrent, bool pPassed, int pSecondsLeft, DateOnly pToday)
+    /// <summary>The word's place after an attempt on <paramref name="today"/>; null when it is out of review.</summary>
+    public static ReviewEntry? After(ReviewEntry? current, bool passed, int secondsLeft, DateOnly today)
     {
-        if (!pPassed) return InBox(FirstBox, pToday);
-        if (pCurrent is not { } entry) return pSecondsLeft < SureSecondsLeft ? InBox(FirstBox, pToday) : null;
-        if (!IsDue(entry, pToday)) return entry;
+        if (!passed) return InBox(FirstBox, today);
+        if (current is not { } entry) return secondsLeft < SureSecondsLeft ? InBox(FirstBox, today) : null;
+        if (!IsDue(entry, today)) return entry;
         var box = Math.Clamp(entry.Box, FirstBox, LastBox);
-        return box == LastBox ? null : InBox(box + 1, pToday);
+        return box == LastBox ? null : InBox(box + 1, today);
     }
 
-    private static ReviewEntry InBox(int pBox, DateOnly pToday) => new(pBox, pToday.AddDays(DaysInBox(pBox)));
+    private static ReviewEntry InBox(int box, DateOnly today) => new(box, today.AddDays(DaysInBox(box)));
 }

@@ -20,17 +20,17 @@ public sealed record ProgressFigures(int[] PassedPerType, PlayDay[] Days, int[] 
     /// <summary>Nothing to draw yet: no attempt kept and no level passed.</summary>
     public bool IsEmpty => Attempts == 0 && PassedPerType.Sum() == 0;
 
-    public static ProgressFigures Read(SQLiteHelper pDb, DateOnly pToday)
+    public static ProgressFigures Read(SQLiteHelper db, DateOnly today)
     {
         var passed = new int[CommonLib.gLevelCount.Length];
-        foreach (var level in pDb.ReadPassedLevelsNewestFirst().Where(id => id >= 0 && id < CommonLib.GetLevelTotalNum()))
+        foreach (var level in db.ReadPassedLevelsNewestFirst().Where(id => id >= 0 && id < CommonLib.GetLevelTotalNum()))
             passed[CommonLib.GetLevelTypeOfLevelId(level)]++;
         var days = new PlayDay[DaysShown];
         var bins = new int[Bins];
         var played = new List<DateOnly>();
         var attempts = 0;
         // The day of an attempt from its local time "yyyy/MM/dd HH:mm:ss", as a number the cursor reads.
-        using var rows = pDb.SelectData("attemptRecord", ["cast(replace(substr(record_time, 1, 10), '/', '') as integer) day", "result", "seconds_left"], "");
+        using var rows = db.SelectData("attemptRecord", ["cast(replace(substr(record_time, 1, 10), '/', '') as integer) day", "result", "seconds_left"], "");
         while (rows.Read())
         {
             attempts++;
@@ -38,11 +38,11 @@ public sealed record ProgressFigures(int[] PassedPerType, PlayDay[] Days, int[] 
             if (pass) bins[Math.Clamp((rows.GetInt32(rows.GetOrdinal("seconds_left")) - 1) / SecondsPerBin, 0, Bins - 1)]++;
             if (CalendarDay.FromNumber(rows.GetInt32(rows.GetOrdinal("day"))) is not { } day) continue;
             played.Add(day);
-            var back = pToday.DayNumber - day.DayNumber;
+            var back = today.DayNumber - day.DayNumber;
             if (back is < 0 or >= DaysShown) continue;
             var i = DaysShown - 1 - back;
             days[i] = new PlayDay(days[i].Played + 1, days[i].Passed + (pass ? 1 : 0));
         }
-        return new ProgressFigures(passed, days, bins, PlayStreak.Of(played, pToday), attempts);
+        return new ProgressFigures(passed, days, bins, PlayStreak.Of(played, today), attempts);
     }
 }

@@ -45,22 +45,22 @@ public sealed class ProgressSceneProgram : MenuSceneProgram<ProgressAlertDialogP
     }
 
     /// <summary>The first level, from the invitation; its back moves lead to the level list, as from there.</summary>
-    public void PlayFirstLevel(AudioSource? pButtonClickAudio)
+    public void PlayFirstLevel(AudioSource? buttonClickAudio)
     {
-        LevelListLib.PlaySound(pButtonClickAudio);
+        LevelListLib.PlaySound(buttonClickAudio);
         CommonLib.SelectLevel(0);
         CommonLib.PuzzleOpenedFrom = null;
         CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(0));
     }
 
-    public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        CommonLib.GoToScene(this, GameScenes.GetPreviousSceneName(SceneNames.Progress)!, pAudioSound);
+    public void ReturnToPreviousScene(AudioSource? audioSound) =>
+        CommonLib.GoToScene(this, GameScenes.GetPreviousSceneName(SceneNames.Progress)!, audioSound);
 
     /// <summary>"Streak: 4 days", "连续 4 天".</summary>
-    public static string StreakCaption(int pDays)
+    public static string StreakCaption(int days)
     {
-        var n = Number(pDays);
-        return Lang.Pick(pDays == 1 ? "Streak: 1 day" : $"Streak: {n} days", $"连续 {n} 天", $"連續 {n} 天");
+        var n = Number(days);
+        return Lang.Pick(days == 1 ? "Streak: 1 day" : $"Streak: {n} days", $"连续 {n} 天", $"連續 {n} 天");
     }
 
     private void ShowInvitation()
@@ -72,71 +72,71 @@ public sealed class ProgressSceneProgram : MenuSceneProgram<ProgressAlertDialogP
         SetText(ProgressScene.ProgressPlayButton + "/" + UiFactory.Caption, Lang.Pick("Play level 1", "开始第 1 关", "開始第 1 關"));
     }
 
-    private void ShowStreak(PlayStreak pStreak)
+    private void ShowStreak(PlayStreak streak)
     {
-        SetText(ProgressScene.StreakText, StreakCaption(pStreak.Current));
-        var best = Number(pStreak.Best);
-        SetText(ProgressScene.BestStreakText, Lang.Pick(pStreak.Best == 1 ? "Best: 1 day" : $"Best: {best} days", $"最长连续 {best} 天", $"最長連續 {best} 天"));
+        SetText(ProgressScene.StreakText, StreakCaption(streak.Current));
+        var best = Number(streak.Best);
+        SetText(ProgressScene.BestStreakText, Lang.Pick(streak.Best == 1 ? "Best: 1 day" : $"Best: {best} days", $"最长连续 {best} 天", $"最長連續 {best} 天"));
     }
 
-    private void ShowLevels(int[] pPassedPerType)
+    private void ShowLevels(int[] passedPerType)
     {
-        var (passed, total) = (Number(pPassedPerType.Sum()), Number(CommonLib.GetLevelTotalNum()));
+        var (passed, total) = (Number(passedPerType.Sum()), Number(CommonLib.GetLevelTotalNum()));
         SetText(ProgressScene.LevelsHeading, Lang.Pick($"Levels passed: {passed} / {total}", $"已过关卡：{passed} / {total}", $"已過關卡：{passed} / {total}"));
-        for (var type = 0; type < pPassedPerType.Length; type++)
+        for (var type = 0; type < passedPerType.Length; type++)
         {
             var row = Scene.Require(ProgressScene.LevelBars.Of(type));
             row.Child(ProgressScene.BarCaption).Require<Text>().Value = LevelListLib.TypeCaption(type);
-            row.Child(ProgressScene.BarFill).Require<ChartBar>().Share = Share(pPassedPerType[type], CommonLib.gLevelCount[type]);
-            row.Child(ProgressScene.BarCount).Require<Text>().Value = $"{Number(pPassedPerType[type])} / {Number(CommonLib.gLevelCount[type])}";
+            row.Child(ProgressScene.BarFill).Require<ChartBar>().Share = Share(passedPerType[type], CommonLib.gLevelCount[type]);
+            row.Child(ProgressScene.BarCount).Require<Text>().Value = $"{Number(passedPerType[type])} / {Number(CommonLib.gLevelCount[type])}";
         }
     }
 
-    private void ShowDays(PlayDay[] pDays)
+    private void ShowDays(PlayDay[] days)
     {
-        var (played, passed) = (pDays.Sum(d => d.Played), pDays.Sum(d => d.Passed));
+        var (played, passed) = (days.Sum(d => d.Played), days.Sum(d => d.Passed));
         var (p, q) = (Number(played), Number(passed));
         var (playedColour, passedColour) = (Hex(ProgressCharts.Played with { A = 1 }), Hex(ProgressCharts.Passed));
         SetText(ProgressScene.DaysHeading, Lang.Pick(
             $"Last 30 days: <color={playedColour}>{p} played</color>, <color={passedColour}>{q} passed</color>",
             $"最近 30 天：<color={playedColour}>玩了 {p} 次</color>，<color={passedColour}>过关 {q} 次</color>",
             $"最近 30 天：<color={playedColour}>玩了 {p} 次</color>，<color={passedColour}>過關 {q} 次</color>"));
-        var most = pDays.Max(d => d.Played);
-        for (var day = 0; day < pDays.Length; day++)
+        var most = days.Max(d => d.Played);
+        for (var day = 0; day < days.Length; day++)
         {
             var column = Scene.Require(ProgressScene.DayColumns.Of(day));
-            column.Child(ProgressScene.DayPlayed).Require<ChartBar>().Share = Share(pDays[day].Played, most);
-            column.Child(ProgressScene.DayPassed).Require<ChartBar>().Share = Share(pDays[day].Passed, most);
+            column.Child(ProgressScene.DayPlayed).Require<ChartBar>().Share = Share(days[day].Played, most);
+            column.Child(ProgressScene.DayPassed).Require<ChartBar>().Share = Share(days[day].Passed, most);
         }
         SetText(ProgressScene.DaysFrom, Lang.Pick("30 days ago", "30 天前", "30 天前"));
         SetText(ProgressScene.DaysTo, Lang.Pick("Today", "今天", "今天"));
         SetText(ProgressScene.DaysNote, played > 0 ? "" : Lang.Pick("No plays in the last 30 days", "最近 30 天没有玩过", "最近 30 天沒有玩過"));
     }
 
-    private void ShowSecondsLeft(int[] pBins)
+    private void ShowSecondsLeft(int[] bins)
     {
         SetText(ProgressScene.SecondsHeading, Lang.Pick("Seconds left on passes", "过关时剩下的秒数", "過關時剩下的秒數"));
-        var most = pBins.Max();
-        for (var bin = 0; bin < pBins.Length; bin++)
+        var most = bins.Max();
+        for (var bin = 0; bin < bins.Length; bin++)
         {
             var column = Scene.Require(ProgressScene.SecondsBins.Of(bin));
-            column.Child(ProgressScene.BinFill).Require<ChartBar>().Share = Share(pBins[bin], most);
-            column.Child(ProgressScene.BinCount).Require<Text>().Value = Number(pBins[bin]);
+            column.Child(ProgressScene.BinFill).Require<ChartBar>().Share = Share(bins[bin], most);
+            column.Child(ProgressScene.BinCount).Require<Text>().Value = Number(bins[bin]);
             var from = bin * ProgressFigures.SecondsPerBin + 1;
             column.Child(ProgressScene.BinRange).Require<Text>().Value = $"{Number(from)}–{Number(from + ProgressFigures.SecondsPerBin - 1)}";
         }
         SetText(ProgressScene.SecondsNote, most > 0 ? "" : Lang.Pick("No passes yet", "还没有过关", "還沒有過關"));
     }
 
-    private static float Share(int pPart, int pWhole) => pWhole > 0 ? (float)pPart / pWhole : 0;
+    private static float Share(int part, int whole) => whole > 0 ? (float)part / whole : 0;
 
-    private void SetText(string pPath, string pText) => Scene.Require(pPath).Require<Text>().Value = pText;
+    private void SetText(string path, string text) => Scene.Require(path).Require<Text>().Value = text;
 
-    private static string Number(int pValue) => pValue.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Hex(Color pColor)
+    private static string Hex(Color color)
     {
-        var c = pColor.ToColor32();
+        var c = color.ToColor32();
         return $"#{c.R:X2}{c.G:X2}{c.B:X2}";
     }
 }

@@ -20,8 +20,8 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
     /// <summary>The names of the copied rows, by the level's global id ("ReviewWord017").</summary>
     public static readonly IndexedName Items = new("ReviewWord");
 
-    public GameObject? gScrollViewContent;
-    public GameObject? gReviewWordOriginal;
+    private GameObject? _content;
+    private GameObject? _rowOriginal;
 
     /// <summary>The words in review by their level, and those of them due today, in the order a round plays them.</summary>
     public Dictionary<int, ReviewEntry> Entries { get; private set; } = [];
@@ -37,8 +37,8 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
     public override void FindObjectsAndComponents()
     {
         base.FindObjectsAndComponents();
-        gScrollViewContent = Scene.Require(UiFactory.Content);
-        gReviewWordOriginal = Scene.Require(ReviewScene.ReviewWordOriginal);
+        _content = Scene.Require(UiFactory.Content);
+        _rowOriginal = Scene.Require(ReviewScene.ReviewWordOriginal);
     }
 
     /// <summary>Reads what is due; a round that comes back here ends.</summary>
@@ -57,7 +57,7 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         CommonLib.ChangeBackground(Scene.MainCamera!);
         Scene.Require(MenuContent.Title).Require<Text>().Value = Lang.Pick("Review", "复习", "複習");
         foreach (var level in DueLevels) AddRow(level);
-        World.Destroy(gReviewWordOriginal!);
+        World.Destroy(_rowOriginal!);
         var message = Scene.Require(ReviewScene.ReviewMessage).Require<Text>();
         message.Value = FinishedRound is { } round ? RoundSummary(round) : DueMessage();
         if (FinishedRound is not null) message.Color = Theme.Leaf;
@@ -68,35 +68,34 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         start.Child(UiFactory.Caption).Require<Text>().Value = Lang.Pick("Start review", "开始复习", "開始複習");
     }
 
-    private void AddRow(int pLevelId)
+    private void AddRow(int levelId)
     {
-        var row = LevelListLib.CopyItem(gReviewWordOriginal!, gScrollViewContent!, Items.Of(pLevelId));
-        var entry = Entries[pLevelId];
-        row.Child(ReviewScene.Level).Require<Text>().Value = WordsLearntSceneProgram.LevelCaption(pLevelId);
+        var row = LevelListLib.CopyItem(_rowOriginal!, _content!, Items.Of(levelId));
+        var entry = Entries[levelId];
+        row.Child(ReviewScene.Level).Require<Text>().Value = WordsLearntSceneProgram.LevelCaption(levelId);
         row.Child(ReviewScene.Due).Require<Text>().Value = DueSince(_today.DayNumber - ReviewSchedule.DueDay(entry, _today).DayNumber);
         for (var box = ReviewSchedule.FirstBox; box <= Math.Clamp(entry.Box, ReviewSchedule.FirstBox, ReviewSchedule.LastBox); box++)
             row.Child(ReviewScene.BoxDots.Of(box)).Require<Image>().Color = Theme.Leaf;
     }
 
-    /// <summary>Starts a round with the words due, the first of them at once; its puzzles then lead back here.</summary>
-    public void StartRound(AudioSource? pButtonClickAudio)
+    /// <summary>Starts a round with the words due (the button shows only while some are), the first of them at once; its puzzles then lead back here.</summary>
+    public void StartRound(AudioSource? buttonClickAudio)
     {
-        if (DueLevels.Count == 0) return;
         var round = new ReviewRound(DueLevels);
         CommonLib.LastReviewRound = round;
         CommonLib.PuzzleOpenedFrom = SceneNames.Review;
         CommonLib.SelectLevel(round.CurrentLevel);
         CommonLib.gLevelSceneScrollbarPosition = -round.CurrentLevel;
-        LevelListLib.PlaySound(pButtonClickAudio);
+        LevelListLib.PlaySound(buttonClickAudio);
         CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(round.CurrentLevel));
     }
 
-    public void ReturnToPreviousScene(AudioSource? pAudioSound) =>
-        CommonLib.GoToScene(this, GameScenes.GetPreviousSceneName(SceneNames.Review)!, pAudioSound);
+    public void ReturnToPreviousScene(AudioSource? audioSound) =>
+        CommonLib.GoToScene(this, GameScenes.GetPreviousSceneName(SceneNames.Review)!, audioSound);
 
-    private static string RoundSummary(ReviewRound pRound)
+    private static string RoundSummary(ReviewRound round)
     {
-        var (right, played) = (Number(pRound.Right), Number(pRound.Played));
+        var (right, played) = (Number(round.Right), Number(round.Played));
         return Lang.Pick($"Round done: {right} of {played} right", $"本轮复习完成：{played} 个答对 {right} 个", $"本輪複習完成：{played} 個答對 {right} 個");
     }
 
@@ -125,10 +124,10 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
             $"答錯、超時或剩不到 {sure} 秒才過關的字詞，會在合適的日子回到這裡。");
     }
 
-    private static string DueSince(int pDays)
+    private static string DueSince(int days)
     {
-        var n = Number(pDays);
-        return pDays switch
+        var n = Number(days);
+        return days switch
         {
             <= 0 => Lang.Pick("Due today", "今天复习", "今天複習"),
             1 => Lang.Pick("Due yesterday", "昨天就该复习", "昨天就該複習"),
@@ -136,5 +135,5 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         };
     }
 
-    private static string Number(int pValue) => pValue.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
