@@ -4,6 +4,7 @@ using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Scenes.WordsLearnt;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Review;
@@ -50,6 +51,8 @@ public static class ReviewScene
         var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
         var content = view.Child(UiFactory.ViewportContent);
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
+        // A player who misses many words can have a long list.
+        view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
         RowTemplate(scene, content);
         StartButton(scene, canvas, controller, click);
         var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
