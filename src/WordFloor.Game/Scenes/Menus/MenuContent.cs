@@ -195,13 +195,12 @@ public static class MenuContent
     }
 
     /// <summary>The white card with a light edge that rows and messages lie on; it takes no clicks.</summary>
-    public static Image Paper(GameObject go, float cornerRadius = 44)
+    public static void Paper(GameObject go)
     {
-        var paper = UiFactory.Panel(go, Theme.Paper, cornerRadius);
+        var paper = UiFactory.Panel(go, Theme.Paper, 44);
         paper.OutlineColor = Theme.PaperShade;
         paper.OutlineWidth = 6;
         paper.RaycastTarget = false;
-        return paper;
     }
 
     public static Sprite? Icon(Scene scene, string name) => scene.World.Resources.Load<Sprite>("Icons/" + name);

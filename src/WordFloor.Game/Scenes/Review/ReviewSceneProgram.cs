@@ -85,7 +85,6 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         CommonLib.LastReviewRound = round;
         CommonLib.PuzzleOpenedFrom = SceneNames.Review;
         CommonLib.SelectLevel(round.CurrentLevel);
-        CommonLib.gLevelSceneScrollbarPosition = -round.CurrentLevel;
         LevelListLib.PlaySound(buttonClickAudio);
         CommonLib.LoadAfterClick(this, CommonLib.GetMainSceneName(round.CurrentLevel));
     }
