@@ -3,6 +3,8 @@ using WordFloor.Game.Scenes.Home;
 using WordFloor.Game.Scenes.Level;
 using WordFloor.Game.Scenes.LevelType;
 using WordFloor.Game.Scenes.Main;
+using WordFloor.Game.Scenes.Progress;
+using WordFloor.Game.Scenes.Review;
 using WordFloor.Game.Scenes.Scoreboard;
 using WordFloor.Game.Scenes.Setup;
 using WordFloor.Game.Scenes.StartupProblem;
@@ -25,6 +27,8 @@ public static class GameScenes
         SetupScene.Registration,
         UnlockPersonScene.Registration,
         WordsLearntScene.Registration,
+        ReviewScene.Registration,
+        ProgressScene.Registration,
         StartupProblemScene.Registration,
     ];
 

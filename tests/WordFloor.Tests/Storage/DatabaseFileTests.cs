@@ -50,7 +50,7 @@ public sealed class DatabaseFileTests : GameStateFixture
 
         new SQLiteHelper().CloseDatabase();
 
-        Assert.Equal(7, SaveFile.Rows(DatabasePath, "select name from sqlite_master where type = 'table'").Count);
+        Assert.Equal(9, SaveFile.Rows(DatabasePath, "select name from sqlite_master where type = 'table'").Count);
     }
 
     [Fact]
@@ -77,9 +77,11 @@ public sealed class DatabaseFileTests : GameStateFixture
                 "unlockRecord|CREATE TABLE unlockRecord (  lock_type  int, lock_id    int, unlock     int)",
                 "assetRecord|CREATE TABLE assetRecord (  asset_type  int, asset_num   int)",
                 "scoreRecord|CREATE TABLE scoreRecord (  game_level_id int, record_time   text, score         int)",
+                "attemptRecord|CREATE TABLE attemptRecord (  game_level_id int, record_time   text, score         int, seconds_left  int, hints_used    int, result        int)",
+                "reviewRecord|CREATE TABLE reviewRecord (  game_level_id int, review_box    int, due_date      int)",
             ],
             SaveFile.Rows(DatabasePath, "select name, sql from sqlite_master order by rowid"));
-        var tables = new[] { "dbPreferenceBasic", "dbPreference", "gameTimesRecord", "levelRecord", "unlockRecord", "assetRecord", "scoreRecord" };
+        var tables = new[] { "dbPreferenceBasic", "dbPreference", "gameTimesRecord", "levelRecord", "unlockRecord", "assetRecord", "scoreRecord", "attemptRecord", "reviewRecord" };
         Assert.Equal(["0"], SaveFile.Rows(DatabasePath, "select " + string.Join(" + ", tables.Select(t => $"(select count(*) from {t})"))));
     }
 
@@ -94,7 +96,7 @@ public sealed class DatabaseFileTests : GameStateFixture
     }
 
     [Theory]
-    [InlineData(0, 7)]
+    [InlineData(0, 9)]
     [InlineData(1, 0)]
     [InlineData(-3, 0)]
     public void Tables_are_created_only_while_the_run_counter_is_0(int gamePlayTimes, int expectedTables)

@@ -17,6 +17,9 @@ public sealed partial class MainSceneProgram
 {
     private const int GlideSteps = 15;
 
+    // How the last failed try of the attempt ended; a failure is a wrong answer unless the countdown ran out.
+    private AttemptResult _failure = AttemptResult.Wrong;
+
     private IEnumerator AnswerRightProcess()
     {
         var n = gTopicText.Length;
@@ -59,6 +62,7 @@ public sealed partial class MainSceneProgram
 
     private IEnumerator GameErrorProcess(string pGameOverType)
     {
+        _failure = pGameOverType == "timeout" ? AttemptResult.TimeOut : AttemptResult.Wrong;
         yield return Wait.Seconds(0.25);
         Scene.Require(MainScene.GameErrorSound).Require<AudioSource>().Play();
         gGameOverImage!.SetActive(true);
@@ -98,6 +102,7 @@ public sealed partial class MainSceneProgram
         }
         SetGameOverScore();
         SaveRecord(gScore);
+        CommonLib.ReviewRoundInPlay?.Record(CommonLib.gLevelId, pGameOverSuccessFlag);
         World.Scenes.Load(SceneNames.Scoreboard);
     }
 
@@ -109,18 +114,24 @@ public sealed partial class MainSceneProgram
     }
 
     /// <summary>
-    /// The score, the level's row, the next level's unlock and the stars the attempt earned are saved
-    /// together or not at all; the balance in memory takes the stars once they are saved.
+    /// The score, the level's row, the next level's unlock, the stars the attempt earned, its row in
+    /// the attempt history and its word's place in review are saved together or not at all; the
+    /// balance in memory takes the stars once they are saved.
     /// </summary>
     private void SaveRecord(int pScore)
     {
         if (CommonLib.gLevelBestScore < pScore) CommonLib.gLevelBestScore = pScore;
         var stars = ScoreboardSceneLib.StarsEarned(pScore);
         var balance = Counter.Add(CommonLib.gStarNum, stars);
+        var now = PlatformServices.Now();
+        var recordTime = now.ToString(SQLiteHelper.RecordTimeFormat, CultureInfo.InvariantCulture);
+        var passed = IsGameOverPass();
         using (var db = new SQLiteHelper()) db.InOneTransaction(() =>
         {
             if (stars > 0) db.WriteAssetRecord(0, balance);
-            db.WriteScoreRecord(CommonLib.gLevelId, PlatformServices.Now().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), pScore);
+            db.WriteScoreRecord(CommonLib.gLevelId, recordTime, pScore);
+            db.WriteAttemptRecord(CommonLib.gLevelId, recordTime, pScore, _clock.Seconds, gPromptTimes, passed ? AttemptResult.Passed : _failure);
+            ReviewBook.RecordAttempt(db, CommonLib.gLevelId, passed, _clock.Seconds, DateOnly.FromDateTime(now));
             db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
             if (EarnsNextLevel(pScore))
             {

@@ -28,6 +28,14 @@ public static class LevelListLib
         };
     }
 
+    /// <summary>A level type on one line in the interface language: "2 Words (3D)", "2 个字（3D）".</summary>
+    public static string TypeCaption(int pLevelType)
+    {
+        var length = AnswerLengthCaption(pLevelType, Lang.Index);
+        var floor = CommonLib.IsLevelType3D(pLevelType) ? "3D" : "2D";
+        return Lang.Pick($"{length} ({floor})", $"{length}（{floor}）", $"{length}（{floor}）");
+    }
+
     /// <summary>A level type's floor: "(2D)" or "(3D)".</summary>
     public static string FloorCaption(int pLevelType) => CommonLib.IsLevelType3D(pLevelType) ? "(3D)" : "(2D)";
 

@@ -62,11 +62,9 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     /// </summary>
     public static string LevelCaption(int pLevelId)
     {
-        var type = CommonLib.GetLevelTypeOfLevelId(pLevelId);
-        var length = LevelListLib.AnswerLengthCaption(type, Lang.Index);
-        var floor = CommonLib.IsLevelType3D(type) ? "3D" : "2D";
+        var type = LevelListLib.TypeCaption(CommonLib.GetLevelTypeOfLevelId(pLevelId));
         var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
-        return Lang.Pick($"{length} ({floor}) · Level {number}", $"{length}（{floor}） · 第 {number} 关", $"{length}（{floor}） · 第 {number} 關");
+        return Lang.Pick($"{type} · Level {number}", $"{type} · 第 {number} 关", $"{type} · 第 {number} 關");
     }
 
     /// <summary>
