@@ -5,9 +5,10 @@ namespace WordFloor.Engine.Input;
 
 /// <summary>
 /// The on-screen stick. Its vector (length at most 1) comes from dragging the stick, else from the
-/// walking keys (WASD and the arrows), else from a gamepad's left stick, the last two only while the
-/// topmost input layer claims them, so never under a dialog or a video; a script may force it. While the stick's
-/// object is inactive the vector is zero.
+/// keyboard's walking keys (<see cref="KeyBindings"/>: WASD and the arrows unless the player bound
+/// others), else from the gamepad's: a stick that walks as far as it is pushed, or the keys bound
+/// to walking; the keys and the gamepad only while the topmost input layer claims them, so never
+/// under a dialog or a video. A script may force it. While the stick's object is inactive the vector is zero.
 /// </summary>
 public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
 {
@@ -35,10 +36,12 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
             if (_dragging) return _drag;
             // The keys and the gamepad's stick walk only for the topmost open layer that claims them,
             // so nothing walks under a dialog or a video.
-            if (!World.InputLayers.ArrowKeysClaimed) return Vector2.Zero;
-            var keys = KeyVector(input);
+            if (!World.InputLayers.WalkingKeysClaimed) return Vector2.Zero;
+            var keys = KeyVector(input, InputDevice.Keyboard);
             if (keys != Vector2.Zero) return Limit(keys);
-            return input.GamepadStick.Length() >= GamepadDeadZone ? Limit(input.GamepadStick) : Vector2.Zero;
+            if (input.Bindings.WalkingStick is not { } side) return Limit(KeyVector(input, InputDevice.Gamepad));
+            var stick = side == StickSide.Left ? input.GamepadStick : input.GamepadRightStick;
+            return stick.Length() >= GamepadDeadZone ? Limit(stick) : Vector2.Zero;
         }
     }
 
@@ -74,14 +77,13 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         if (Knob is not null) Knob.AnchoredPosition = _drag * Radius;
     }
 
-    private static Vector2 KeyVector(InputState input)
+    private static Vector2 KeyVector(InputState input, InputDevice device)
     {
-        bool Held(Key letter, Key arrow) => input.GetKey(letter) || input.GetKey(arrow);
         var v = Vector2.Zero;
-        if (Held(Key.A, Key.Left)) v.X -= 1;
-        if (Held(Key.D, Key.Right)) v.X += 1;
-        if (Held(Key.W, Key.Up)) v.Y += 1;
-        if (Held(Key.S, Key.Down)) v.Y -= 1;
+        if (input.IsHeld(InputAction.WalkLeft, device)) v.X -= 1;
+        if (input.IsHeld(InputAction.WalkRight, device)) v.X += 1;
+        if (input.IsHeld(InputAction.WalkUp, device)) v.Y += 1;
+        if (input.IsHeld(InputAction.WalkDown, device)) v.Y -= 1;
         return v;
     }
 

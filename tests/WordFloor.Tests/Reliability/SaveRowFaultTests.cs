@@ -163,7 +163,7 @@ public sealed class SaveRowFaultTests : GameStateFixture
     public void The_tables_are_created_by_the_first_database_object_of_a_run_only()
     {
         using (var first = new SQLiteHelper())
-            Assert.Equal(SQLiteHelper.CreateTableStatements, first.SentStatements);
+            Assert.Equal([.. SQLiteHelper.CreateTableStatements, SQLiteHelper.ComfortTableStatement], first.SentStatements);
 
         using var second = new SQLiteHelper();
         Assert.Empty(second.SentStatements);

@@ -37,6 +37,7 @@ public sealed class DatabaseHealthTests : GameStateFixture
     [InlineData("damaged header", "is not a SQLite database")]
     [InlineData("a table without a column", "has a table levelRecord without the column level_best_score the game uses")]
     [InlineData("a table without two columns", "has a table unlockRecord without the column lock_id, unlock the game uses")]
+    [InlineData("a comfort table without its value", "has a table comfortSetting without the column setting_value the game uses")]
     [InlineData("a mode nobody may write", "cannot be written (it is read-only)")]
     public void A_bad_save_file_is_named_and_left_byte_for_byte(string damage, string expected)
     {
@@ -128,6 +129,9 @@ public sealed class DatabaseHealthTests : GameStateFixture
                 break;
             case "a table without two columns":
                 SaveFile.Execute(DatabasePath, "create table unlockRecord (lock_type int)");
+                break;
+            case "a comfort table without its value":
+                SaveFile.Execute(DatabasePath, "create table comfortSetting (setting_name text)");
                 break;
             case "a mode nobody may write":
                 // Root could write it all the same; the game must not.
