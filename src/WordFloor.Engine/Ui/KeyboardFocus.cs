@@ -177,7 +177,7 @@ public sealed class KeyboardFocus(World world)
 
     private static bool IsPressable(Behaviour control) =>
         !control.Destroyed && control.IsActiveAndEnabled && !control.GameObject.Scene.IsLeaving
-        && control is not (Button { Interactable: false } or Toggle { Interactable: false })
+        && control is not (Button { Interactable: false } or Toggle { Interactable: false } or Slider { Interactable: false })
         && control.GameObject.RectTransform is not null;
 
     private bool IsReachable(Behaviour control)
