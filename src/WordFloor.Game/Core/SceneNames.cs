@@ -12,4 +12,5 @@ public static class SceneNames
     public const string Setup = "SetupScene";
     public const string UnlockPerson = "UnlockPersonScene";
     public const string WordsLearnt = "WordsLearntScene";
+    public const string Accessibility = "AccessibilityScene";
 }

@@ -82,6 +82,7 @@ public class KeyHintsTests : GameStateFixture
     [InlineData(SceneNames.Level, "返回")]
     [InlineData(SceneNames.Setup, "返回")]
     [InlineData(SceneNames.UnlockPerson, "返回")]
+    [InlineData(SceneNames.Accessibility, "返回")]
     [InlineData(SceneNames.WordsLearnt, "返回")]
     public void Menus_show_the_menu_keys_once_a_key_was_pressed_and_cover_no_control(string scene, string back)
     {
