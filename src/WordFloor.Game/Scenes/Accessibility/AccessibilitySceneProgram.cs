@@ -60,7 +60,7 @@ public sealed partial class AccessibilitySceneProgram : MenuSceneProgram<SceneDi
         _tapToWalk!.SetIsOnWithoutNotify(ComfortSettings.WalkToggles);
         _musicVolume!.SetValueWithoutNotify(ComfortSettings.MusicVolume);
         _soundVolume!.SetValueWithoutNotify(ComfortSettings.SoundVolume);
-        ShowVolumes();
+        ApplyVolumes(ComfortSettings.MusicVolume, ComfortSettings.SoundVolume);
         ShowReduceMotionNote();
         ShowKeys();
         AddKeyCaptureLayer();
@@ -99,21 +99,11 @@ public sealed partial class AccessibilitySceneProgram : MenuSceneProgram<SceneDi
     }
 
     /// <summary>The music follows the slider as it moves; the volume is saved when the slider is let go.</summary>
-    public void MusicVolumeChanged(int pVolume)
-    {
-        ComfortSettings.MusicVolume = pVolume;
-        ComfortSettings.ApplyTo(World);
-        ShowVolumes();
-    }
+    public void MusicVolumeChanged(int pVolume) => ApplyVolumes(ComfortSettings.MusicVolume = pVolume, ComfortSettings.SoundVolume);
 
     public void MusicVolumeCommitted(int pVolume) => ComfortStore.Save(ComfortStore.MusicVolume);
 
-    public void SoundVolumeChanged(int pVolume)
-    {
-        ComfortSettings.SoundVolume = pVolume;
-        ComfortSettings.ApplyTo(World);
-        ShowVolumes();
-    }
+    public void SoundVolumeChanged(int pVolume) => ApplyVolumes(ComfortSettings.MusicVolume, ComfortSettings.SoundVolume = pVolume);
 
     /// <summary>Saved, and a click lets the player hear the new volume.</summary>
     public void SoundVolumeCommitted(int pVolume)
@@ -127,10 +117,12 @@ public sealed partial class AccessibilitySceneProgram : MenuSceneProgram<SceneDi
 
     private static string Percent(int pValue) => pValue.ToString(CultureInfo.InvariantCulture) + " %";
 
-    private void ShowVolumes()
+    /// <summary>The volumes heard at once, and shown beside their sliders.</summary>
+    private void ApplyVolumes(int pMusicVolume, int pSoundVolume)
     {
-        _musicVolumeValue!.Value = Percent(ComfortSettings.MusicVolume);
-        _soundVolumeValue!.Value = Percent(ComfortSettings.SoundVolume);
+        ComfortSettings.ApplyTo(World);
+        _musicVolumeValue!.Value = Percent(pMusicVolume);
+        _soundVolumeValue!.Value = Percent(pSoundVolume);
     }
 
     private void ShowReduceMotionNote()

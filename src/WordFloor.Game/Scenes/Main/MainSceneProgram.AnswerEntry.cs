@@ -137,6 +137,11 @@ public sealed partial class MainSceneProgram
 
     public void InputAnswerConfirmProcess()
     {
+        if (_pool.IsFilled && _relaxed && !IsRightAnswer(_pool.Typed))
+        {
+            RelaxedMiss();
+            return;
+        }
         if (_pool.IsFilled)
         {
             gAnswerInputAreaObj!.SetActive(false);
@@ -152,9 +157,11 @@ public sealed partial class MainSceneProgram
     private void CheckAnswerProcess(string pInput)
     {
         EndTry();
-        if (string.Equals(pInput, gTopicText, StringComparison.Ordinal)) StartCoroutine(AnswerRightProcess());
+        if (IsRightAnswer(pInput)) StartCoroutine(AnswerRightProcess());
         else StartCoroutine(GameErrorProcess("error"));
     }
+
+    private bool IsRightAnswer(string pInput) => string.Equals(pInput, gTopicText, StringComparison.Ordinal);
 
     private static void PlayIfSoundOn(AudioSource? source)
     {

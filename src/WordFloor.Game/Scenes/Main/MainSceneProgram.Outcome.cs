@@ -103,7 +103,7 @@ public sealed partial class MainSceneProgram
 
     private void SetGameOverScore()
     {
-        var s = IsGameOverPass() ? _clock.Seconds : 0;
+        var s = !IsGameOverPass() ? 0 : _relaxed ? RelaxedPassScore : _clock.Seconds;
         gScore = s;
         CommonLib.gLevelCurrentScore = s;
     }
