@@ -56,6 +56,22 @@ public class AccessibilitySceneTests : GameStateFixture
     }
 
     [Fact]
+    public void The_desktops_wish_for_less_motion_shows_under_the_switch_when_it_comes_and_holds_from_the_next_scene()
+    {
+        var kit = Comfort();
+        var note = kit.TextOf(AccessibilityScene.ReduceMotionNote);
+        Assert.StartsWith("Cuts instead of camera glides", note.Value, StringComparison.Ordinal);
+
+        ComfortSettings.DesktopReducesMotion = true;
+        kit.Frames(1);
+
+        Assert.StartsWith("Your desktop asks for less motion", note.Value, StringComparison.Ordinal);
+        Assert.False(kit.Scene.Require(AccessibilityScene.ReduceMotionToggle).Require<Toggle>().IsOn);
+        kit.Play("key Escape", "frames 2", "expect-scene SetupScene");
+        Assert.True(kit.World.ReduceMotion);
+    }
+
+    [Fact]
     public void A_volume_follows_its_slider_as_it_moves_and_is_saved_when_it_is_let_go()
     {
         var kit = Comfort();
