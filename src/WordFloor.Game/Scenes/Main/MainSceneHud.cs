@@ -104,6 +104,8 @@ public static class MainSceneHud
         knobImage.RaycastTarget = false;
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = knob.RectTransform;
+        joystick.Walker = field.Player;
+        joystick.Latches = ComfortSettings.WalkToggles;
         var mover = stick.AddComponent<JoystickMover>();
         mover.Target = field.Player;
         mover.AddFollower(field.Camera.Transform);

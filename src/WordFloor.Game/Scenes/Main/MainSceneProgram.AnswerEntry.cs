@@ -68,6 +68,8 @@ public sealed partial class MainSceneProgram
     /// <summary>The controls of walking play, which neither an open input area nor an ended try offers.</summary>
     private void SetPlayControlsActive(bool active)
     {
+        // A walk that goes on by itself (a latched one, or to a point of the floor) ends with walking play.
+        if (!active) gTouchControllerComp!.Halt();
         gJoystick!.SetActive(active);
         gAnswerButton!.SetActive(active);
         gPauseButton!.SetActive(active && gShowPauseButtonFlag);
