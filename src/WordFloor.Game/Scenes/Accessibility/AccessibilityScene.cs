@@ -34,8 +34,8 @@ public static class AccessibilityScene
     private const float DropdownX = SettingsColumn.Width / 2 - Theme.CardPadding - 280;
     private const float RowHeight = 150;
     private const float NotedRowHeight = 240;
-    private const float SliderWidth = 420;
-    private const float SliderX = 70;
+    private const float SliderWidth = 380;
+    private const float SliderX = 40;
 
     public static readonly GameScene Registration = new(SceneNames.Accessibility, Build, () => SceneNames.Setup);
 

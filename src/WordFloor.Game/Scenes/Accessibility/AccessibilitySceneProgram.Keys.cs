@@ -18,7 +18,7 @@ namespace WordFloor.Game.Scenes.Accessibility;
 /// </summary>
 public sealed partial class AccessibilitySceneProgram
 {
-    private readonly Dictionary<(InputAction, InputDevice), Text> _keyCaptions = [];
+    private readonly Dictionary<(InputAction, InputDevice), (Image Plate, Color Look, Text Caption)> _keyButtons = [];
     private (InputAction Action, InputDevice Device)? _waitingFor;
     private Behaviour? _focusAfterWait;
 
@@ -29,7 +29,11 @@ public sealed partial class AccessibilitySceneProgram
     {
         foreach (var action in PlayActions.Bindable)
             foreach (var device in new[] { InputDevice.Keyboard, InputDevice.Gamepad })
-                _keyCaptions[(action, device)] = Scene.Require(AccessibilityKeyRows.KeyButton(action, device)).Child(UiFactory.Caption).Require<Text>();
+            {
+                var button = Scene.Require(AccessibilityKeyRows.KeyButton(action, device));
+                var plate = button.Require<Image>();
+                _keyButtons[(action, device)] = (plate, plate.Color, button.Child(UiFactory.Caption).Require<Text>());
+            }
     }
 
     private void AddKeyCaptureLayer() =>
@@ -82,12 +86,16 @@ public sealed partial class AccessibilitySceneProgram
         ShowKeys();
     }
 
-    /// <summary>Each button shows its action's keys on its device, or asks for one while it waits.</summary>
+    /// <summary>Each button shows its action's keys on its device, or, lit up, asks for one while it waits.</summary>
     private void ShowKeys()
     {
-        foreach (var ((action, device), caption) in _keyCaptions)
-            caption.Value = _waitingFor == (action, device)
+        foreach (var ((action, device), (plate, look, caption)) in _keyButtons)
+        {
+            var waits = _waitingFor == (action, device);
+            plate.Color = waits ? Theme.Sun : look;
+            caption.Value = waits
                 ? device == InputDevice.Gamepad ? Lang.Pick("Press a button", "请按新的按钮", "請按新的按鈕") : Lang.Pick("Press a key", "请按新的键", "請按新的鍵")
                 : string.Join(" / ", ComfortSettings.Keys.KeysOf(action, device).Select(KeyNames.Of));
+        }
     }
 }
