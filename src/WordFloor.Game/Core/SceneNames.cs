@@ -14,4 +14,5 @@ public static class SceneNames
     public const string WordsLearnt = "WordsLearntScene";
     public const string Review = "ReviewScene";
     public const string Progress = "ProgressScene";
+    public const string Accessibility = "AccessibilityScene";
 }

@@ -1,4 +1,5 @@
 using WordFloor.Engine;
+using WordFloor.Game.Scenes.Accessibility;
 using WordFloor.Game.Scenes.Home;
 using WordFloor.Game.Scenes.Level;
 using WordFloor.Game.Scenes.LevelType;
@@ -25,6 +26,7 @@ public static class GameScenes
         MainScene.Registration3D,
         ScoreboardScene.Registration,
         SetupScene.Registration,
+        AccessibilityScene.Registration,
         UnlockPersonScene.Registration,
         WordsLearntScene.Registration,
         ReviewScene.Registration,

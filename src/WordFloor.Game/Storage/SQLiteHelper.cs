@@ -4,9 +4,9 @@ using WordFloor.Game.Platform;
 namespace WordFloor.Game.Storage;
 
 /// <summary>
-/// The game's save file: the design's seven tables, the two of the play history beside them, and one
-/// writer per kind of record. Every writer but the attempt's probes with a condition before
-/// inserting, which is what keeps the rows unique (the tables have no keys).
+/// The game's save file: the design's seven tables, the play history and the comfort settings beside
+/// them, and one writer per kind of record. Every writer but the attempt's probes with a condition
+/// before inserting, which is what keeps the rows unique (the tables have no keys).
 /// </summary>
 public sealed class SQLiteHelper : SQLiteBase
 {
@@ -36,8 +36,14 @@ public sealed class SQLiteHelper : SQLiteBase
         "create table if not exists reviewRecord (  game_level_id int, review_box    int, due_date      int)",
     ];
 
+    /// <summary>
+    /// The comfort settings (<see cref="ComfortStore"/>), one row a setting by its name, the value as
+    /// text. A table of its own, so the seven stay as they are; a save file without it gains it at its first open of a run.
+    /// </summary>
+    public const string ComfortTableStatement = "create table if not exists comfortSetting (  setting_name  text, setting_value text)";
+
     /// <summary>The table creations, in the order they run.</summary>
-    public static readonly IReadOnlyList<string> CreateTableStatements = [.. DesignTableStatements, .. HistoryTableStatements];
+    public static readonly IReadOnlyList<string> CreateTableStatements = [.. DesignTableStatements, .. HistoryTableStatements, ComfortTableStatement];
 
     /// <summary>The columns of each table that the game reads or writes (all but the never used level_failure_cnt).</summary>
     public static readonly IReadOnlyDictionary<string, string[]> UsedColumns = CreateTableStatements.ToDictionary(
@@ -61,7 +67,7 @@ public sealed class SQLiteHelper : SQLiteBase
         ForgetOpenedFile();
     }
 
-    /// <summary>Creates the tables that are missing; no rows. Once a run for a save file.</summary>
+    /// <summary>Creates the tables that are missing, the seven and then the comfort table; no rows. Once a run for a save file.</summary>
     public override void CreateDefaultTables()
     {
         var path = PlatformServices.DatabasePath;
@@ -142,6 +148,21 @@ public sealed class SQLiteHelper : SQLiteBase
     public void WriteGamePlayTimesRecord(int game_level_id, int game_play_times) =>
         Write("gameTimesRecord", ["game_level_id", "game_play_times"], [game_level_id, game_play_times],
             EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
+
+    /// <summary>A comfort setting's row, by its name (a constant of <see cref="ComfortStore"/>).</summary>
+    public void WriteComfortSetting(string setting_name, string setting_value) =>
+        Write("comfortSetting", ["setting_name", "setting_value"], [setting_name, setting_value],
+            "setting_name = '" + setting_name + "'", insertOrUpdate: true);
+
+    /// <summary>Every comfort setting kept, by name; a name kept twice reads as its last row.</summary>
+    public Dictionary<string, string> ReadComfortSettings()
+    {
+        using var rows = SelectData("comfortSetting", ["setting_name", "setting_value"], "");
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (rows.Read())
+            if (rows.GetText(rows.GetOrdinal("setting_name")) is { } name) settings[name] = rows.GetText(rows.GetOrdinal("setting_value")) ?? "";
+        return settings;
+    }
 
     /// <summary>
     /// The ids of the levels passed at least once, the latest attempt first ("yyyy/MM/dd HH:mm:ss"

@@ -29,6 +29,7 @@ public sealed class GameScenesTests : GameStateFixture
     [InlineData(SceneNames.MainScene3D, SceneNames.Level)]
     [InlineData(SceneNames.Setup, SceneNames.Home)]
     [InlineData(SceneNames.UnlockPerson, SceneNames.Setup)]
+    [InlineData(SceneNames.Accessibility, SceneNames.Setup)]
     [InlineData(SceneNames.WordsLearnt, SceneNames.LevelType)]
     [InlineData(SceneNames.Review, SceneNames.LevelType)]
     [InlineData(SceneNames.Progress, SceneNames.LevelType)]

@@ -86,7 +86,7 @@ public sealed class PlayHistoryTests : GameStateFixture
     }
 
     [Fact]
-    public void A_save_file_from_before_the_history_passes_the_check_gains_its_two_tables_and_keeps_everything_else()
+    public void A_save_file_from_before_the_history_passes_the_check_gains_the_new_tables_and_keeps_everything_else()
     {
         SaveFile.Execute(DatabasePath, [.. SQLiteHelper.DesignTableStatements,
             "insert into dbPreferenceBasic values (1, 1, 1, 1, 0, 2012, 2012)",
@@ -106,7 +106,7 @@ public sealed class PlayHistoryTests : GameStateFixture
         new SQLiteHelper().Dispose();
 
         Assert.Equal(before, DesignTablesDump());
-        Assert.Equal(["assetRecord", "attemptRecord", "dbPreference", "dbPreferenceBasic", "gameTimesRecord", "levelRecord", "reviewRecord", "scoreRecord", "unlockRecord"],
+        Assert.Equal(["assetRecord", "attemptRecord", "comfortSetting", "dbPreference", "dbPreferenceBasic", "gameTimesRecord", "levelRecord", "reviewRecord", "scoreRecord", "unlockRecord"],
             Rows("select name from sqlite_master where type = 'table' order by lower(name)"));
         Assert.Empty(Rows("select * from attemptRecord"));
         Assert.Null(DatabaseHealth.Check(DataDirectory));

@@ -60,6 +60,7 @@ public static class MainSceneHud
         var pulse = plate.AddComponent<TimerPulse>();
         pulse.Timer = label;
         pulse.Pill = pill;
+        pulse.CountsDown = !ComfortSettings.RelaxedPlay;
         var timer = UiFactory.Rect(scene, TimerText, canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
         // On a small pill of the timer's calm colour, so it reads on the light skies as on the dark.
@@ -103,6 +104,8 @@ public static class MainSceneHud
         knobImage.RaycastTarget = false;
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = knob.RectTransform;
+        joystick.Walker = field.Player;
+        joystick.Latches = ComfortSettings.WalkToggles;
         var mover = stick.AddComponent<JoystickMover>();
         mover.Target = field.Player;
         mover.AddFollower(field.Camera.Transform);

@@ -68,6 +68,8 @@ public sealed partial class MainSceneProgram
     /// <summary>The controls of walking play, which neither an open input area nor an ended try offers.</summary>
     private void SetPlayControlsActive(bool active)
     {
+        // A walk that goes on by itself (a latched one, or to a point of the floor) ends with walking play.
+        if (!active) gTouchControllerComp!.Halt();
         gJoystick!.SetActive(active);
         gAnswerButton!.SetActive(active);
         gPauseButton!.SetActive(active && gShowPauseButtonFlag);
@@ -137,6 +139,11 @@ public sealed partial class MainSceneProgram
 
     public void InputAnswerConfirmProcess()
     {
+        if (_pool.IsFilled && _relaxed && !IsRightAnswer(_pool.Typed))
+        {
+            RelaxedMiss();
+            return;
+        }
         if (_pool.IsFilled)
         {
             gAnswerInputAreaObj!.SetActive(false);
@@ -152,9 +159,11 @@ public sealed partial class MainSceneProgram
     private void CheckAnswerProcess(string pInput)
     {
         EndTry();
-        if (string.Equals(pInput, gTopicText, StringComparison.Ordinal)) StartCoroutine(AnswerRightProcess());
+        if (IsRightAnswer(pInput)) StartCoroutine(AnswerRightProcess());
         else StartCoroutine(GameErrorProcess("error"));
     }
+
+    private bool IsRightAnswer(string pInput) => string.Equals(pInput, gTopicText, StringComparison.Ordinal);
 
     private static void PlayIfSoundOn(AudioSource? source)
     {
