@@ -58,7 +58,7 @@ public sealed class ReviewSceneTests : GameStateFixture
         Assert.Equal(["ReviewWord600", "ReviewWord121", "ReviewWord005", "ReviewWord008"], Rows(types));
         Assert.Equal([level600, due600], [types.Caption("ReviewWord600/Level"), types.Caption("ReviewWord600/Due")]);
         Assert.Equal([due121, due5, due5], [types.Caption("ReviewWord121/Due"), types.Caption("ReviewWord005/Due"), types.Caption("ReviewWord008/Due")]);
-        Assert.Equal([Theme.Leaf, Theme.Leaf, Theme.Leaf, Theme.Edge, Theme.Edge],
+        Assert.Equal([Theme.Pairs.BoxDot.Front, Theme.Pairs.BoxDot.Front, Theme.Pairs.BoxDot.Front, Theme.Pairs.BoxDot.Back, Theme.Pairs.BoxDot.Back],
             Enumerable.Range(1, 5).Select(box => types.Scene.Require($"ReviewWord121/Box{box}").Require<Image>().Color));
         Assert.True(types.IsActive("ReviewStartButton"));
         var shown = string.Concat(types.Scene.FindComponents<Text>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value));

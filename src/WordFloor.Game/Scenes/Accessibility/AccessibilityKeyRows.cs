@@ -37,7 +37,7 @@ public static class AccessibilityKeyRows
             foreach (var device in ColumnX.Keys) KeyButton(scene, row, action, device, controller, click);
         }
         var band = column.Band("KeysResetRow", 150);
-        UiFactory.TextButton(scene, KeysResetButton, band, Vector2.Zero, new Vector2(600, 130), Lang.Pick("Reset keys", "恢复默认按键", "恢復預設按鍵"), Theme.SkyDeep)
+        UiFactory.TextButton(scene, KeysResetButton, band, Vector2.Zero, new Vector2(600, 130), Lang.Pick("Reset keys", "恢复默认按键", "恢復預設按鍵"), Theme.Pairs.SkyButton)
             .OnClick.AddListener(controller.KeysResetClicked, click);
     }
 
@@ -66,13 +66,12 @@ public static class AccessibilityKeyRows
     private static void Heading(Scene scene, SettingsColumn column)
     {
         var band = column.Band("KeysHeading", 90);
-        column.Caption(band, "KeysTitle", Lang.Pick("Keys", "按键", "按鍵"), CaptionWidth, color: Color.White).OutlineColor = Theme.TextOutline;
+        column.Caption(band, "KeysTitle", Lang.Pick("Keys", "按键", "按鍵"), CaptionWidth, color: Theme.Pairs.OnSky.Front);
         foreach (var (device, x) in ColumnX)
         {
             var go = UiFactory.Centered(scene, device + "Title", band, new Vector2(x, 0), new Vector2(ButtonSize.X, 90));
-            var label = UiFactory.Label(go, device == InputDevice.Keyboard ? Lang.Pick("Keyboard", "键盘", "鍵盤") : Lang.Pick("Gamepad", "手柄", "手把"), Theme.SmallSize, Color.White);
+            var label = UiFactory.Label(go, device == InputDevice.Keyboard ? Lang.Pick("Keyboard", "键盘", "鍵盤") : Lang.Pick("Gamepad", "手柄", "手把"), Theme.SmallSize, Theme.Pairs.OnSky.Front);
             label.Bold = true;
-            label.OutlineColor = Theme.TextOutline;
         }
     }
 
@@ -80,10 +79,10 @@ public static class AccessibilityKeyRows
     private static void KeyButton(Scene scene, GameObject row, InputAction action, InputDevice device, AccessibilitySceneProgram controller, AudioSource click)
     {
         var go = UiFactory.Centered(scene, KeyButton(action, device), row, new Vector2(ColumnX[device], 0), ButtonSize);
-        var plate = UiFactory.Panel(go, Theme.PaperShade, 24);
-        plate.OutlineColor = Theme.Sky;
+        var plate = UiFactory.Panel(go, Theme.Pairs.Field.Back, 24);
+        plate.OutlineColor = Theme.Pairs.FieldEdge.Front;
         plate.OutlineWidth = 4;
-        UiFactory.ChildLabel(scene, go, "", Theme.SmallSize, Theme.Ink).Bold = true;
+        UiFactory.ChildLabel(scene, go, "", Theme.SmallSize, Theme.Pairs.Field.Front).Bold = true;
         go.AddComponent<Button>().OnClick.AddListener(() => controller.KeyButtonClicked(action, device, click));
     }
 }

@@ -101,17 +101,17 @@ public static class AccessibilityScene
         go.AddComponent<Image>().Color = Color.Clear;
         var track = UiFactory.Stretched(scene, "Track", go);
         track.RectTransform!.Stretch(0, 38, 0, 38);
-        UiFactory.Panel(track, Theme.PaperShade, 12).OutlineColor = Theme.Edge;
+        UiFactory.Panel(track, Theme.Pairs.SliderFill.Back, 12).OutlineColor = Theme.Edge;
         var fill = scene.CreateUiObject("Fill", track);
-        UiFactory.Panel(fill, Theme.Sky, 12).RaycastTarget = false;
+        UiFactory.Panel(fill, Theme.Pairs.SliderFill.Front, 12).RaycastTarget = false;
         var handle = UiFactory.Centered(scene, "Handle", go, Vector2.Zero, new Vector2(70, 70));
         var knob = handle.AddComponent<Image>();
-        (knob.Shape, knob.Color, knob.OutlineColor, knob.OutlineWidth, knob.RaycastTarget) = (ImageShape.Circle, Color.White, Theme.SkyDeep, 5, false);
+        (knob.Shape, knob.Color, knob.OutlineColor, knob.OutlineWidth, knob.RaycastTarget) = (ImageShape.Circle, Color.White, Theme.Pairs.FieldEdge.Front, 5, false);
         var slider = go.AddComponent<Slider>();
         (slider.Fill, slider.Handle, slider.MaxValue) = (fill.RectTransform, handle.RectTransform, ComfortSettings.FullVolume);
         slider.OnValueChanged.AddListener(onChanged);
         slider.OnValueCommitted.AddListener(onCommitted);
         var value = UiFactory.Rect(scene, valueName, card, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), new Vector2(170, 100));
-        UiFactory.Label(value, "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleRight).Bold = true;
+        UiFactory.Label(value, "", Theme.BodySize, Theme.Pairs.Body.Front, TextAnchor.MiddleRight).Bold = true;
     }
 }

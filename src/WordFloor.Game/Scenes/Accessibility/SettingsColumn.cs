@@ -43,7 +43,7 @@ internal sealed class SettingsColumn(Scene scene, GameObject content)
     public Text Caption(GameObject row, string name, string text, float width, float y = 0, Color? color = null)
     {
         var go = UiFactory.Rect(scene, name, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, y), new Vector2(width, 100));
-        var label = UiFactory.Label(go, text, Theme.BodySize, color ?? Theme.Ink, TextAnchor.MiddleLeft);
+        var label = UiFactory.Label(go, text, Theme.BodySize, color ?? Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         label.Bold = true;
         label.BestFit = true;
         label.MinFontSize = 30;
@@ -54,7 +54,7 @@ internal sealed class SettingsColumn(Scene scene, GameObject content)
     public Text Note(GameObject row, string name, string text)
     {
         var go = UiFactory.Rect(scene, name, row, new Vector2(0.5f, 0), new Vector2(0, Theme.CardPadding), new Vector2(Width - 2 * Theme.CardPadding, 90));
-        var label = UiFactory.Label(go, text, Theme.SmallSize - 4, Theme.SoftInk, TextAnchor.UpperLeft);
+        var label = UiFactory.Label(go, text, Theme.SmallSize - 4, Theme.Pairs.Quiet.Front, TextAnchor.UpperLeft);
         label.Wrap = true;
         label.BestFit = true;
         label.MinFontSize = 24;

@@ -61,7 +61,7 @@ public static class HomeScene
             UiFactory.Picture(word, null).RaycastTarget = false;
         }
         var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
-        var label = UiFactory.Label(name, "WordFloor", 84, Theme.SkyDeep);
+        var label = UiFactory.Label(name, "WordFloor", 84, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.OutlineColor = Color.White.WithAlpha(0.8f);
     }
@@ -69,13 +69,12 @@ public static class HomeScene
     private static void BuildStartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
         var start = UiFactory.Centered(scene, StartButton, canvas, new Vector2(0, 60), new Vector2(620, 210));
-        var plate = UiFactory.Panel(start, Theme.Coral, 105);
-        plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.18f);
+        UiFactory.Plate(start, Theme.Pairs.CoralButton, 105);
         var icon = UiFactory.Rect(scene, "PlayIcon", start, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
-        UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play")).RaycastTarget = false;
+        UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play"), Theme.Pairs.CoralButton.Front).RaycastTarget = false;
         var text = UiFactory.Stretched(scene, UiFactory.Caption, start);
         text.RectTransform!.Stretch(170, 20, 40, 20);
-        var caption = UiFactory.Label(text, "", 84, Color.White);
+        var caption = UiFactory.Label(text, "", 84, Theme.Pairs.CoralButton.Front);
         caption.Bold = true;
         caption.BestFit = true;
         caption.MinFontSize = 40;
@@ -106,10 +105,10 @@ public static class HomeScene
     {
         var icon = scene.CreateUiObject(name, content);
         icon.RectTransform!.SizeDelta = IconSize;
-        UiFactory.Picture(icon, sprite, Theme.SkyDeep);
+        UiFactory.Picture(icon, sprite, Theme.Pairs.IconOnSky.Front);
         icon.AddComponent<Button>().OnClick.AddListener(onClick);
         var text = UiFactory.Rect(scene, UiFactory.Caption, icon, new Vector2(0.5f, 0), new Vector2(0, -130), new Vector2(330, 120));
-        var label = UiFactory.Label(text, "", 44, Theme.Ink);
+        var label = UiFactory.Label(text, "", 44, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
         label.MinFontSize = 28;

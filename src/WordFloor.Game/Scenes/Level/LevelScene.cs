@@ -22,7 +22,7 @@ public static class LevelScene
         var controller = scene.CreateObject("LevelSceneProgramObj").AddComponent<LevelSceneProgram>();
         var list = MenuContent.ListScene<LevelAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 400, Cell, 30);
         list.Dialog.gMainProgram = controller;
-        var item = MenuContent.ItemTemplate(scene, list.Content, LevelGroupOriginal, Cell, Theme.Leaf, 72, 38, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, LevelGroupOriginal, Cell, Theme.Pairs.OpenItem, 72, 38, go =>
         {
             var open = go.AddComponent<LevelGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);

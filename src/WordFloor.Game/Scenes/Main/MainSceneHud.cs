@@ -24,11 +24,11 @@ public static class MainSceneHud
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click, MainScenePlayField.Parts field)
     {
         Title(scene, canvas);
-        var back = UiFactory.IconButton(scene, ReturnPreviousSceneImage, canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
+        var back = UiFactory.IconButton(scene, ReturnPreviousSceneImage, canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.Pairs.SkyButton);
         back.OnClick.AddListener(controller.ReturnToPreviousScene, click);
-        var pause = UiFactory.IconButton(scene, GamePauseObj, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.SkyDeep);
+        var pause = UiFactory.IconButton(scene, GamePauseObj, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.Pairs.SkyButton);
         pause.OnClick.AddListener(controller.GamePauseProcess);
-        var hint = UiFactory.IconButton(scene, PromptButton, canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Sun);
+        var hint = UiFactory.IconButton(scene, PromptButton, canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Pairs.SunButton);
         hint.OnClick.AddListener(controller.PromptProcess);
         BuildAnswerButton(scene, canvas, controller, click);
         Joystick(scene, canvas, field);
@@ -75,13 +75,12 @@ public static class MainSceneHud
         // The pencil on the left, the caption in the rest: the longest caption still clears the icon.
         const float width = 420, height = 190, iconLeft = 36, iconSize = 96, gap = 14, right = 26;
         var go = UiFactory.Rect(scene, AnswerButton, canvas, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(width, height));
-        var plate = UiFactory.Panel(go, Theme.Coral, height / 2);
-        plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.15f);
+        UiFactory.Plate(go, Theme.Pairs.CoralButton, height / 2);
         var icon = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(iconLeft, 0), new Vector2(iconSize, iconSize));
         UiFactory.Picture(icon, Icon(scene, "pencil")).RaycastTarget = false;
         const float captionWidth = width - iconLeft - iconSize - gap - right;
         var caption = UiFactory.Rect(scene, "Text", go, new Vector2(1, 0.5f), new Vector2(-right, 0), new Vector2(captionWidth, 150));
-        var label = UiFactory.Label(caption, Lang.Pick("Answer", "作答", "作答"), Theme.ButtonSize + 6, Color.White);
+        var label = UiFactory.Label(caption, Lang.Pick("Answer", "作答", "作答"), Theme.ButtonSize + 6, Theme.Pairs.CoralButton.Front);
         label.BestFit = true;
         label.MinFontSize = Theme.ButtonSize * 0.6f;
         label.Bold = true;
@@ -95,12 +94,15 @@ public static class MainSceneHud
         var disc = stick.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Color.White.WithAlpha(0.35f);
-        disc.OutlineColor = Color.White.WithAlpha(0.8f);
+        // A dark edge shows the stick on the light floor, its white knob on the dark one.
+        disc.OutlineColor = Theme.Pairs.StickEdge.Front;
         disc.OutlineWidth = 6;
         var knob = UiFactory.Centered(scene, "Knob", stick, Vector2.Zero, new Vector2(160, 160));
         var knobImage = knob.AddComponent<Image>();
         knobImage.Shape = ImageShape.Circle;
-        knobImage.Color = Color.White.WithAlpha(0.9f);
+        knobImage.Color = Theme.Pairs.StickKnob.Front;
+        knobImage.OutlineColor = Theme.Pairs.StickEdge.Front;
+        knobImage.OutlineWidth = 4;
         knobImage.RaycastTarget = false;
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = knob.RectTransform;

@@ -17,11 +17,11 @@ public static class ProgressCharts
     private const float ChartTop = HeadingTop + HeadingHeight + 16;
 
     /// <summary>The colours of the chart marks: a level type in 2D and in 3D, a day's attempts and passes, the passes by seconds left.</summary>
-    public static readonly Color Bar2D = Theme.Sky;
-    public static readonly Color Bar3D = Theme.SkyDeep;
-    public static readonly Color Played = Theme.SkyDeep.WithAlpha(0.45f);
-    public static readonly Color Passed = Theme.Leaf;
-    public static readonly Color Seconds = Theme.Sun;
+    public static readonly Color Bar2D = Theme.Pairs.Bar2D.Front;
+    public static readonly Color Bar3D = Theme.Pairs.Bar3D.Front;
+    public static readonly Color Played = Theme.Pairs.Played.Front;
+    public static readonly Color Passed = Theme.Pairs.PassedBar.Front;
+    public static readonly Color Seconds = Theme.Pairs.SecondsBar.Front;
 
     /// <summary>A bar a level type under the heading: its caption, a track it fills, and its count at the right.</summary>
     public static void Levels(Scene scene, GameObject card)
@@ -34,13 +34,13 @@ public static class ProgressCharts
         for (var type = 0; type < types; type++)
         {
             var row = UiFactory.Rect(scene, ProgressScene.LevelBars.Of(type), card, new Vector2(0, 1), new Vector2(0, -ChartTop - type * rowHeight), new Vector2(ProgressScene.CardWidth, rowHeight));
-            var caption = Text(scene, row, ProgressScene.BarCaption, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(captionWidth, rowHeight - 6), 36, Theme.Ink, TextAnchor.MiddleLeft);
+            var caption = Text(scene, row, ProgressScene.BarCaption, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(captionWidth, rowHeight - 6), 36, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
             caption.Bold = true;
             var trackHeight = rowHeight * 0.55f;
             var track = UiFactory.Rect(scene, "Track", row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding * 2 + captionWidth, 0), new Vector2(trackWidth, trackHeight));
-            UiFactory.Panel(track, Theme.PaperShade, trackHeight / 2).RaycastTarget = false;
+            UiFactory.Panel(track, Theme.Pairs.Bar2D.Back, trackHeight / 2).RaycastTarget = false;
             Fill(scene, track, "Fill", CommonLib.IsLevelType3D(type) ? Bar3D : Bar2D, trackHeight / 2, vertical: false);
-            Text(scene, row, ProgressScene.BarCount, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), new Vector2(countWidth, rowHeight - 6), 34, Theme.SoftInk, TextAnchor.MiddleRight);
+            Text(scene, row, ProgressScene.BarCount, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), new Vector2(countWidth, rowHeight - 6), 34, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
         }
     }
 
@@ -55,13 +55,13 @@ public static class ProgressCharts
         for (var day = 0; day < ProgressFigures.DaysShown; day++)
         {
             var column = UiFactory.Rect(scene, ProgressScene.DayColumns.Of(day), chart, Vector2.Zero, new Vector2(day * slot + (slot - columnWidth) / 2, 0), new Vector2(columnWidth, chartHeight));
-            UiFactory.Panel(column, Theme.PaperShade, columnWidth / 2).RaycastTarget = false;
+            UiFactory.Panel(column, Theme.Pairs.Played.Back, columnWidth / 2).RaycastTarget = false;
             Fill(scene, column, ProgressScene.DayPlayed, Played, columnWidth / 2, vertical: true);
             Fill(scene, column, ProgressScene.DayPassed, Passed, columnWidth / 2, vertical: true);
         }
         var labelSize = new Vector2(ProgressScene.InnerWidth / 2, labelHeight);
-        Text(scene, card, ProgressScene.DaysFrom, Vector2.Zero, new Vector2(Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.SoftInk, TextAnchor.MiddleLeft);
-        Text(scene, card, ProgressScene.DaysTo, new Vector2(1, 0), new Vector2(-Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.SoftInk, TextAnchor.MiddleRight);
+        Text(scene, card, ProgressScene.DaysFrom, Vector2.Zero, new Vector2(Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
+        Text(scene, card, ProgressScene.DaysTo, new Vector2(1, 0), new Vector2(-Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
         Note(scene, chart, ProgressScene.DaysNote);
     }
 
@@ -77,10 +77,10 @@ public static class ProgressCharts
         {
             var column = UiFactory.Rect(scene, ProgressScene.SecondsBins.Of(bin), chart, Vector2.Zero, new Vector2(bin * slot + (slot - columnWidth) / 2, 0), new Vector2(columnWidth, chartHeight));
             var fill = Fill(scene, column, ProgressScene.BinFill, Seconds, 16, vertical: true);
-            var count = Text(scene, fill, "Count", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(slot, countHeight), 34, Theme.Ink, TextAnchor.MiddleCenter);
+            var count = Text(scene, fill, "Count", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(slot, countHeight), 34, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);
             count.RectTransform.Pivot = new Vector2(0.5f, 0);
             count.Bold = true;
-            var range = Text(scene, column, ProgressScene.BinRange, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(slot, rangeHeight), 32, Theme.SoftInk, TextAnchor.MiddleCenter);
+            var range = Text(scene, column, ProgressScene.BinRange, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(slot, rangeHeight), 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleCenter);
             range.RectTransform.Pivot = new Vector2(0.5f, 1);
         }
         Note(scene, chart, ProgressScene.SecondsNote);
@@ -99,7 +99,7 @@ public static class ProgressCharts
 
     private static Text Heading(Scene scene, GameObject card, string name)
     {
-        var heading = Text(scene, card, name, new Vector2(0, 1), new Vector2(Theme.CardPadding, -HeadingTop), new Vector2(ProgressScene.InnerWidth, HeadingHeight), 44, Theme.Ink, TextAnchor.MiddleLeft);
+        var heading = Text(scene, card, name, new Vector2(0, 1), new Vector2(Theme.CardPadding, -HeadingTop), new Vector2(ProgressScene.InnerWidth, HeadingHeight), 44, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         heading.Bold = true;
         return heading;
     }
@@ -120,6 +120,6 @@ public static class ProgressCharts
     private static void Note(Scene scene, GameObject chart, string name)
     {
         var note = UiFactory.Stretched(scene, name, chart);
-        UiFactory.Label(note, "", Theme.SmallSize, Theme.SoftInk).BestFit = true;
+        UiFactory.Label(note, "", Theme.SmallSize, Theme.Pairs.Quiet.Front).BestFit = true;
     }
 }

@@ -95,12 +95,12 @@ public static class ProgressScene
         var card = Card(scene, canvas, StreakCard, top, StreakHeight);
         const float iconSize = 120;
         var flame = UiFactory.Rect(scene, "StreakIcon", card, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding + 10, 0), new Vector2(iconSize, iconSize));
-        UiFactory.Picture(flame, MenuContent.Icon(scene, "flame"), Theme.Coral).RaycastTarget = false;
+        UiFactory.Picture(flame, MenuContent.Icon(scene, "flame"), Theme.Pairs.WarmIcon.Front).RaycastTarget = false;
         const float left = Theme.CardPadding + iconSize + 40;
         var width = CardWidth - left - Theme.CardPadding;
-        var streak = ProgressCharts.Text(scene, card, StreakText, new Vector2(0, 1), new Vector2(left, -20), new Vector2(width, 80), Theme.TitleSize - 8, Theme.Ink, TextAnchor.MiddleLeft);
+        var streak = ProgressCharts.Text(scene, card, StreakText, new Vector2(0, 1), new Vector2(left, -20), new Vector2(width, 80), Theme.TitleSize - 8, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         streak.Bold = true;
-        ProgressCharts.Text(scene, card, BestStreakText, new Vector2(0, 0), new Vector2(left, 20), new Vector2(width, 54), Theme.SmallSize, Theme.SoftInk, TextAnchor.MiddleLeft);
+        ProgressCharts.Text(scene, card, BestStreakText, new Vector2(0, 0), new Vector2(left, 20), new Vector2(width, 54), Theme.SmallSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
     }
 
     /// <summary>
@@ -112,9 +112,9 @@ public static class ProgressScene
         var card = Card(scene, canvas, ProgressEmpty, MenuContent.BelowTitleBar, 820);
         var picture = UiFactory.Rect(scene, "Picture", card, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 260));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/person-walking")).RaycastTarget = false;
-        var text = ProgressCharts.Text(scene, card, ProgressEmptyText, new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(InnerWidth - 40, 240), Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
+        var text = ProgressCharts.Text(scene, card, ProgressEmptyText, new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(InnerWidth - 40, 240), Theme.BodySize, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);
         text.Wrap = true;
-        MenuContent.PillButton(scene, card, ProgressPlayButton, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(620, 140), Theme.Leaf, Theme.LeafOutline, "play", Theme.ButtonSize + 4)
+        MenuContent.PillButton(scene, card, ProgressPlayButton, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(620, 140), Theme.Pairs.LeafButton, "play", Theme.ButtonSize + 4)
             .OnClick.AddListener(controller.PlayFirstLevel, click);
     }
 }

@@ -66,9 +66,9 @@ public static class ReviewScene
     {
         var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(Cell.X, CardHeight));
         MenuContent.Paper(card);
-        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(Cell.X - 2 * Theme.CardPadding, 90), Theme.BodySize + 4, Theme.Ink);
+        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(Cell.X - 2 * Theme.CardPadding, 90), Theme.BodySize + 4, Theme.Pairs.Body.Front);
         message.Bold = true;
-        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100, new Vector2(Cell.X - 3 * Theme.CardPadding, 120), Theme.SmallSize, Theme.SoftInk);
+        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100, new Vector2(Cell.X - 3 * Theme.CardPadding, 120), Theme.SmallSize, Theme.Pairs.Quiet.Front);
     }
 
     /// <summary>
@@ -83,12 +83,12 @@ public static class ReviewScene
         var dotsWidth = ReviewSchedule.LastBox * DotSize * 1.5f;
         var textWidth = Cell.X - dotsWidth - 3 * Theme.CardPadding;
         var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -18), new Vector2(textWidth, 64));
-        var caption = UiFactory.Label(level, "", Theme.BodySize - 8, Theme.Ink, TextAnchor.MiddleLeft);
+        var caption = UiFactory.Label(level, "", Theme.BodySize - 8, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         caption.Bold = true;
         caption.BestFit = true;
         caption.MinFontSize = 28;
         var due = UiFactory.Rect(scene, Due, row, new Vector2(0, 0), new Vector2(Theme.CardPadding + 10, 18), new Vector2(textWidth, 48));
-        var dueText = UiFactory.Label(due, "", Theme.SmallSize - 4, Theme.SoftInk, TextAnchor.MiddleLeft);
+        var dueText = UiFactory.Label(due, "", Theme.SmallSize - 4, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
         dueText.BestFit = true;
         dueText.MinFontSize = 24;
         for (var box = ReviewSchedule.FirstBox; box <= ReviewSchedule.LastBox; box++)
@@ -96,7 +96,7 @@ public static class ReviewScene
             var x = -Theme.CardPadding - (ReviewSchedule.LastBox - box) * DotSize * 1.5f;
             var dot = UiFactory.Rect(scene, BoxDots.Of(box), row, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(DotSize, DotSize)).AddComponent<Image>();
             dot.Shape = ImageShape.Circle;
-            dot.Color = Theme.Edge;
+            dot.Color = Theme.Pairs.BoxDot.Back;
             dot.RaycastTarget = false;
         }
         row.SetActive(false);
@@ -104,7 +104,7 @@ public static class ReviewScene
 
     /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon, above the key hints.</summary>
     private static void StartButton(Scene scene, GameObject canvas, ReviewSceneProgram controller, AudioSource click) =>
-        MenuContent.PillButton(scene, canvas, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom), StartSize, Theme.Leaf, Theme.LeafOutline, "play", Theme.ButtonSize + 6)
+        MenuContent.PillButton(scene, canvas, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom), StartSize, Theme.Pairs.LeafButton, "play", Theme.ButtonSize + 6)
             .OnClick.AddListener(controller.StartRound, click);
 
     /// <summary>A centred text of the card, <paramref name="top"/> below its top edge, that shrinks to fit.</summary>

@@ -46,6 +46,13 @@ public static class ScoreboardScene
     public const string LeaderboardImage = "LeaderboardImage";
     public const string LeaderboardDescText = "LeaderboardDescText";
 
+    /// <summary>A button's icon on its tile, and the two the back button shows: home, or the level list.</summary>
+    public const string ButtonTile = "Tile";
+    public const string ButtonIcon = "Icon";
+    public const string ButtonIconPath = ButtonTile + "/" + ButtonIcon;
+    public const string HomeIcon = "Icons/home";
+    public const string LevelsIcon = "Icons/grid";
+
     /// <summary>The effects: ribbons on arrival, fairy dust and fireworks for a best score.</summary>
     public const string Ribbons = "Projectile_01 Noise";
     public const string FairyDust = "Liberate_05 Fairydust";
@@ -83,15 +90,15 @@ public static class ScoreboardScene
     private static void StarBar(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
         var bar = UiFactory.Rect(scene, StarInfoBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(460, 140));
-        UiFactory.Panel(bar, Theme.Navy.WithAlpha(0.35f), 70);
+        UiFactory.Panel(bar, Theme.Pairs.BarTitle.Back, 70);
         var star = UiFactory.Rect(scene, "StarIcon", bar, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110));
         UiFactory.Picture(star, Picture(scene, "Pictures/star")).RaycastTarget = false;
         var count = UiFactory.Rect(scene, StarNum, bar, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 120));
-        var label = UiFactory.Label(count, "0", 84, Color.White);
+        var label = UiFactory.Label(count, "0", 84, Theme.Pairs.BarTitle.Front);
         label.Bold = true;
         label.OutlineColor = Theme.DigitOutline;
         var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
-        UiFactory.Picture(help, MenuContent.Icon(scene, "question")).RaycastTarget = false;
+        UiFactory.Picture(help, MenuContent.Icon(scene, "question"), Theme.Pairs.BarTitle.Front).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
     }
 
@@ -102,13 +109,13 @@ public static class ScoreboardScene
         var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(170, 170));
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
         var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 80));
-        UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.SoftInk);
+        UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.Pairs.Quiet.Front);
         var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(760, 250));
-        UiFactory.Label(score, "0", 220, CommonLib.gLevelCurrentScore > 0 ? Theme.Leaf : Theme.Coral).Bold = true;
+        UiFactory.Label(score, "0", 220, (CommonLib.gLevelCurrentScore > 0 ? Theme.Pairs.Passed : Theme.Pairs.Failed).Front).Bold = true;
         var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 100));
-        UiFactory.Label(best, "", Theme.BodySize + 6, Theme.SkyDeep).Bold = true;
+        UiFactory.Label(best, "", Theme.BodySize + 6, Theme.Pairs.Accent.Front).Bold = true;
         var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, -20), new Vector2(980, 130));
-        var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Ink);
+        var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Pairs.OnSky.Front);
         text.BestFit = true;
         text.MinFontSize = 30;
     }
@@ -129,17 +136,17 @@ public static class ScoreboardScene
     {
         var card = Card(scene, WordCard, canvas, 5, 170, 6);
         var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
-        var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
+        var wordText = UiFactory.Label(word, "", 110, Theme.Pairs.Body.Front);
         wordText.Bold = true;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
         var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
-        var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.Pairs.Accent.Front, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
         pinyinText.MinFontSize = 28;
         var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
-        var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.SoftInk, TextAnchor.UpperLeft);
+        var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.Pairs.Quiet.Front, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
         meaningText.MinFontSize = 22;
@@ -151,14 +158,14 @@ public static class ScoreboardScene
         var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, new Vector2(0, -285), new Vector2(330, 330));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
-        halo.Color = Theme.Glow.WithAlpha(0.85f);
+        halo.Color = Theme.Pairs.OnGlow.Back;
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
         var button = UiFactory.Centered(scene, RewardImage, canvas, new Vector2(0, -275), new Vector2(220, 220));
         UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
         button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
         var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
-        var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Ink);
+        var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Pairs.OnGlow.Front);
         label.Bold = true;
     }
 
@@ -172,20 +179,26 @@ public static class ScoreboardScene
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Padding = (0, 0, 20, 100);
         grid.FitHeight = true;
-        PictureButton(scene, content, BackImage, BackDescText, "ScoreboardScene/level_button", controller.HomeOrBackGotoProcess);
-        PictureButton(scene, content, RetryImage, RetryDescText, "ScoreboardScene/retry_button", controller.RetryProcess);
-        PictureButton(scene, content, NextImage, NextDescText, "ScoreboardScene/next_button", controller.NextLevelProcess);
-        PictureButton(scene, content, LeaderboardImage, LeaderboardDescText, "Pictures/trophy", controller.ShowLeaderboardProcess);
+        IconTile(scene, content, BackImage, BackDescText, LevelsIcon, Theme.Pairs.SkyButton, controller.HomeOrBackGotoProcess);
+        IconTile(scene, content, RetryImage, RetryDescText, "Icons/reload", Theme.Pairs.SkyButton, controller.RetryProcess);
+        IconTile(scene, content, NextImage, NextDescText, "Icons/next", Theme.Pairs.SkyButton, controller.NextLevelProcess);
+        IconTile(scene, content, LeaderboardImage, LeaderboardDescText, "Icons/trophy", Theme.Pairs.SunButton, controller.ShowLeaderboardProcess);
     }
 
-    private static void PictureButton(Scene scene, GameObject content, string name, string captionName, string picture, Action onClick)
+    /// <summary>A rounded tile in a pair's colours with its icon <see cref="ButtonIcon"/>, and its caption under it.</summary>
+    private static void IconTile(Scene scene, GameObject content, string name, string captionName, string icon, ColorPair colors, Action onClick)
     {
         var go = scene.CreateUiObject(name, content);
         go.RectTransform!.SizeDelta = ButtonCell;
-        UiFactory.Picture(go, Picture(scene, picture));
+        var tile = UiFactory.Stretched(scene, ButtonTile, go, 22);
+        UiFactory.Plate(tile, colors, Theme.CornerRadius).RaycastTarget = false;
+        var glyph = UiFactory.Stretched(scene, ButtonIcon, tile, 34);
+        UiFactory.Picture(glyph, Picture(scene, icon), colors.Front).RaycastTarget = false;
+        // The whole cell takes the click, as the tile's picture did.
+        go.AddComponent<Image>().Color = Color.Clear;
         go.AddComponent<Button>().OnClick.AddListener(onClick);
         var caption = UiFactory.Rect(scene, captionName, go, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(330, 76));
-        var label = UiFactory.Label(caption, "", Theme.SmallSize + 4, Theme.Ink);
+        var label = UiFactory.Label(caption, "", Theme.SmallSize + 4, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
         label.MinFontSize = 26;

@@ -43,8 +43,11 @@ public static class SetupScene
         UiFactory.SoundEffect(scene, ReturnSound, "ReturnSound", 0.7f);
         var setup = scene.CreateObject("SetupSceneProgramObj").AddComponent<SetupSceneProgram>();
 
-        var title = UiFactory.Centered(scene, MenuContent.Title, canvas, new Vector2(0, 820), new Vector2(900, 140));
-        var caption = UiFactory.Label(title, "", Theme.TitleSize * 1.2f, Color.White);
+        // The title on a blue bar over the sky, as the list scenes have theirs.
+        var bar = UiFactory.Rect(scene, MenuContent.TitleBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 160));
+        UiFactory.Panel(bar, Theme.Pairs.BarTitle.Back, 80).RaycastTarget = false;
+        var title = UiFactory.Stretched(scene, MenuContent.Title, bar);
+        var caption = UiFactory.Label(title, "", Theme.TitleSize * 1.2f, Theme.Pairs.BarTitle.Front);
         caption.Bold = true;
         caption.OutlineColor = Theme.TextOutline;
 
@@ -62,13 +65,13 @@ public static class SetupScene
         Person(scene, card, setup);
         Credits(scene, canvas);
 
-        // At the right of the title, where the puzzle has its pause button.
-        UiFactory.IconButton(scene, AccessibilityButton, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -70), Theme.TopButtonSize,
-            scene.World.Resources.Load<Sprite>("Icons/accessible"), Theme.SkyDeep).OnClick.AddListener(setup.AccessibilityButtonClicked, click);
-        UiFactory.TextButton(scene, OkButton, canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Leaf)
+        // At the right end of the title bar, where the puzzle has its pause button.
+        UiFactory.IconButton(scene, AccessibilityButton, bar, new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize,
+            scene.World.Resources.Load<Sprite>("Icons/accessible"), Theme.Pairs.SkyButton).OnClick.AddListener(setup.AccessibilityButtonClicked, click);
+        UiFactory.TextButton(scene, OkButton, canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Pairs.LeafButton)
             .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
         var back = UiFactory.IconButton(scene, "ReturnButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(-200, -760), 150,
-            scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Slate);
+            scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Pairs.SlateButton);
         back.OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithReturnSound);
         AlertDialogContent.Build<SceneDialogProgram<SetupSceneProgram>>(scene, canvas, click).gMainProgram = setup;
         KeyHintPlate.AtBottom(scene, canvas);
@@ -79,7 +82,7 @@ public static class SetupScene
     private static void Row(Scene scene, GameObject card, int row, string captionName)
     {
         var caption = UiFactory.Centered(scene, captionName, card, new Vector2(-300, RowY(row)), new Vector2(300, 160));
-        var label = UiFactory.Label(caption, "", Theme.BodySize, Theme.Ink);
+        var label = UiFactory.Label(caption, "", Theme.BodySize, Theme.Pairs.Body.Front);
         label.Bold = true;
         label.BestFit = true;
         label.MinFontSize = 30;
@@ -92,14 +95,14 @@ public static class SetupScene
     internal static Toggle Switch(Scene scene, GameObject parent, string name, Vector2 position)
     {
         var go = UiFactory.Centered(scene, name, parent, position, new Vector2(200, 110));
-        UiFactory.Panel(go, Theme.Slate, 55);
+        UiFactory.Panel(go, Theme.Pairs.SwitchOff.Back, 55);
         // Off: the knob on the left of a grey track; the "on" look (green, knob right) covers it while on.
         var off = UiFactory.Rect(scene, "KnobOff", go, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 90));
-        UiFactory.Panel(off, Color.White, 45).RaycastTarget = false;
+        UiFactory.Panel(off, Theme.Pairs.SwitchOff.Front, 45).RaycastTarget = false;
         var on = UiFactory.Stretched(scene, "Checkmark", go);
-        UiFactory.Panel(on, Theme.Leaf, 55).RaycastTarget = false;
+        UiFactory.Panel(on, Theme.Pairs.SwitchOn.Back, 55).RaycastTarget = false;
         var knob = UiFactory.Rect(scene, "Knob", on, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(90, 90));
-        UiFactory.Panel(knob, Color.White, 45).RaycastTarget = false;
+        UiFactory.Panel(knob, Theme.Pairs.SwitchOn.Front, 45).RaycastTarget = false;
         var toggle = go.AddComponent<Toggle>();
         toggle.Checkmark = on;
         return toggle;
@@ -112,16 +115,16 @@ public static class SetupScene
     internal static Dropdown Dropdown(Scene scene, GameObject parent, string name, Vector2 position, string[] options, Action onChanged)
     {
         var go = UiFactory.Centered(scene, name, parent, position, ControlSize);
-        var plate = UiFactory.Panel(go, Theme.PaperShade, 30);
-        plate.OutlineColor = Theme.Sky;
+        var plate = UiFactory.Panel(go, Theme.Pairs.Field.Back, 30);
+        plate.OutlineColor = Theme.Pairs.FieldEdge.Front;
         plate.OutlineWidth = 4;
         var text = UiFactory.Stretched(scene, "Label", go);
         text.RectTransform!.Stretch(36, 0, 110, 0);
-        var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Pairs.Field.Front, TextAnchor.MiddleLeft);
         label.BestFit = true;
         label.MinFontSize = 30;
         var arrow = UiFactory.Rect(scene, "Arrow", go, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(70, 70));
-        UiFactory.Picture(arrow, scene.World.Resources.Load<Sprite>("Icons/arrow-down"), Theme.SkyDeep).RaycastTarget = false;
+        UiFactory.Picture(arrow, scene.World.Resources.Load<Sprite>("Icons/arrow-down"), Theme.Pairs.CoolIcon.Front).RaycastTarget = false;
         var dropdown = go.AddComponent<Dropdown>();
         dropdown.CaptionText = label;
         dropdown.SetOptions(options);
@@ -133,7 +136,7 @@ public static class SetupScene
     private static void Credits(Scene scene, GameObject canvas)
     {
         var go = UiFactory.Centered(scene, CreditsText, canvas, new Vector2(0, -632), new Vector2(980, 96));
-        var text = UiFactory.Label(go, "", Theme.SmallSize - 12, Theme.SoftInk);
+        var text = UiFactory.Label(go, "", Theme.SmallSize - 12, Theme.Pairs.OnSky.Front);
         text.Wrap = true;
         text.BestFit = true;
         text.MinFontSize = 18;
@@ -143,7 +146,7 @@ public static class SetupScene
     {
         var sample = UiFactory.Centered(scene, SampleImage, card, new Vector2(-20, RowY(4) - 90), new Vector2(202, 360));
         sample.AddComponent<RawImage>().RaycastTarget = false;
-        UiFactory.TextButton(scene, PersonButton, card, new Vector2(270, RowY(4) - 90), new Vector2(300, 130), "", Theme.Sky)
+        UiFactory.TextButton(scene, PersonButton, card, new Vector2(270, RowY(4) - 90), new Vector2(300, 130), "", Theme.Pairs.SkyButton)
             .OnClick.AddListener(setup.PersonButtonClicked);
     }
 }

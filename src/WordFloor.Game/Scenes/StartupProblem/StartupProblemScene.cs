@@ -25,12 +25,12 @@ public static class StartupProblemScene
         var card = UiFactory.Centered(scene, "ProblemCard", canvas, new Vector2(0, 100), new Vector2(940, 1000));
         UiFactory.Panel(card, Theme.Paper);
         var heading = UiFactory.Rect(scene, "Heading", card, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(840, 130));
-        UiFactory.Label(heading, Lang.Pick("WordFloor cannot start", "WordFloor 无法启动", "WordFloor 無法啟動"), Theme.TitleSize, Theme.Coral).Bold = true;
+        UiFactory.Label(heading, Lang.Pick("WordFloor cannot start", "WordFloor 无法启动", "WordFloor 無法啟動"), Theme.TitleSize, Theme.Pairs.Failed.Front).Bold = true;
         var text = scene.CreateUiObject("Text", card);
         text.RectTransform!.Stretch(60, 260, 60, 220);
-        var message = UiFactory.Label(text, Message?.Text ?? "", Theme.BodySize, Theme.Ink);
+        var message = UiFactory.Label(text, Message?.Text ?? "", Theme.BodySize, Theme.Pairs.Body.Front);
         message.BestFit = true;
         message.MinFontSize = 28;
-        UiFactory.TextButton(scene, "QuitButton", card, new Vector2(0, -380), new Vector2(420, 150), Lang.Pick("Quit", "退出", "結束"), Theme.Sky, scene.World.Quit);
+        UiFactory.TextButton(scene, "QuitButton", card, new Vector2(0, -380), new Vector2(420, 150), Lang.Pick("Quit", "退出", "結束"), Theme.Pairs.SkyButton, scene.World.Quit);
     }
 }

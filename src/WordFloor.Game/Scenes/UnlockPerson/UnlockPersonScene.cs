@@ -34,7 +34,7 @@ public static class UnlockPersonScene
         var program = scene.CreateObject(UnlockPersonSceneProgramObj).AddComponent<UnlockPersonSceneProgram>();
         var sprites = scene.World.Resources;
 
-        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -Theme.ViewMargin), Theme.TopButtonSize, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
+        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -Theme.ViewMargin), Theme.TopButtonSize, sprites.Load<Sprite>("Icons/back"), Theme.Pairs.SlateButton)
             .OnClick.AddListener(program.ReturnToPreviousScene, click);
         StarBar(scene, canvas, program);
 
@@ -63,9 +63,9 @@ public static class UnlockPersonScene
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
         var count = UiFactory.Stretched(scene, StarNum, bar);
         count.RectTransform!.Stretch(130, 0, 90, 0);
-        UiFactory.Label(count, "", 64, Theme.Ink).Bold = true;
+        UiFactory.Label(count, "", 64, Theme.Pairs.Body.Front).Bold = true;
         var help = UiFactory.Rect(scene, "HelpImage", bar, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(70, 70));
-        UiFactory.Picture(help, scene.World.Resources.Load<Sprite>("Icons/question"), Theme.SkyDeep).RaycastTarget = false;
+        UiFactory.Picture(help, scene.World.Resources.Load<Sprite>("Icons/question"), Theme.Pairs.CoolIcon.Front).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(program.StarInfoBarHelp);
     }
 

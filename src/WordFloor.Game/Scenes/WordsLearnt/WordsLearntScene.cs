@@ -58,7 +58,7 @@ public static class WordsLearntScene
         row.RectTransform!.SizeDelta = Cell;
         MenuContent.Paper(row);
         var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, 190));
-        var wordText = UiFactory.Label(word, "", 120, Theme.Ink);
+        var wordText = UiFactory.Label(word, "", 120, Theme.Pairs.Body.Front);
         wordText.Bold = true;
         wordText.Wrap = false;
         wordText.BestFit = true;
@@ -66,16 +66,16 @@ public static class WordsLearntScene
         // The texts beside the word share the width between it and the replay button.
         const float infoLeft = Theme.CardPadding + WordWidth + Theme.CardPadding;
         var infoWidth = Cell.X - infoLeft - ReplayDiameter - 2 * Theme.CardPadding;
-        var pinyin = Line(scene, row, Pinyin, infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
+        var pinyin = Line(scene, row, Pinyin, infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.Pairs.Accent.Front, TextAnchor.MiddleLeft);
         pinyin.Bold = true;
         pinyin.Wrap = false;
         pinyin.MinFontSize = 28;
-        var meaning = Line(scene, row, Meaning, infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Ink, TextAnchor.UpperLeft);
+        var meaning = Line(scene, row, Meaning, infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Pairs.Body.Front, TextAnchor.UpperLeft);
         meaning.MinFontSize = 20;
-        var level = Line(scene, row, Level, infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
+        var level = Line(scene, row, Level, infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
         level.Wrap = false;
         level.MinFontSize = 24;
-        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
+        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Pairs.LeafButton);
         var program = replay.GameObject.AddComponent<LearntWordReplayClickProgram>();
         (program.gMainProgram, program.gButtonClickAudio) = (controller, click);
         replay.OnClick.AddListener(program.ReplayProcess);
@@ -96,7 +96,7 @@ public static class WordsLearntScene
     {
         var card = UiFactory.Rect(scene, NoWords, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
         MenuContent.Paper(card);
-        var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Ink);
+        var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Pairs.Body.Front);
         text.BestFit = true;
         text.MinFontSize = 30;
     }
