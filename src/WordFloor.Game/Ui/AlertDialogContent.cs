@@ -62,7 +62,6 @@ public static class AlertDialogContent
         text.RectTransform!.Stretch(70, 210, 70, 140);
         var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Pairs.Body.Front);
         label.BestFit = true;
-        label.MinFontSize = 30;
         label.LineSpacing = 0.95f;
     }
 

@@ -70,6 +70,9 @@ public static partial class Theme
     public const float BodySize = 52;
     public const float ButtonSize = 54;
     public const float SmallSize = 40;
+
+    /// <summary>The smallest a text is drawn at the player's 100 %, a best fit included: 18 pixels at the default window (540 x 960).</summary>
+    public const float MinTextSize = 36;
     public const float CornerRadius = 36;
 
     /// <summary>The diameter of the round buttons at the top of a view (back, pause, the words learnt).</summary>

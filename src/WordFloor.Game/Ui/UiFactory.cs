@@ -3,6 +3,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Ui;
 
@@ -103,7 +104,19 @@ public static class UiFactory
         label.FontSize = size;
         label.Color = color;
         label.Alignment = alignment;
+        label.MinFontSize = Theme.MinTextSize;
         label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>
+    /// Lets a large text (a score, the timer, a word) grow with the player's text size as far as
+    /// its rectangle has room, and never shrink under the size it is designed at.
+    /// </summary>
+    public static Text GrowingAsRoomAllows(Text label)
+    {
+        label.BestFit = true;
+        label.MinFontSize = label.FontSize / ComfortSettings.TextScale;
         return label;
     }
 
@@ -113,7 +126,6 @@ public static class UiFactory
         var go = Stretched(scene, Caption, parent, inset);
         var label = Label(go, text, size, color);
         label.BestFit = true;
-        label.MinFontSize = size * 0.5f;
         return label;
     }
 

@@ -87,11 +87,11 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         var list = Shot(SceneNames.WordsLearnt, "words");
 
         // The three rows fill the list's top; under them no replay button is drawn.
-        var rows = Band(list, 0.04f, 0.13f, 0.96f, 0.5f);
+        var rows = Band(list, 0.04f, 0.13f, 0.96f, 0.7f);
         Assert.True(list.Share(rows, c => Near(c, Theme.Paper)) > 0.4f, "the rows are not drawn white");
         Assert.True(list.Share(rows, c => Near(c, Theme.Ink)) > 0.01f, "no word is drawn on the rows");
         Assert.True(list.Share(rows, c => Near(c, Theme.Pairs.LeafButton.Back)) > 0.03f, "the replay buttons are not drawn");
-        Assert.True(list.Share(Band(list, 0.04f, 0.55f, 0.96f, 0.95f), c => Near(c, Theme.Pairs.LeafButton.Back)) < 0.002f, "a row is drawn below the third");
+        Assert.True(list.Share(Band(list, 0.04f, 0.74f, 0.96f, 0.95f), c => Near(c, Theme.Pairs.LeafButton.Back)) < 0.002f, "a row is drawn below the third");
     });
 
     /// <summary>
@@ -154,9 +154,9 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         // The green play button and no chart on the invitation; the bars, the day columns and the bands of seconds with data.
         Assert.True(empty.Share(Band(empty, 0.2f, 0.4f, 0.8f, 0.55f), c => Near(c, Theme.Pairs.LeafButton.Back)) > 0.2f, "the invitation has no play button");
         Assert.True(empty.Share(Band(empty, 0, 0.2f, 1, 0.95f), c => Near(c, ProgressCharts.Seconds)) < 0.002f, "the invitation draws a chart");
-        Assert.True(charts.Share(Band(charts, 0.37f, 0.27f, 0.55f, 0.285f), c => Near(c, ProgressCharts.Bar2D)) > 0.6f, "the first level type's bar is not filled halfway");
-        Assert.True(charts.Share(Band(charts, 0.6f, 0.27f, 0.74f, 0.285f), c => Near(c, ProgressCharts.Bar2D)) < 0.05f, "the first level type's bar is filled past half");
-        Assert.True(charts.Share(Band(charts, 0.04f, 0.55f, 0.96f, 0.69f), c => Near(c, ProgressCharts.Passed)) > 0.05f, "no day column shows its passes");
-        Assert.True(charts.Share(Band(charts, 0.04f, 0.78f, 0.96f, 0.88f), c => Near(c, ProgressCharts.Seconds)) > 0.1f, "the bands of seconds left are not drawn");
+        Assert.True(charts.Share(Band(charts, 0.1f, 0.299f, 0.45f, 0.305f), c => Near(c, ProgressCharts.Bar2D)) > 0.6f, "the first level type's bar is not filled halfway");
+        Assert.True(charts.Share(Band(charts, 0.55f, 0.299f, 0.9f, 0.305f), c => Near(c, ProgressCharts.Bar2D)) < 0.05f, "the first level type's bar is filled past half");
+        Assert.True(charts.Share(Band(charts, 0.04f, 0.69f, 0.96f, 0.76f), c => Near(c, ProgressCharts.Passed)) > 0.05f, "no day column shows its passes");
+        Assert.True(charts.Share(Band(charts, 0.04f, 0.92f, 0.96f, 0.98f), c => Near(c, ProgressCharts.Seconds)) > 0.1f, "the bands of seconds left are not drawn");
     });
 }

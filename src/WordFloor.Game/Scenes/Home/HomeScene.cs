@@ -37,6 +37,9 @@ public static class HomeScene
 
     private static readonly Vector2 IconSize = new(170, 170);
 
+    // The captions under the icons, which may take two lines, at 100 %.
+    private const float CaptionHeight = 120;
+
     public static readonly GameScene Registration = new(SceneNames.Home, Build, () => null);
 
     private static void Build(Scene scene)
@@ -61,7 +64,7 @@ public static class HomeScene
             UiFactory.Picture(word, null).RaycastTarget = false;
         }
         var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
-        var label = UiFactory.Label(name, "WordFloor", 84, Theme.Pairs.OnSky.Front);
+        var label = UiFactory.GrowingAsRoomAllows(UiFactory.Label(name, "WordFloor", 84, Theme.Pairs.OnSky.Front));
         label.Bold = true;
         label.OutlineColor = Color.White.WithAlpha(0.8f);
     }
@@ -87,11 +90,14 @@ public static class HomeScene
         var view = UiFactory.Centered(scene, ButtonsView, canvas, new Vector2(0, -560), new Vector2(Theme.ListWidth, 700));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 700);
+        view.Require<ScrollRect>().MovementType = MovementType.Clamped;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = IconSize;
-        grid.Spacing = new Vector2(140, 150);
+        // Each row leaves room under its icons for their captions, which grow with the text.
+        grid.Spacing = new Vector2(140, 30 + CaptionHeight * ComfortSettings.TextScale);
+        grid.FitHeight = true;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.Padding = (0, 0, 20, 0);
+        grid.Padding = (0, 0, 20, grid.Spacing.Y);
         var sprites = scene.World.Resources;
         Icon(scene, content, MusicImage, null, home.MusicSwitchProcess);
         Icon(scene, content, VoiceImage, null, home.VoiceSwitchProcess);
@@ -107,11 +113,11 @@ public static class HomeScene
         icon.RectTransform!.SizeDelta = IconSize;
         UiFactory.Picture(icon, sprite, Theme.Pairs.IconOnSky.Front);
         icon.AddComponent<Button>().OnClick.AddListener(onClick);
-        var text = UiFactory.Rect(scene, UiFactory.Caption, icon, new Vector2(0.5f, 0), new Vector2(0, -130), new Vector2(330, 120));
+        var height = CaptionHeight * ComfortSettings.TextScale;
+        var text = UiFactory.Rect(scene, UiFactory.Caption, icon, new Vector2(0.5f, 0), new Vector2(0, -height - 10), new Vector2(330, height));
         var label = UiFactory.Label(text, "", 44, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
-        label.MinFontSize = 28;
         label.LineSpacing = 0.95f;
     }
 }

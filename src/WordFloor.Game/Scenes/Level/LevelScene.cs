@@ -13,7 +13,8 @@ public static class LevelScene
     /// <summary>The inactive item the controller copies once a level.</summary>
     public const string LevelGroupOriginal = "LevelGroupOriginal";
 
-    private static readonly Vector2 Cell = new(180, 180);
+    // The tiles grow with the text size: fewer to a row.
+    private static Vector2 Cell => new Vector2(180, 180) * ComfortSettings.TextScale;
 
     public static readonly GameScene Registration = new(SceneNames.Level, Build, CommonLib.GetLevelBackSceneName);
 

@@ -22,7 +22,8 @@ public static class LevelTypeScene
     public const string ProgressButton = "ProgressButton";
     public const string ProgressButtonCaption = ProgressButton + "/" + UiFactory.Caption;
 
-    private static readonly Vector2 Cell = new(480, 250);
+    // Two to a row; taller with the text size.
+    private static Vector2 Cell => new(480, 250 * ComfortSettings.TextScale);
 
     // The row of the review and progress buttons under the title bar, and how far it moves the total and the list down.
     private const float StudyRowHeight = 120;

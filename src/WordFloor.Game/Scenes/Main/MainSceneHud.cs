@@ -54,8 +54,9 @@ public static class MainSceneHud
         var clock = UiFactory.Rect(scene, "TimerIcon", plate, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90));
         UiFactory.Picture(clock, Icon(scene, "clock")).RaycastTarget = false;
         var title = UiFactory.Rect(scene, TitleText, plate, new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(300, 150));
-        var label = UiFactory.Label(title, "0", 110, Color.White);
+        var label = UiFactory.GrowingAsRoomAllows(UiFactory.Label(title, "0", 110, Color.White));
         label.Bold = true;
+        label.Wrap = false;
         label.OutlineColor = Theme.DigitOutline.WithAlpha(0.7f);
         var pulse = plate.AddComponent<TimerPulse>();
         pulse.Timer = label;
@@ -64,7 +65,7 @@ public static class MainSceneHud
         var timer = UiFactory.Rect(scene, TimerText, canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
         // On a small pill of the timer's calm colour, so it reads on the light skies as on the dark.
-        var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(240, 66));
+        var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(240, 66) * ComfortSettings.TextScale);
         UiFactory.Panel(level, TimerPulse.Calm with { A = 0.7f }, 33).RaycastTarget = false;
         var position = CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType) + 1;
         UiFactory.ChildLabel(scene, level, Lang.Pick($"Level {position}", $"第 {position} 关", $"第 {position} 關"), Theme.SmallSize, Color.White, 6);
@@ -82,7 +83,6 @@ public static class MainSceneHud
         var caption = UiFactory.Rect(scene, "Text", go, new Vector2(1, 0.5f), new Vector2(-right, 0), new Vector2(captionWidth, 150));
         var label = UiFactory.Label(caption, Lang.Pick("Answer", "作答", "作答"), Theme.ButtonSize + 6, Theme.Pairs.CoralButton.Front);
         label.BestFit = true;
-        label.MinFontSize = Theme.ButtonSize * 0.6f;
         label.Bold = true;
         go.AddComponent<Button>().OnClick.AddListener(controller.ShowAnswerInputArea, click);
     }

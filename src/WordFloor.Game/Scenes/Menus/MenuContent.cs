@@ -5,6 +5,7 @@ using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Menus;
@@ -104,11 +105,22 @@ public static class MenuContent
     {
         var bar = UiFactory.Rect(scene, TitleBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, TitleBarBottom - 40));
         UiFactory.Panel(bar, Theme.Pairs.BarTitle.Back, 80).RaycastTarget = false;
-        var title = UiFactory.Stretched(scene, Title, bar);
-        var label = UiFactory.Label(title, "", Theme.TitleSize + 8, Theme.Pairs.BarTitle.Front);
-        label.Bold = true;
-        label.OutlineColor = Theme.TextOutline;
+        TitleOnBar(scene, bar, Theme.TitleSize + 8);
         return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(TitleBarInset, 0), Theme.TopButtonSize, Icon(scene, "back"), Theme.Pairs.SkyButton);
+    }
+
+    /// <summary>The bold white title "Title" on a title bar, between the round buttons at its ends; a long title shrinks to fit.</summary>
+    public static Text TitleOnBar(Scene scene, GameObject bar, float size)
+    {
+        var title = UiFactory.Stretched(scene, Title, bar);
+        var clear = Theme.TopButtonSize + 2 * TitleBarInset;
+        title.RectTransform!.Stretch(clear, 0, clear, 0);
+        var label = UiFactory.Label(title, "", size, Theme.Pairs.BarTitle.Front);
+        label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.OutlineColor = Theme.TextOutline;
+        return label;
     }
 
     /// <summary>
@@ -142,6 +154,8 @@ public static class MenuContent
         var label = UiFactory.Label(score, "", 60, Theme.Pairs.Body.Front);
         label.Bold = true;
         label.RichText = true;
+        label.Wrap = false;
+        label.BestFit = true;
         return go.AddComponent<Button>();
     }
 
@@ -153,7 +167,7 @@ public static class MenuContent
     {
         const float bottom = 10;
         // The lock keeps to the plate's size, so a larger score text leaves the caption its room.
-        var (lockHeight, scoreHeight) = (MathF.Min(size.X, size.Y) * 0.36f, scoreSize * 1.3f);
+        var (lockHeight, scoreHeight) = (MathF.Min(size.X, size.Y) * 0.36f, scoreSize * 1.3f * ComfortSettings.TextScale);
         var picture = UiFactory.Stretched(scene, ItemImage, item, 10);
         UiFactory.Picture(picture, null, Color.Clear).RaycastTarget = false;
         var lockCover = UiFactory.Stretched(scene, ItemLock, item);
@@ -165,11 +179,9 @@ public static class MenuContent
         text.Bold = true;
         text.RichText = true;
         text.BestFit = true;
-        text.MinFontSize = captionSize * 0.5f;
         var score = UiFactory.Rect(scene, ItemScore, item, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(size.X - 16, scoreHeight));
         var best = UiFactory.Label(score, "", scoreSize, ink);
         best.BestFit = true;
-        best.MinFontSize = scoreSize * 0.6f;
         item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, bottom + scoreHeight, bottom + lockHeight);
         UiFactory.IconButton(scene, ItemLeaderboardButton, item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Pairs.SunButton);
     }

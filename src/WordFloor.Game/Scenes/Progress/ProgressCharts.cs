@@ -12,9 +12,14 @@ namespace WordFloor.Game.Scenes.Progress;
 /// </summary>
 public static class ProgressCharts
 {
+    // The heading, and the charts under it, grow with the text size.
     private const float HeadingTop = 16;
-    private const float HeadingHeight = 64;
-    private const float ChartTop = HeadingTop + HeadingHeight + 16;
+    private static float Scale => ComfortSettings.TextScale;
+    private static float HeadingHeight => 64 * Scale;
+    private static float ChartTop => HeadingTop + HeadingHeight + 16;
+
+    /// <summary>The height of a line of the charts' small texts.</summary>
+    private static float LabelHeight => 50 * Scale;
 
     /// <summary>The colours of the chart marks: a level type in 2D and in 3D, a day's attempts and passes, the passes by seconds left.</summary>
     public static readonly Color Bar2D = Theme.Pairs.Bar2D.Front;
@@ -23,34 +28,39 @@ public static class ProgressCharts
     public static readonly Color Passed = Theme.Pairs.PassedBar.Front;
     public static readonly Color Seconds = Theme.Pairs.SecondsBar.Front;
 
-    /// <summary>A bar a level type under the heading: its caption, a track it fills, and its count at the right.</summary>
+    /// <summary>A bar a level type under the heading: its caption and its count at the right over a track it fills.</summary>
     public static void Levels(Scene scene, GameObject card)
     {
         Heading(scene, card, ProgressScene.LevelsHeading);
         var types = CommonLib.gLevelCount.Length;
-        var rowHeight = (ProgressScene.LevelsHeight - ChartTop - Theme.CardPadding) / types;
-        const float captionWidth = 300, countWidth = 170;
-        var trackWidth = ProgressScene.InnerWidth - captionWidth - countWidth - 2 * Theme.CardPadding;
+        var rowHeight = (card.RectTransform!.Height - ChartTop - Theme.CardPadding) / types;
+        var trackHeight = 22 * Scale;
+        var labelSize = new Vector2(ProgressScene.InnerWidth / 2, rowHeight - trackHeight - 8);
         for (var type = 0; type < types; type++)
         {
             var row = UiFactory.Rect(scene, ProgressScene.LevelBars.Of(type), card, new Vector2(0, 1), new Vector2(0, -ChartTop - type * rowHeight), new Vector2(ProgressScene.CardWidth, rowHeight));
-            var caption = Text(scene, row, ProgressScene.BarCaption, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(captionWidth, rowHeight - 6), 36, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
+            var caption = Text(scene, row, ProgressScene.BarCaption, new Vector2(0, 1), new Vector2(Theme.CardPadding, 0), labelSize, Theme.MinTextSize, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
             caption.Bold = true;
-            var trackHeight = rowHeight * 0.55f;
-            var track = UiFactory.Rect(scene, "Track", row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding * 2 + captionWidth, 0), new Vector2(trackWidth, trackHeight));
+            Text(scene, row, ProgressScene.BarCount, new Vector2(1, 1), new Vector2(-Theme.CardPadding, 0), labelSize, Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
+            var track = UiFactory.Rect(scene, "Track", row, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(ProgressScene.InnerWidth, trackHeight));
             UiFactory.Panel(track, Theme.Pairs.Bar2D.Back, trackHeight / 2).RaycastTarget = false;
             Fill(scene, track, "Fill", CommonLib.IsLevelType3D(type) ? Bar3D : Bar2D, trackHeight / 2, vertical: false);
-            Text(scene, row, ProgressScene.BarCount, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), new Vector2(countWidth, rowHeight - 6), 34, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
         }
     }
 
     /// <summary>A column a day of the last 30 on a faint track, the passes over the attempts; the first and last day named under them.</summary>
     public static void Days(Scene scene, GameObject card)
     {
-        Heading(scene, card, ProgressScene.DaysHeading).RichText = true;
-        const float labelHeight = 44, columnWidth = 20;
-        var chartHeight = ProgressScene.DaysHeight - ChartTop - labelHeight - 2 * Theme.CardPadding;
-        var chart = Chart(scene, card, "DaysChart", ChartTop, chartHeight);
+        var heading = Heading(scene, card, ProgressScene.DaysHeading);
+        heading.RichText = true;
+        heading.Wrap = true;
+        // Its two counts may take it to a second line at the larger text sizes.
+        var headingHeight = Math.Max(HeadingHeight, heading.HeightToHold([ProgressSceneProgram.DaysHeading(999, 999)], ProgressScene.InnerWidth));
+        heading.RectTransform.SetHeight(headingHeight);
+        var top = HeadingTop + headingHeight + 16;
+        const float columnWidth = 20;
+        var chartHeight = card.RectTransform!.Height - top - LabelHeight - 2 * Theme.CardPadding;
+        var chart = Chart(scene, card, "DaysChart", top, chartHeight);
         var slot = ProgressScene.InnerWidth / ProgressFigures.DaysShown;
         for (var day = 0; day < ProgressFigures.DaysShown; day++)
         {
@@ -59,9 +69,9 @@ public static class ProgressCharts
             Fill(scene, column, ProgressScene.DayPlayed, Played, columnWidth / 2, vertical: true);
             Fill(scene, column, ProgressScene.DayPassed, Passed, columnWidth / 2, vertical: true);
         }
-        var labelSize = new Vector2(ProgressScene.InnerWidth / 2, labelHeight);
-        Text(scene, card, ProgressScene.DaysFrom, Vector2.Zero, new Vector2(Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
-        Text(scene, card, ProgressScene.DaysTo, new Vector2(1, 0), new Vector2(-Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
+        var labelSize = new Vector2(ProgressScene.InnerWidth / 2, LabelHeight);
+        Text(scene, card, ProgressScene.DaysFrom, Vector2.Zero, new Vector2(Theme.CardPadding, Theme.CardPadding), labelSize, Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
+        Text(scene, card, ProgressScene.DaysTo, new Vector2(1, 0), new Vector2(-Theme.CardPadding, Theme.CardPadding), labelSize, Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
         Note(scene, chart, ProgressScene.DaysNote);
     }
 
@@ -69,18 +79,23 @@ public static class ProgressCharts
     public static void SecondsLeft(Scene scene, GameObject card)
     {
         Heading(scene, card, ProgressScene.SecondsHeading);
-        const float countHeight = 44, rangeHeight = 44, columnWidth = 110;
-        var chartHeight = ProgressScene.SecondsHeight - ChartTop - countHeight - rangeHeight - 2 * Theme.CardPadding;
-        var chart = Chart(scene, card, "SecondsChart", ChartTop + countHeight, chartHeight);
+        const float columnWidth = 110;
         var slot = ProgressScene.InnerWidth / ProgressFigures.Bins;
+        // Where a range is wider than its column's share, every other one goes a line lower, with twice the room.
+        var staggered = scene.World.Fonts.Advance('0', Theme.MinTextSize * Scale) * 5 > slot;
+        var rangeWidth = staggered ? 2 * slot : slot;
+        var rangesHeight = staggered ? 2 * LabelHeight : LabelHeight;
+        var chartHeight = card.RectTransform!.Height - ChartTop - LabelHeight - rangesHeight - 2 * Theme.CardPadding;
+        var chart = Chart(scene, card, "SecondsChart", ChartTop + LabelHeight, chartHeight);
         for (var bin = 0; bin < ProgressFigures.Bins; bin++)
         {
             var column = UiFactory.Rect(scene, ProgressScene.SecondsBins.Of(bin), chart, Vector2.Zero, new Vector2(bin * slot + (slot - columnWidth) / 2, 0), new Vector2(columnWidth, chartHeight));
             var fill = Fill(scene, column, ProgressScene.BinFill, Seconds, 16, vertical: true);
-            var count = Text(scene, fill, "Count", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(slot, countHeight), 34, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);
+            var count = Text(scene, fill, "Count", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(slot, LabelHeight), Theme.MinTextSize, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);
             count.RectTransform.Pivot = new Vector2(0.5f, 0);
             count.Bold = true;
-            var range = Text(scene, column, ProgressScene.BinRange, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(slot, rangeHeight), 32, Theme.Pairs.Quiet.Front, TextAnchor.MiddleCenter);
+            var below = staggered && bin % 2 == 1 ? LabelHeight : 0;
+            var range = Text(scene, column, ProgressScene.BinRange, new Vector2(0.5f, 0), new Vector2(0, -8 - below), new Vector2(rangeWidth, LabelHeight), Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleCenter);
             range.RectTransform.Pivot = new Vector2(0.5f, 1);
         }
         Note(scene, chart, ProgressScene.SecondsNote);
@@ -93,7 +108,6 @@ public static class ProgressCharts
         var text = UiFactory.Label(go, "", fontSize, color, alignment);
         text.Wrap = false;
         text.BestFit = true;
-        text.MinFontSize = fontSize * 0.6f;
         return text;
     }
 

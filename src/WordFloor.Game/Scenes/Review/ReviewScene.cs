@@ -31,9 +31,12 @@ public static class ReviewScene
     /// <summary>The picture in place of the list while nothing is due.</summary>
     public const string NothingDuePicture = "NothingDuePicture";
 
-    private static readonly Vector2 Cell = new(1000, 150);
+    // The rows and the card grow with the text size.
+    private const float RowWidth = 1000;
+    private static float Scale => ComfortSettings.TextScale;
+    private const float RowMargin = 18;
     private const float RowGap = 20;
-    private const float CardHeight = 260;
+    private static float CardHeight => 260 * Scale;
     private const float DotSize = 34;
     private static readonly Vector2 StartSize = new(720, 150);
 
@@ -48,12 +51,12 @@ public static class ReviewScene
         var controller = scene.CreateObject("ReviewSceneProgramObj").AddComponent<ReviewSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
         BuildCard(scene, canvas);
-        var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        var view = MenuContent.GridList(scene, canvas, new Vector2(RowWidth, 150), RowGap);
         var content = view.Child(UiFactory.ViewportContent);
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
         // A player who misses many words can have a long list.
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
-        RowTemplate(scene, content);
+        content.Require<GridLayoutGroup>().CellSize = RowTemplate(scene, content);
         StartButton(scene, canvas, controller, click);
         var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/books")).RaycastTarget = false;
@@ -64,33 +67,35 @@ public static class ReviewScene
     /// <summary><see cref="ReviewCard"/>: <see cref="ReviewMessage"/> in bold, and <see cref="ReviewNote"/> under it.</summary>
     private static void BuildCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(Cell.X, CardHeight));
+        var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(RowWidth, CardHeight));
         MenuContent.Paper(card);
-        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(Cell.X - 2 * Theme.CardPadding, 90), Theme.BodySize + 4, Theme.Pairs.Body.Front);
+        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(RowWidth - 2 * Theme.CardPadding, 90 * Scale), Theme.BodySize + 4, Theme.Pairs.Body.Front);
         message.Bold = true;
-        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100, new Vector2(Cell.X - 3 * Theme.CardPadding, 120), Theme.SmallSize, Theme.Pairs.Quiet.Front);
+        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100 * Scale, new Vector2(RowWidth - 3 * Theme.CardPadding, 120 * Scale), Theme.SmallSize, Theme.Pairs.Quiet.Front);
     }
 
     /// <summary>
     /// The inactive row <see cref="ReviewWordOriginal"/>: the level at the left, with since when it
-    /// is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box dots at the right.
+    /// is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box dots at the right; its size.
     /// </summary>
-    private static void RowTemplate(Scene scene, GameObject content)
+    private static Vector2 RowTemplate(Scene scene, GameObject content)
     {
         var row = scene.CreateUiObject(ReviewWordOriginal, content);
-        row.RectTransform!.SizeDelta = Cell;
         MenuContent.Paper(row);
         var dotsWidth = ReviewSchedule.LastBox * DotSize * 1.5f;
-        var textWidth = Cell.X - dotsWidth - 3 * Theme.CardPadding;
-        var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -18), new Vector2(textWidth, 64));
+        var textWidth = RowWidth - dotsWidth - 3 * Theme.CardPadding;
+        var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -RowMargin), new Vector2(textWidth, 0));
         var caption = UiFactory.Label(level, "", Theme.BodySize - 8, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         caption.Bold = true;
         caption.BestFit = true;
-        caption.MinFontSize = 28;
-        var due = UiFactory.Rect(scene, Due, row, new Vector2(0, 0), new Vector2(Theme.CardPadding + 10, 18), new Vector2(textWidth, 48));
+        // As high as the caption of any level needs, which may take two lines at the larger text sizes.
+        var levelHeight = caption.HeightToHold(Enumerable.Range(0, CommonLib.GetLevelTotalNum()).Select(WordsLearntSceneProgram.LevelCaption), textWidth);
+        level.RectTransform!.SetHeight(levelHeight);
+        var dueHeight = 48 * Scale;
+        row.RectTransform!.SizeDelta = new Vector2(RowWidth, Math.Max(150 * Scale, levelHeight + dueHeight + 2 * RowMargin + 8));
+        var due = UiFactory.Rect(scene, Due, row, new Vector2(0, 0), new Vector2(Theme.CardPadding + 10, RowMargin), new Vector2(textWidth, dueHeight));
         var dueText = UiFactory.Label(due, "", Theme.SmallSize - 4, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
         dueText.BestFit = true;
-        dueText.MinFontSize = 24;
         for (var box = ReviewSchedule.FirstBox; box <= ReviewSchedule.LastBox; box++)
         {
             var x = -Theme.CardPadding - (ReviewSchedule.LastBox - box) * DotSize * 1.5f;
@@ -100,6 +105,7 @@ public static class ReviewScene
             dot.RaycastTarget = false;
         }
         row.SetActive(false);
+        return row.RectTransform.SizeDelta;
     }
 
     /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon, above the key hints.</summary>
@@ -113,7 +119,6 @@ public static class ReviewScene
         var go = UiFactory.Rect(scene, name, card, new Vector2(0.5f, 1), new Vector2(0, -top), size);
         var text = UiFactory.Label(go, "", fontSize, color);
         text.BestFit = true;
-        text.MinFontSize = fontSize * 0.6f;
         return text;
     }
 }

@@ -89,13 +89,18 @@ public static class ScoreboardScene
     /// <summary>The star counter <see cref="StarInfoBar"/> with <see cref="StarNum"/>; a tap explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var bar = UiFactory.Rect(scene, StarInfoBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(460, 140));
+        // The count's room grows with the text size, the bar with it.
+        var countWidth = 240 * ComfortSettings.TextScale;
+        var bar = UiFactory.Rect(scene, StarInfoBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(240 + countWidth, 140));
         UiFactory.Panel(bar, Theme.Pairs.BarTitle.Back, 70);
         var star = UiFactory.Rect(scene, "StarIcon", bar, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110));
         UiFactory.Picture(star, Picture(scene, "Pictures/star")).RaycastTarget = false;
-        var count = UiFactory.Rect(scene, StarNum, bar, new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 120));
+        var count = UiFactory.Stretched(scene, StarNum, bar);
+        count.RectTransform!.Stretch(135, 10, 110, 10);
         var label = UiFactory.Label(count, "0", 84, Theme.Pairs.BarTitle.Front);
         label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
         label.OutlineColor = Theme.DigitOutline;
         var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
         UiFactory.Picture(help, MenuContent.Icon(scene, "question"), Theme.Pairs.BarTitle.Front).RaycastTarget = false;
@@ -117,7 +122,6 @@ public static class ScoreboardScene
         var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, -20), new Vector2(980, 130));
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Pairs.OnSky.Front);
         text.BestFit = true;
-        text.MinFontSize = 30;
     }
 
     /// <summary>A white card with a shaded edge, centred across the view at a height; it takes no clicks.</summary>
@@ -144,12 +148,10 @@ public static class ScoreboardScene
         var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.Pairs.Accent.Front, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
-        pinyinText.MinFontSize = 28;
         var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
         var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.Pairs.Quiet.Front, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
-        meaningText.MinFontSize = 22;
     }
 
     /// <summary>The star bonus button <see cref="RewardImage"/> with its caption <see cref="RewardDescText"/> and the glow <see cref="RewardSunLightImage"/> behind it.</summary>
@@ -201,7 +203,6 @@ public static class ScoreboardScene
         var label = UiFactory.Label(caption, "", Theme.SmallSize + 4, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
-        label.MinFontSize = 26;
     }
 
     /// <summary>Ribbons falling on arrival, fairy dust and fireworks for a best score; the controller switches them.</summary>

@@ -57,13 +57,18 @@ public static class UnlockPersonScene
     /// <summary>The star counter <see cref="StarNum"/>; a tap on the bar explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, UnlockPersonSceneProgram program)
     {
-        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -45), new Vector2(420, 130));
+        // The count's room grows with the text size, the bar with it.
+        var countWidth = 200 * ComfortSettings.TextScale;
+        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -45), new Vector2(220 + countWidth, 130));
         UiFactory.Panel(bar, Color.White.WithAlpha(0.9f), 65);
         var star = UiFactory.Rect(scene, "StarImage", bar, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(110, 110));
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
         var count = UiFactory.Stretched(scene, StarNum, bar);
         count.RectTransform!.Stretch(130, 0, 90, 0);
-        UiFactory.Label(count, "", 64, Theme.Pairs.Body.Front).Bold = true;
+        var label = UiFactory.Label(count, "", 64, Theme.Pairs.Body.Front);
+        label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
         var help = UiFactory.Rect(scene, "HelpImage", bar, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(70, 70));
         UiFactory.Picture(help, scene.World.Resources.Load<Sprite>("Icons/question"), Theme.Pairs.CoolIcon.Front).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(program.StarInfoBarHelp);
