@@ -11,7 +11,8 @@ namespace WordFloor.Tests.Ui;
 
 /// <summary>
 /// Every button of every scene, in each of the three languages, measured with the game's real
-/// fonts: its caption lies inside the button with a margin and clear of the button's icon.
+/// fonts: its caption lies inside the button (or the badge it sits on) with a margin and clear of
+/// the button's icon.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public class ButtonLabelFitTests : GameStateFixture
@@ -41,13 +42,16 @@ public class ButtonLabelFitTests : GameStateFixture
         foreach (var (button, text, ink) in captions)
         {
             var box = button.RectTransform!.WorldRect;
+            // A badge on the button (a price on a character's lock) has a plate of its own, which may lie over the button's picture.
+            var holder = BadgeOf(text, button) ?? button;
+            if (holder != button) box = holder.RectTransform!.WorldRect;
             if (box.Contains(ink.Center))
             {
-                // A caption on its button: inside it, and clear of its icon.
-                if (!Inside(ink, box, Margin)) problems.Add($"'{text.Value}' ({ink}) runs out of {button.Name} ({box})");
-                foreach (var icon in Below(button).Where(o => o.GetComponent<Image>() is { Sprite: not null, IsActiveAndEnabled: true }))
+                // A caption on its button or badge: inside it, and clear of its icon.
+                if (!Inside(ink, box, Margin)) problems.Add($"'{text.Value}' ({ink}) runs out of {holder.Name} ({box})");
+                foreach (var icon in Below(holder).Where(o => o.GetComponent<Image>() is { Sprite: not null, IsActiveAndEnabled: true }))
                     if (Overlap(Grow(ink, Margin), icon.RectTransform!.WorldRect))
-                        problems.Add($"'{text.Value}' ({ink}) runs into the icon {icon.Name} of {button.Name} ({icon.RectTransform!.WorldRect})");
+                        problems.Add($"'{text.Value}' ({ink}) runs into the icon {icon.Name} of {holder.Name} ({icon.RectTransform!.WorldRect})");
             }
             else
             {
@@ -61,6 +65,14 @@ public class ButtonLabelFitTests : GameStateFixture
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The plate (a shape without a picture) between a caption and its button, if the caption lies on one.</summary>
+    private static GameObject? BadgeOf(Text text, GameObject button)
+    {
+        for (var t = text.Transform.Parent; t is not null && t.GameObject != button; t = t.Parent)
+            if (t.GameObject.GetComponent<Image>() is { Sprite: null, Shape: not ImageShape.Rectangle }) return t.GameObject;
+        return null;
     }
 
     private static bool Inside(Rect r, Rect box, float margin) =>
