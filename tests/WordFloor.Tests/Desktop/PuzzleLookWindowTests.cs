@@ -229,4 +229,19 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
         Assert.True(ahead.Height > shot.Height * 0.15f, "little of the floor ahead is in view");
         Assert.True(shot.Share(ahead, c => Picture.Luminance(c) < 80) > 0.05f, "the answer ahead of the character is not in view");
     });
+
+    // Fault: on the night sky of the last seconds the dimmed character was lost in the dark.
+    [Fact]
+    public void In_the_last_seconds_the_character_keeps_a_light_rim_on_the_night_sky() => _shots.Judge(() =>
+    {
+        var shot = InPuzzle(120, puzzle =>
+        {
+            puzzle.StepUntil(() => puzzle.Controller.gTimer <= 9);
+            return puzzle.Shot("night-rim-120");
+        });
+        // Where the character stands nothing else is near white: the floor is navy, its lines grey and its text cyan.
+        var band = new Rect(shot.Width * 0.3f, shot.Height * 0.3f, shot.Width * 0.4f, shot.Height * 0.4f);
+        var rim = shot.Bounds(band, c => Picture.Luminance(c) > 200);
+        Assert.True(rim.Width > shot.Width * 0.08f && rim.Height > shot.Height * 0.08f, $"no light rim round the character: {rim}");
+    });
 }
