@@ -22,7 +22,7 @@ public enum KeyHintSet
 /// </summary>
 public static class KeyHintTexts
 {
-    /// <summary>The entries for a set on a device; none for the pointer or before any input.</summary>
+    /// <summary>The entries for a set on a device; none for the pointer or for no known device.</summary>
     public static IReadOnlyList<string> For(KeyHintSet set, InputDevice device) => device switch
     {
         InputDevice.Keyboard => Keyboard(set),

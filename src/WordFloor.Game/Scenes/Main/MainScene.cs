@@ -28,6 +28,7 @@ public static class MainScene
         var field = MainScenePlayField.Build(scene, threeD);
         var canvas = UiFactory.Canvas(scene);
         MainSceneHud.Build(scene, canvas, controller, click, field);
+        MainSceneCallouts.BuildCoachMark(scene, canvas);
         MainSceneInputArea.Build(scene, canvas, controller, click);
         MainSceneHud.GameOverPicture(scene, canvas);
         AlertDialogContent.Build<MainAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;

@@ -41,6 +41,7 @@ public sealed partial class MainSceneProgram
 
     public void ShowAnswerInputArea(AudioSource? pButtonClickAudio)
     {
+        HideCoachMark();
         SetPlayControlsActive(false);
         _clock.Hold();
         gAnswerInputAreaObj!.SetActive(true);

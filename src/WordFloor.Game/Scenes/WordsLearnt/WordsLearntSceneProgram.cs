@@ -1,4 +1,3 @@
-using System.Globalization;
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
@@ -60,14 +59,7 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     /// The level a word came from: its level type as the level type list names it, and its number as
     /// the level list numbers it: "2 Words (3D) · Level 12".
     /// </summary>
-    public static string LevelCaption(int pLevelId)
-    {
-        var type = CommonLib.GetLevelTypeOfLevelId(pLevelId);
-        var length = LevelListLib.AnswerLengthCaption(type, Lang.Index);
-        var floor = CommonLib.IsLevelType3D(type) ? "3D" : "2D";
-        var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
-        return Lang.Pick($"{length} ({floor}) · Level {number}", $"{length}（{floor}） · 第 {number} 关", $"{length}（{floor}） · 第 {number} 關");
-    }
+    public static string LevelCaption(int pLevelId) => LevelListLib.LevelName(pLevelId);
 
     /// <summary>
     /// Plays a word's level as the level list opens one; the puzzle's and the scoreboard's back moves
