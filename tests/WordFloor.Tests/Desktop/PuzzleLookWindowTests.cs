@@ -197,9 +197,10 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
         Assert.Equal((width, height), (shot.Width, shot.Height));
         foreach (var (name, box, text) in cells)
         {
-            // Inside the cell's rim; the characters are dark ink on a light cell.
+            // Inside the cell's rim; the characters are darker than their light cell (a pool cell whose
+            // character fills an answer cell is greyed, ink and cell both).
             var inner = new Rect(box.X + box.Width * 0.12f, box.Y + box.Height * 0.12f, box.Width * 0.76f, box.Height * 0.76f);
-            var ink = shot.Bounds(inner, c => Picture.Luminance(c) < 110);
+            var ink = shot.Bounds(inner, c => Picture.Luminance(c) < 200);
             Assert.True(ink.Height > box.Height * 0.05f, $"{name} shows no ink for '{text}'");
             var offset = (ink.Center - box.Center) / box.Size;
             Assert.True(Math.Abs(offset.Y) <= 0.05f && Math.Abs(offset.X) <= 0.05f,

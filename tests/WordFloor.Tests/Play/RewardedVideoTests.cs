@@ -27,7 +27,7 @@ public class RewardedVideoTests : GameStateFixture
 
     private static bool OverlayShown(PuzzleKit kit) => kit.World.Find(DemoAdLayer.OverlayName)!.ActiveInHierarchy;
 
-    private static int HiddenDecoys(PuzzleKit kit) => kit.Puzzle.gChooseWordWordObjTextComp.Count(t => !t.Enabled);
+    private static int HiddenDecoys(PuzzleKit kit) => kit.TakenPoolCharacters().Length;
 
     private static int StoredStars() => PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0] ?? -1;
 

@@ -94,6 +94,8 @@ public static class MainSceneInputArea
         grid.FitHeight = true;
         grid.Padding = (0, 0, PickNumberOut, 0);
         var cell = Cell(scene, content, ChooseWordOriginal, Theme.Paper, 100, Theme.Edge, 5);
+        var look = cell.AddComponent<PoolCellLook>();
+        (look.Plate, look.Caption, look.Fade) = (cell.Require<Image>(), cell.Child(UiFactory.Caption).Require<Text>(), cell.AddComponent<Fade>());
         BuildPickNumber(scene, cell);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;
