@@ -56,6 +56,11 @@ public static class ScoreboardScene
     /// <summary>The score card and the word card under it line up.</summary>
     private const float CardWidth = 900;
 
+    private const float WordCardPadding = 40;
+
+    /// <summary>The meaning's type: a little larger than the level list's captions (its best scores).</summary>
+    public const float MeaningSize = Theme.SmallSize + 4;
+
     // The ribbons and the fireworks of a best score share the game's bright colours.
     private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Theme.Violet];
 
@@ -95,19 +100,22 @@ public static class ScoreboardScene
         bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
     }
 
-    /// <summary>The card with the attempt's score <see cref="CurrentScore"/>, the best <see cref="TopScore"/>, and the pass condition under it.</summary>
+    /// <summary>
+    /// The card with the trophy inside its top, the attempt's score <see cref="CurrentScore"/>, the
+    /// best <see cref="TopScore"/>, and the pass condition under the card.
+    /// </summary>
     private static void ScoreCard(Scene scene, GameObject canvas)
     {
-        var card = Card(scene, "ScoreCard", canvas, 420, 640, 8);
-        var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(170, 170));
+        var card = Card(scene, "ScoreCard", canvas, 460, 560, 8);
+        var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(130, 130));
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
-        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 80));
+        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 70));
         UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.SoftInk);
-        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(760, 250));
+        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 1), new Vector2(0, -225), new Vector2(760, 240));
         UiFactory.Label(score, "0", 220, CommonLib.gLevelCurrentScore > 0 ? Theme.Leaf : Theme.Coral).Bold = true;
-        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 100));
+        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(760, 80));
         UiFactory.Label(best, "", Theme.BodySize + 6, Theme.SkyDeep).Bold = true;
-        var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, -20), new Vector2(980, 130));
+        var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, 20), new Vector2(980, 130));
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Ink);
         text.BestFit = true;
         text.MinFontSize = 30;
@@ -124,42 +132,61 @@ public static class ScoreboardScene
         return card;
     }
 
-    /// <summary><see cref="WordCard"/> between the score card and the bonus: the answer <see cref="Word"/>, its <see cref="Pinyin"/> and its <see cref="Meaning"/>.</summary>
+    /// <summary>
+    /// <see cref="WordCard"/> between the score card and the bonus: the answer <see cref="Word"/> and
+    /// its <see cref="Pinyin"/> side by side, and under them its <see cref="Meaning"/> across the card,
+    /// two lines of the list captions' size (the longest meanings take a size smaller).
+    /// </summary>
     private static void BuildWordCard(Scene scene, GameObject canvas)
     {
-        var card = Card(scene, WordCard, canvas, 5, 170, 6);
-        var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
+        const float inner = CardWidth - 2 * WordCardPadding;
+        var card = Card(scene, WordCard, canvas, 30, 280, 6);
+        var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 1), new Vector2(WordCardPadding, -10), new Vector2(310, 140));
         var wordText = UiFactory.Label(word, "", 110, Theme.Ink);
         wordText.Bold = true;
+        wordText.Wrap = false;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
-        var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
+        var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-WordCardPadding, -10), new Vector2(inner - 310 - Theme.CardPadding, 140));
         var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.SkyDeep, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
         pinyinText.MinFontSize = 28;
-        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
-        var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.SoftInk, TextAnchor.UpperLeft);
+        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(inner, 120));
+        var meaningText = UiFactory.Label(meaning, "", MeaningSize, Theme.SoftInk, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
-        meaningText.MinFontSize = 22;
+        meaningText.MinFontSize = MeaningSize - 6;
+        meaningText.LineSpacing = 0.9f;
     }
 
     /// <summary>The star bonus button <see cref="RewardImage"/> with its caption <see cref="RewardDescText"/> and the glow <see cref="RewardSunLightImage"/> behind it.</summary>
+    /// <summary>The bonus circle: its middle, and its diameter.</summary>
+    private static readonly Vector2 BonusCentre = new(0, -300);
+    private const float BonusDiameter = 330;
+
+    /// <summary>
+    /// The star bonus button <see cref="RewardImage"/> in the glow <see cref="RewardSunLightImage"/>:
+    /// the picture in the circle's upper part, its caption <see cref="RewardDescText"/> inside its lower part.
+    /// </summary>
     private static void Bonus(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, new Vector2(0, -285), new Vector2(330, 330));
+        var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, BonusCentre, new Vector2(BonusDiameter, BonusDiameter));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
         halo.Color = Theme.Glow.WithAlpha(0.85f);
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
-        var button = UiFactory.Centered(scene, RewardImage, canvas, new Vector2(0, -275), new Vector2(220, 220));
+        var button = UiFactory.Centered(scene, RewardImage, canvas, BonusCentre + new Vector2(0, 40), new Vector2(170, 170));
         UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
         button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
-        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
+        // Inside the circle: its chord there is about 290 units wide.
+        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(270, 70));
         var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Ink);
         label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinFontSize = Theme.SmallSize;
     }
 
     /// <summary><see cref="ButtonsView"/>: back, retry, next and leaderboard, each a picture with its caption under it.</summary>
