@@ -160,7 +160,9 @@ public sealed partial class MainSceneProgram
     private void CheckAnswerProcess(string pInput)
     {
         EndTry();
-        if (string.Equals(pInput, gTopicText, StringComparison.Ordinal)) StartCoroutine(AnswerRightProcess());
+        var right = string.Equals(pInput, gTopicText, StringComparison.Ordinal);
+        ShowResult(right ? TryResult.Correct : TryResult.Wrong);
+        if (right) StartCoroutine(AnswerRightProcess());
         else StartCoroutine(GameErrorProcess("error"));
     }
 

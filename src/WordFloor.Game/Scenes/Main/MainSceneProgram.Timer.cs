@@ -86,6 +86,7 @@ public sealed partial class MainSceneProgram
     private void TimeOutProcess()
     {
         EndTry();
+        ShowResult(TryResult.TimeUp);
         StartCoroutine(GameErrorProcess("timeout"));
     }
 }

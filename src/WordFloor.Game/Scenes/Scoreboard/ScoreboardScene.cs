@@ -21,8 +21,11 @@ public static class ScoreboardScene
     public const string StarTickSound = "StarTickSound";
     public const string StarInfoBar = "star_info_bar";
     public const string StarNum = "star_num";
+    public const string StarGain = "StarGain";
+    public const string StarGainText = StarGain + "/" + UiFactory.Caption;
     public const string CurrentScore = "CurrentScore";
     public const string TopScore = "TopScore";
+    public const string ScoreResult = "ScoreResult";
     public const string NextLevelConditionText = "NextLevelConditionText";
 
     /// <summary>The word card and its parts.</summary>
@@ -80,6 +83,7 @@ public static class ScoreboardScene
         BuildWordCard(scene, canvas);
         Bonus(scene, canvas, controller);
         Buttons(scene, canvas, controller);
+        BuildStarGain(scene, canvas);
         AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         KeyHintPlate.AtBottom(scene, canvas);
     }
@@ -95,14 +99,17 @@ public static class ScoreboardScene
         var label = UiFactory.Label(count, "0", 84, Color.White);
         label.Bold = true;
         label.OutlineColor = Theme.DigitOutline;
+        // It swells a little as the stars land in it.
+        count.AddComponent<PopIn>().From = 1.25f;
         var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
         UiFactory.Picture(help, MenuContent.Icon(scene, "question")).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
     }
 
     /// <summary>
-    /// The card with the trophy inside its top, the attempt's score <see cref="CurrentScore"/>, the
-    /// best <see cref="TopScore"/>, and the pass condition under the card.
+    /// The card with the trophy inside its top, the attempt's score <see cref="CurrentScore"/> with
+    /// the try's result <see cref="ScoreResult"/> beside it, the best <see cref="TopScore"/>, and the
+    /// pass condition under the card.
     /// </summary>
     private static void ScoreCard(Scene scene, GameObject canvas)
     {
@@ -111,14 +118,49 @@ public static class ScoreboardScene
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
         var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 70));
         UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.SoftInk);
-        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 1), new Vector2(0, -225), new Vector2(760, 240));
+        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 1), new Vector2(-150, -225), new Vector2(380, 240));
         UiFactory.Label(score, "0", 220, CommonLib.gLevelCurrentScore > 0 ? Theme.Leaf : Theme.Coral).Bold = true;
+        BuildScoreResult(scene, card);
         var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(760, 80));
         UiFactory.Label(best, "", Theme.BodySize + 6, Theme.SkyDeep).Bold = true;
         var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, 20), new Vector2(980, 130));
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Ink);
         text.BestFit = true;
         text.MinFontSize = 30;
+    }
+
+    /// <summary>The try's result beside the score, a tilted stamp as on the puzzle; the controller gives its word and colour.</summary>
+    private static void BuildScoreResult(Scene scene, GameObject card)
+    {
+        var go = UiFactory.Rect(scene, ScoreResult, card, new Vector2(0.5f, 1), new Vector2(200, -345), new Vector2(330, 110));
+        go.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        go.Transform.LocalEulerAngles = new Vector3(0, 0, -6);
+        var plate = UiFactory.Panel(go, Theme.Paper, 55);
+        plate.OutlineWidth = 7;
+        plate.RaycastTarget = false;
+        UiFactory.ChildLabel(scene, go, "", Theme.BodySize + 4, Theme.Ink, 16).Bold = true;
+    }
+
+    /// <summary><see cref="StarGain"/>: the stars earned, a star and their number in <see cref="StarGainText"/>, off until they fly to the counter.</summary>
+    private static void BuildStarGain(Scene scene, GameObject canvas)
+    {
+        var go = UiFactory.Centered(scene, StarGain, canvas, Vector2.Zero, new Vector2(270, 120));
+        var plate = UiFactory.Panel(go, Theme.Sun, 60);
+        plate.OutlineColor = Color.White;
+        plate.OutlineWidth = 5;
+        plate.RaycastTarget = false;
+        var star = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(96, 96));
+        UiFactory.Picture(star, MenuContent.Icon(scene, "star")).RaycastTarget = false;
+        var number = UiFactory.Rect(scene, UiFactory.Caption, go, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(140, 120));
+        var text = UiFactory.Label(number, "", 76, Color.White);
+        text.Bold = true;
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = 48;
+        text.OutlineColor = Theme.DigitOutline;
+        var flight = go.AddComponent<StarGainFlight>();
+        (flight.Caption, flight.Fade) = (text, go.AddComponent<Fade>());
+        go.SetActive(false);
     }
 
     /// <summary>A white card with a shaded edge, centred across the view at a height; it takes no clicks.</summary>
