@@ -16,8 +16,6 @@ namespace WordFloor.Tests.Desktop;
 [Collection(DesktopWindowCollection.Name)]
 public sealed class PuzzleLookWindowTests : GameStateFixture
 {
-    private const float Frame = 1 / 60f;
-
     private readonly DesktopWindowFixture _window;
     private readonly Screenshots _shots = new(nameof(PuzzleLookWindowTests));
     private readonly List<string> _log = [];
@@ -28,64 +26,8 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
         PlatformServices.Random = GameRandom.Seeded(5);
     }
 
-    /// <summary>A running puzzle in the window: step it, act on it, photograph it.</summary>
-    private sealed class Puzzle(DesktopHost host, Screenshots shots)
-    {
-        public World World => host.World;
-        public Scene Scene => World.Scenes.Active;
-        public MainSceneProgram Controller => Scene.Require("MainSceneProgramObj").Require<MainSceneProgram>();
-
-        public void Step(float seconds)
-        {
-            for (var t = 0f; t < seconds; t += Frame) World.Step(Frame);
-        }
-
-        /// <summary>Steps until a condition holds, for at most some seconds of game time.</summary>
-        public void StepUntil(Func<bool> done, float maxSeconds = 70)
-        {
-            for (var t = 0f; !done(); t += Frame)
-            {
-                Assert.True(t < maxSeconds, "the puzzle did not get there in time");
-                World.Step(Frame);
-            }
-        }
-
-        public void Click(string name) => Assert.True(new WordFloor.Engine.Scripting.ScriptRunner(host).Run([$"click {name}"]).Passed, $"could not click {name}");
-
-        /// <summary>Opens the input area, picks the answer's characters by their cells, confirms.</summary>
-        public void AnswerRight()
-        {
-            Click("AnswerButton");
-            Step(0.5f);
-            foreach (var c in Controller.gTopicText) Click($"ChooseWord{Controller.gChooseWordList.IndexOf(c):000}");
-            Click("AnswerConfirmButton");
-        }
-
-        public Picture Shot(string name)
-        {
-            var path = shots.PathOf(name + ".png");
-            host.SaveScreenshot(path);
-            return Picture.Load(path);
-        }
-    }
-
-    private T InPuzzle<T>(int level, Func<Puzzle, T> play, int language = 1, int width = DesktopWindowFixture.Width, int height = DesktopWindowFixture.Height)
-    {
-        CommonLib.gIsChineseLanguage = language;
-        return _window.Run(w =>
-        {
-            using var host = new DesktopHost(w, WindowGame.Puzzle(w, level, _log));
-            try
-            {
-                DesktopWindowFixture.Resize(host, width, height);
-                return play(new Puzzle(host, _shots));
-            }
-            finally
-            {
-                DesktopWindowFixture.Resize(host, DesktopWindowFixture.Width, DesktopWindowFixture.Height);
-            }
-        });
-    }
+    private T InPuzzle<T>(int level, Func<WindowPuzzle, T> play, int language = 1, int width = DesktopWindowFixture.Width, int height = DesktopWindowFixture.Height) =>
+        WindowPuzzle.Run(_window, _shots, _log, level, play, language, width, height);
 
     /// <summary>The contrast ratio of two colours as the web's accessibility guidelines define it (1 to 21).</summary>
     private static double ContrastRatio(Color32 a, Color32 b)
