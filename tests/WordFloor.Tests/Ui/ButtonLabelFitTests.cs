@@ -1,10 +1,6 @@
 using System.Numerics;
 using WordFloor.Engine;
-using WordFloor.Engine.Desktop.Fonts;
-using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Ui;
-using WordFloor.Game;
-using WordFloor.Game.Core;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ui;
@@ -19,15 +15,7 @@ public class ButtonLabelFitTests : GameStateFixture
 {
     private const float Margin = 6;
 
-    public static TheoryData<string, int> ScenesAndLanguages()
-    {
-        var world = new World(new WorldServices());
-        GameSetup.Install(world);
-        var data = new TheoryData<string, int>();
-        foreach (var name in world.Scenes.Names.Order(StringComparer.Ordinal))
-            for (var language = 0; language <= 2; language++) data.Add(name, language);
-        return data;
-    }
+    public static TheoryData<string, int> ScenesAndLanguages() => ShippedFontScenes.AllInEveryLanguage();
 
     [Theory]
     [MemberData(nameof(ScenesAndLanguages))]
@@ -84,23 +72,7 @@ public class ButtonLabelFitTests : GameStateFixture
         return o.Width > 0 && o.Height > 0;
     }
 
-    /// <summary>The scene headless, with the shipped fonts measuring its texts in the language's face.</summary>
-    private static World Start(string sceneName, int language)
-    {
-        CommonLib.gIsChineseLanguage = language;
-        // The preferences are already read for this run: the language stays the one chosen here.
-        CommonLib.gOpenGameIntoHomeSceneFlag = false;
-        var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), new EngineLog()) { FaceName = Lang.FontFace };
-        var world = new World(new WorldServices { Fonts = fonts, Resources = new WordFloor.Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")) });
-        GameSetup.Install(world);
-        if (sceneName is SceneNames.MainScene2D or SceneNames.MainScene3D)
-            Assert.True(GameSetup.PrepareLevel(sceneName == SceneNames.MainScene2D ? 0 : 120, out _));
-        world.Scenes.Load(sceneName);
-        var host = new HeadlessHost(world);
-        for (var i = 0; i < 30; i++) host.RunFrame();
-        Assert.Equal(sceneName, world.Scenes.Active.Name);
-        return world;
-    }
+    private static World Start(string sceneName, int language) => ShippedFontScenes.Start(sceneName, language);
 
     private static IEnumerable<GameObject> Below(GameObject go) =>
         go.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveInHierarchy).SelectMany(c => Below(c).Prepend(c));
