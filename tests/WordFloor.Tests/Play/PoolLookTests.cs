@@ -41,7 +41,25 @@ public class PoolLookTests : GameStateFixture
         // Put away, the area has not shown them go yet.
         Assert.All(taken, i => Assert.True(Plate(kit, i).Enabled));
 
-        kit.Play("click AnswerButton", "frames 6");
+        // Once the area is in place they fade out, then show nothing.
+        kit.Play("click AnswerButton", "wait 0.2");
+        Assert.All(taken, i => Assert.Equal(1, Caption(kit, i).Color.A));
+        kit.Play("wait 0.3");
+        Assert.All(taken, i => Assert.InRange(Caption(kit, i).Color.A, 0.05f, 0.95f));
+        kit.Play("wait 0.5");
+        Assert.All(taken, i => Assert.False(Plate(kit, i).Enabled || Caption(kit, i).Enabled));
+    }
+
+    [Fact]
+    public void Decoys_taken_while_the_area_lies_put_away_below_the_view_wait_for_it_to_be_in_place()
+    {
+        var kit = PuzzleKit.Start(536, language: 0);
+        // Opened and put away: the area is below the view, but still there.
+        kit.Play("click AnswerButton", "wait 0.5", "click AnswerCloseButton", "wait 0.5");
+        kit.Play("click PromptButton", "click Button_Yes", "wait 1.5");
+        var taken = Enumerable.Range(0, 24).Where(i => !kit.Puzzle.gChooseWordWordObj[i].Require<PoolCellLook>().IsOffered).ToList();
+        Assert.All(taken, i => Assert.Equal(1, Caption(kit, i).Color.A));
+        kit.Play("click AnswerButton", "wait 0.5");
         Assert.All(taken, i => Assert.InRange(Caption(kit, i).Color.A, 0.05f, 0.95f));
         kit.Play("wait 0.5");
         Assert.All(taken, i => Assert.False(Plate(kit, i).Enabled || Caption(kit, i).Enabled));

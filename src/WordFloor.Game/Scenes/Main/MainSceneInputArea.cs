@@ -95,7 +95,10 @@ public static class MainSceneInputArea
         grid.Padding = (0, 0, PickNumberOut, 0);
         var cell = Cell(scene, content, ChooseWordOriginal, Theme.Paper, 100, Theme.Edge, 5);
         var look = cell.AddComponent<PoolCellLook>();
-        (look.Plate, look.Caption, look.Fade) = (cell.Require<Image>(), cell.Child(UiFactory.Caption).Require<Text>(), cell.AddComponent<Fade>());
+        // Slowly enough to be seen going.
+        var fade = cell.AddComponent<Fade>();
+        fade.Seconds = 0.45f;
+        (look.Plate, look.Caption, look.Fade, look.Area) = (cell.Require<Image>(), cell.Child(UiFactory.Caption).Require<Text>(), fade, area.Require<PanelSlide>());
         BuildPickNumber(scene, cell);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;

@@ -15,6 +15,11 @@ public sealed class PoolCellLook : Behaviour
     public Text? Caption { get; set; }
     public Fade? Fade { get; set; }
 
+    /// <summary>The input area the cell lies in: a taken cell fades once the area is in place, so it is seen going.</summary>
+    public PanelSlide? Area { get; set; }
+
+    private bool _fadeDue;
+
     /// <summary>Still offered, rather than taken away (and faded, or fading when next in view).</summary>
     public bool IsOffered { get; private set; } = true;
 
@@ -26,6 +31,7 @@ public sealed class PoolCellLook : Behaviour
             return;
         }
         IsOffered = true;
+        _fadeDue = false;
         Fade!.Stop();
         Plate!.Enabled = Caption!.Enabled = Plate.RaycastTarget = true;
         Plate.Color = inAnswer ? Theme.PaperShade : Theme.Paper;
@@ -33,13 +39,22 @@ public sealed class PoolCellLook : Behaviour
     }
 
     /// <summary>
-    /// Gone for the touch at once; for the eye it fades, while the cell is in view: a hint is given
-    /// with the input area put away, so the player sees the decoys go when the area next opens.
+    /// Gone for the touch at once; for the eye it fades when the cell is in view: a hint is given
+    /// with the input area put away, so the player sees the decoys go when the area is next in place.
     /// </summary>
     private void TakeAway()
     {
         IsOffered = false;
         Plate!.RaycastTarget = false;
-        Fade!.Out(() => Plate.Enabled = Caption!.Enabled = false);
+        _fadeDue = true;
     }
+
+    protected override void Update()
+    {
+        if (!_fadeDue || Area!.Shown < 1) return;
+        _fadeDue = false;
+        Fade!.Out(() => Plate!.Enabled = Caption!.Enabled = false);
+    }
+
+    protected override void OnCloned() => _fadeDue = false;
 }
