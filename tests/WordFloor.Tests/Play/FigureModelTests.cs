@@ -50,6 +50,20 @@ public class FigureModelTests : GameStateFixture
         Assert.All(features, p => Assert.Equal(0, p.OutlineColor.A));
     }
 
+    // Fault: from the 3D camera above, the body hid the face below the eyes of a character walking towards it.
+    [Fact]
+    public void In_3d_the_character_lifts_its_face_to_the_camera_above_it()
+    {
+        var kit = PuzzleKit.Start(120, language: 0);
+        kit.Play("hold S 0.5", "frames 2");
+        var figure = kit.Puzzle.gMainMoveObj!.Transform.Children.First(c => c.GameObject.ActiveSelf);
+        var toCamera = System.Numerics.Vector3.Normalize(kit.Scene.MainCamera!.Transform.Position - figure.Position);
+        var face = figure.Find($"{CharacterModel.Hips}/{CharacterModel.Head}/Face")!.Forward;
+        var body = figure.Find($"{CharacterModel.Hips}/Body")!.Forward;
+        Assert.True(System.Numerics.Vector3.Dot(body, toCamera) > 0, "the character does not face the camera");
+        Assert.True(System.Numerics.Vector3.Dot(face, toCamera) > System.Numerics.Vector3.Dot(body, toCamera) + 0.2f, "the face does not turn up to the camera");
+    }
+
     [Fact]
     public void At_ten_seconds_left_as_the_sky_turns_to_night_the_character_takes_the_night_outline()
     {
