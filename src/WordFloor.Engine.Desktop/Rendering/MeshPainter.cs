@@ -99,7 +99,8 @@ internal sealed class MeshPainter : IDisposable
     {
         var p = _placements[renderer];
         var (model, scale) = OutlineHull.Of(p.Model, p.Scale, p.Depth, pass);
-        AddParts(_outlines, p with { Model = model, Scale = scale, Color = renderer.OutlineColor.ToColor32(), Lit = false });
+        var pixels = p.Depth > 0 ? UnitMeshes.RoundSize(p.Shape, p.Scale) / (p.Depth * pass.PixelSlope) : float.PositiveInfinity;
+        AddParts(_outlines, p with { Model = model, Scale = scale, Slices = OutlineHull.SlicesFor(pixels, pass.ViewHeight), Color = renderer.OutlineColor.ToColor32(), Lit = false });
     }
 
     private void AddParts(MeshLayer layer, Placement p)

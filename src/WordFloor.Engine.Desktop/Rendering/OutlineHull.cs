@@ -10,8 +10,12 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// </summary>
 internal static class OutlineHull
 {
-    /// <summary>The rim's width, in pixels of a 1920-pixel-high view: 1.6 pixels at 960, 3.2 at 1920.</summary>
-    public const float WidthPer1920 = 3.2f;
+    /// <summary>The rim's width, in pixels of a 1920-pixel-high view: 2 pixels at 960, 4 at 1920.</summary>
+    public const float WidthPer1920 = 4;
+
+    // How far the copy's edge may miss its circle, as a share of the rim's width: the rim stays
+    // at least two fifths as wide everywhere.
+    private const float RimError = 0.6f;
 
     /// <summary>How much farther from the eye the copy lies: far enough to be behind the whole figure.</summary>
     public const float Farther = 1.1f;
@@ -29,6 +33,14 @@ internal static class OutlineHull
         var away = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateScale(Farther) * Matrix4x4.CreateTranslation(eye);
         return (Matrix4x4.CreateScale(factor) * model * away, grown * Farther);
     }
+
+    /// <summary>
+    /// The segments of the copy of a round shape <paramref name="pixels"/> across: its edge may miss
+    /// its circle by a part of the rim's width (<see cref="RimError"/>; more than the mesh's one pixel
+    /// in a large view), which the rim still covers, so a copy needs fewer triangles than its mesh.
+    /// </summary>
+    public static int SlicesFor(float pixels, int viewHeight) =>
+        UnitMeshes.SlicesFor(pixels / Math.Max(1, WidthPer1920 / 1920 * viewHeight * RimError));
 
     private static float Ratio(float grown, float size) => Math.Abs(size) > 1e-6f ? grown / size : 1;
 }

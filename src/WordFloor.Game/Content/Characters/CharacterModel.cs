@@ -60,25 +60,25 @@ public static class CharacterModel
             Part(scene, hips, "Pelvis", PrimitiveShape.Sphere, new Vector3(0, 0.12f, 0), new Vector3(1.1f, 0.6f, 0.76f), look.Bottom);
         Part(scene, hips, "Body", PrimitiveShape.Capsule, new Vector3(0, 0.8f, 0), new Vector3(1.12f, 1.3f, 0.8f), look.Top);
         // The neck joins the head to the body, seen from the front as from above.
-        Part(scene, hips, "Neck", PrimitiveShape.Capsule, new Vector3(0, 1.5f, 0), new Vector3(0.42f, 0.4f, 0.42f), look.Skin);
+        Detail(scene, hips, "Neck", PrimitiveShape.Capsule, new Vector3(0, 1.5f, 0), new Vector3(0.42f, 0.4f, 0.42f), look.Skin);
         switch (look.Outfit)
         {
             case Outfit.Sailor:
-                Part(scene, hips, "Collar", PrimitiveShape.Cylinder, new Vector3(0, 1.36f, -0.04f), new Vector3(1.2f, 0.12f, 0.86f), look.Bottom);
-                Part(scene, hips, "Scarf", PrimitiveShape.Cone, new Vector3(0, 1.1f, 0.4f), new Vector3(0.35f, 0.4f, 0.15f), look.Accent);
+                Detail(scene, hips, "Collar", PrimitiveShape.Cylinder, new Vector3(0, 1.36f, -0.04f), new Vector3(1.2f, 0.12f, 0.86f), look.Bottom);
+                Detail(scene, hips, "Scarf", PrimitiveShape.Cone, new Vector3(0, 1.1f, 0.4f), new Vector3(0.35f, 0.4f, 0.15f), look.Accent);
                 break;
             case Outfit.Police:
-                Part(scene, hips, "Badge", PrimitiveShape.Sphere, new Vector3(-0.28f, 1.1f, 0.37f), new Vector3(0.22f, 0.22f, 0.12f), look.Accent);
-                Part(scene, hips, "Belt", PrimitiveShape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(1.12f, 0.16f, 0.84f), Color.FromBytes(30, 24, 20));
+                Detail(scene, hips, "Badge", PrimitiveShape.Sphere, new Vector3(-0.28f, 1.1f, 0.37f), new Vector3(0.22f, 0.22f, 0.12f), look.Accent);
+                Detail(scene, hips, "Belt", PrimitiveShape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(1.12f, 0.16f, 0.84f), Color.FromBytes(30, 24, 20));
                 break;
             case Outfit.Hoodie:
                 Part(scene, hips, "Hood", PrimitiveShape.Sphere, new Vector3(0, 1.42f, -0.32f), new Vector3(0.95f, 0.5f, 0.45f), look.Accent);
                 break;
             case Outfit.Shirt:
-                Part(scene, hips, "Tie", PrimitiveShape.Capsule, new Vector3(0, 1.0f, 0.37f), new Vector3(0.16f, 0.55f, 0.1f), look.Accent);
+                Detail(scene, hips, "Tie", PrimitiveShape.Capsule, new Vector3(0, 1.0f, 0.37f), new Vector3(0.16f, 0.55f, 0.1f), look.Accent);
                 break;
             case Outfit.Torn:
-                Part(scene, hips, "Stain", PrimitiveShape.Sphere, new Vector3(0.25f, 0.7f, 0.34f), new Vector3(0.35f, 0.3f, 0.14f), look.Accent);
+                Detail(scene, hips, "Stain", PrimitiveShape.Sphere, new Vector3(0.25f, 0.7f, 0.34f), new Vector3(0.35f, 0.3f, 0.14f), look.Accent);
                 break;
         }
     }
@@ -102,40 +102,41 @@ public static class CharacterModel
         var head = Pivot(scene, Head, hips, new Vector3(0, 1.6f, 0));
         Part(scene, head, "Face", PrimitiveShape.Sphere, new Vector3(0, 0.95f, 0.06f), new Vector3(1.9f, 1.8f, 1.75f), look.Skin);
         var eye = Color.FromBytes(34, 30, 40);
-        Feature(scene, head, "EyeL", new Vector3(-0.34f, 1.04f, 0.86f), new Vector3(0.2f, 0.3f, 0.14f), eye);
-        Feature(scene, head, "EyeR", new Vector3(0.34f, 1.04f, 0.86f), new Vector3(0.2f, 0.3f, 0.14f), eye);
+        Detail(scene, head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.34f, 1.04f, 0.86f), new Vector3(0.2f, 0.3f, 0.14f), eye);
+        Detail(scene, head, "EyeR", PrimitiveShape.Sphere, new Vector3(0.34f, 1.04f, 0.86f), new Vector3(0.2f, 0.3f, 0.14f), eye);
         var cheek = Color.FromBytes(255, 160, 165);
-        Feature(scene, head, "CheekL", new Vector3(-0.52f, 0.78f, 0.74f), new Vector3(0.3f, 0.16f, 0.14f), cheek);
-        Feature(scene, head, "CheekR", new Vector3(0.52f, 0.78f, 0.74f), new Vector3(0.3f, 0.16f, 0.14f), cheek);
-        Feature(scene, head, "Mouth", new Vector3(0, 0.7f, 0.88f), new Vector3(0.24f, 0.09f, 0.12f), Color.FromBytes(170, 60, 70));
+        Detail(scene, head, "CheekL", PrimitiveShape.Sphere, new Vector3(-0.52f, 0.78f, 0.74f), new Vector3(0.3f, 0.16f, 0.14f), cheek);
+        Detail(scene, head, "CheekR", PrimitiveShape.Sphere, new Vector3(0.52f, 0.78f, 0.74f), new Vector3(0.3f, 0.16f, 0.14f), cheek);
+        Detail(scene, head, "Mouth", PrimitiveShape.Sphere, new Vector3(0, 0.7f, 0.88f), new Vector3(0.24f, 0.09f, 0.12f), Color.FromBytes(170, 60, 70));
         Hair(scene, head, look);
     }
 
     private static void Hair(Scene scene, GameObject head, CharacterLook look)
     {
         Part(scene, head, "HairTop", PrimitiveShape.Sphere, new Vector3(0, 1.22f, -0.1f), new Vector3(2.05f, 1.55f, 1.9f), look.Hair);
-        // A fringe is a flattened ball over the forehead, above the eyes.
-        var fringe = (Position: new Vector3(0, 1.52f, 0.5f), Size: new Vector3(1.8f, 0.5f, 0.85f));
+        // A fringe is a roll lying across the forehead above the eyes (a capsule on its side: as
+        // round as a ball, and cheaper to draw than one as wide).
+        var fringe = (Position: new Vector3(0, 1.52f, 0.5f), Size: new Vector3(0.5f, 1.8f, 0.85f));
         switch (look.HairStyle)
         {
             case HairStyle.Bob:
                 // It ends at the chin, so from the front it frames the face rather than hanging under it.
                 Part(scene, head, "HairBack", PrimitiveShape.Sphere, new Vector3(0, 0.85f, -0.4f), new Vector3(2.1f, 1.6f, 1.35f), look.Hair);
-                Part(scene, head, "Fringe", PrimitiveShape.Sphere, fringe.Position, fringe.Size, look.Hair);
+                Fringe(scene, head, fringe.Position, fringe.Size, look.Hair);
                 break;
             case HairStyle.Ponytail:
-                Part(scene, head, "Fringe", PrimitiveShape.Sphere, fringe.Position, fringe.Size, look.Hair);
+                Fringe(scene, head, fringe.Position, fringe.Size, look.Hair);
                 Part(scene, head, "Tail", PrimitiveShape.Capsule, new Vector3(0, 0.9f, -1.05f), new Vector3(0.55f, 1.3f, 0.55f), look.Hair);
-                Part(scene, head, "Bow", PrimitiveShape.Sphere, new Vector3(0, 1.5f, -0.95f), new Vector3(0.6f, 0.35f, 0.3f), look.Accent);
+                Detail(scene, head, "Bow", PrimitiveShape.Sphere, new Vector3(0, 1.5f, -0.95f), new Vector3(0.6f, 0.35f, 0.3f), look.Accent);
                 break;
             case HairStyle.Short:
-                Part(scene, head, "Fringe", PrimitiveShape.Sphere, new Vector3(0.18f, 1.56f, 0.48f), new Vector3(1.4f, 0.45f, 0.8f), look.Hair);
+                Fringe(scene, head, new Vector3(0.18f, 1.56f, 0.48f), new Vector3(0.45f, 1.4f, 0.8f), look.Hair);
                 break;
             case HairStyle.Cap:
                 Part(scene, head, "Cap", PrimitiveShape.Cylinder, new Vector3(0, 1.85f, 0), new Vector3(2.0f, 0.45f, 2.0f), look.Top);
                 // A round brim whose back half lies inside the cap.
                 Part(scene, head, "Visor", PrimitiveShape.Cylinder, new Vector3(0, 1.68f, 0.78f), new Vector3(1.5f, 0.1f, 0.9f), Color.FromBytes(20, 20, 24));
-                Part(scene, head, "CapBadge", PrimitiveShape.Sphere, new Vector3(0, 1.9f, 0.98f), new Vector3(0.3f, 0.3f, 0.12f), look.Accent);
+                Detail(scene, head, "CapBadge", PrimitiveShape.Sphere, new Vector3(0, 1.9f, 0.98f), new Vector3(0.3f, 0.3f, 0.12f), look.Accent);
                 break;
         }
     }
@@ -166,7 +167,18 @@ public static class CharacterModel
         return mesh;
     }
 
-    /// <summary>A little ball set into the face (an eye, a cheek, the mouth): the face's outline is its own.</summary>
-    private static void Feature(Scene scene, GameObject head, string name, Vector3 position, Vector3 size, Color color) =>
-        Part(scene, head, name, PrimitiveShape.Sphere, position, size, color).OutlineColor = Color.Clear;
+    /// <summary>
+    /// A part that lies on the figure or within its outline (an eye, the mouth, a badge, the neck, the
+    /// fringe): the parts round it draw the outline, so it has none of its own.
+    /// </summary>
+    private static MeshRenderer Detail(Scene scene, GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)
+    {
+        var mesh = Part(scene, parent, name, shape, position, size, color);
+        mesh.OutlineColor = Color.Clear;
+        return mesh;
+    }
+
+    /// <summary>The fringe: a capsule turned to lie across the forehead, its length along x.</summary>
+    private static void Fringe(Scene scene, GameObject head, Vector3 position, Vector3 size, Color color) =>
+        Detail(scene, head, "Fringe", PrimitiveShape.Capsule, position, size, color).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
 }
