@@ -93,8 +93,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         {
             // A fault while drawing costs that frame, not the game; the log says what failed.
             World.ReportException(e, "drawing the frame");
-            FrameRenderer.Recover();
-            _renderer.Invalidate();
+            _renderer.Recover();
             return true;
         }
     }

@@ -7,6 +7,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// Draws one frame of a world into the letterboxed view: background, the main camera's 3D scene,
 /// the UI, then the immediate-mode GUI. The background also fills the bars around the view. A
 /// frame that would show what the last one showed (<see cref="FrameSignature"/>) is not drawn.
+/// Under an image that freezes what is behind it, all that comes before it is one picture
+/// (<see cref="FrozenUnderlay"/>) and only the UI over it is drawn.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -29,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly FontLibrary _fonts;
     private readonly FrameSignature _signature = new();
+    private readonly FrozenUnderlay _frozen = new();
     private ulong? _shown;
 
     public FrameRenderer(FontLibrary fonts, EngineLog log)
@@ -52,7 +55,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _fonts.ReleaseOutgrown();
         _scene.Gather(world);
-        var signature = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName);
+        var freeze = FrozenUnderlay.FreezePoint(world.UiTree.Elements);
+        var (signature, under) = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName, freeze);
         if (!always && signature == _shown) return false;
         _shown = signature;
         Raylib.BeginDrawing();
@@ -60,10 +64,23 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         // Shape corners and text pictures are drawn into their atlas before anything goes to the window.
         _tiles.Prepare();
-        _ui.Prepare(world, view);
-        Raylib.ClearBackground(BarColor);
-        DrawBehindUi(view, windowWidth, windowHeight);
-        _ui.Draw(view);
+        _ui.Prepare(world, view, freeze < 0 ? int.MaxValue : freeze + 1);
+        if (freeze < 0)
+        {
+            _frozen.Release();
+            DrawUnder(view, windowWidth, windowHeight, _ui.Count);
+        }
+        else
+        {
+            if (!_frozen.Holds(under, windowWidth, windowHeight))
+            {
+                _frozen.BeginCapture(windowWidth, windowHeight);
+                DrawUnder(view, windowWidth, windowHeight, freeze + 1);
+                _frozen.EndCapture(under);
+            }
+            _frozen.Draw();
+            _ui.Draw(view, freeze + 1, _ui.Count);
+        }
         DrawFocusRing(world, view);
         UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
@@ -71,8 +88,16 @@ internal sealed class FrameRenderer : IDisposable
         return true;
     }
 
-    /// <summary>Makes the next frame be drawn whatever it shows (after a failed one).</summary>
+    /// <summary>Makes the next frame be drawn whatever it shows.</summary>
     public void Invalidate() => _shown = null;
+
+    /// <summary>The bars, the sky, the 3D scene and the first <paramref name="count"/> UI elements.</summary>
+    private void DrawUnder(Letterbox view, int windowWidth, int windowHeight, int count)
+    {
+        Raylib.ClearBackground(BarColor);
+        DrawBehindUi(view, windowWidth, windowHeight);
+        _ui.Draw(view, 0, count);
+    }
 
     /// <summary>
     /// The sky and the 3D scene, left out where an opaque panel will hide them: the sky above and
@@ -161,9 +186,15 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    /// <summary>Puts raylib back in its plain 2D state after a frame that failed half way.</summary>
-    public static void Recover()
+    /// <summary>
+    /// Puts raylib back in its plain 2D state after a frame that failed half way, and draws the
+    /// next frame in full, its frozen picture too.
+    /// </summary>
+    public void Recover()
     {
+        Invalidate();
+        _frozen.Forget();
+        Raylib.EndTextureMode();
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
@@ -177,5 +208,6 @@ internal sealed class FrameRenderer : IDisposable
         _particles.Dispose();
         _textures.Dispose();
         _uiAtlas.Dispose();
+        _frozen.Dispose();
     }
 }

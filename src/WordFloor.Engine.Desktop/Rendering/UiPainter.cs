@@ -17,8 +17,12 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
     private IReadOnlyList<UiTree.Element> _elements = [];
     private Rect? _clip;
 
-    /// <summary>Before the frame: gathers what the UI will draw, where, and makes the text pictures it needs.</summary>
-    public void Prepare(World world, Letterbox view)
+    /// <summary>
+    /// Before the frame: gathers what the UI will draw, where, and makes the text pictures it
+    /// needs. The rows an opaque panel hides are looked for among the first <paramref name="overSky"/>
+    /// elements: those drawn in the same picture as the sky.
+    /// </summary>
+    public void Prepare(World world, Letterbox view, int overSky)
     {
         var space = new UiSpace(view);
         _elements = world.UiTree.Elements;
@@ -32,18 +36,22 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
             _shown.Add(rt is not null && (element.Clip is not { } clip || Overlaps(rt.WorldRect, clip)));
         }
         textImages.Prepare(_elements, _shown, _toWindow, fonts.Current);
-        Hidden = OpaqueCover.Rows(_elements, _shown, _toWindow, view);
+        Hidden = OpaqueCover.Rows(_elements, Math.Min(overSky, _elements.Count), _shown, _toWindow, view);
     }
+
+    /// <summary>How many elements this frame's UI has, in drawing order.</summary>
+    public int Count => _elements.Count;
 
     /// <summary>The window rows an opaque panel of this frame's UI hides across the view, if one does.</summary>
     public (int From, int To)? Hidden { get; private set; }
 
-    public void Draw(Letterbox view)
+    /// <summary>Draws the elements from one index of the drawing order up to (not including) another.</summary>
+    public void Draw(Letterbox view, int from, int to)
     {
         var space = new UiSpace(view);
         _clip = null;
         Scissor(view, null);
-        for (var i = 0; i < _elements.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var element = _elements[i];
             if (!_shown[i]) continue;
