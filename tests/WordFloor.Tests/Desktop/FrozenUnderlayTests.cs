@@ -3,8 +3,6 @@ using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
-using Color = WordFloor.Engine.Color;
-using Image = WordFloor.Engine.Ui.Image;
 
 namespace WordFloor.Tests.Desktop;
 
@@ -16,14 +14,14 @@ namespace WordFloor.Tests.Desktop;
 [Collection(DesktopWindowCollection.Name)]
 public sealed class FrozenUnderlayTests(DesktopWindowFixture window)
 {
+    private readonly Screenshots _shots = new(nameof(FrozenUnderlayTests));
+
     private static readonly Color Sky = new(0.45f, 0.7f, 1f);
     private static readonly Color CubeColor = new(0.1f, 0.75f, 0.2f);
     private static readonly Color Dim = Color.Black.WithAlpha(0.5f);
     private static readonly Color CardColor = new(0.9f, 0.15f, 0.1f);
     // Canvas places: the cube shows at the view's middle, the card above it, a label under the backdrop.
     private static readonly Vector2 CardAt = new(0, 500), LabelAt = new(0, -600);
-
-    private readonly Screenshots _shots = new(nameof(FrozenUnderlayTests));
 
     [Fact]
     public void Under_a_freezing_backdrop_the_moving_world_draws_no_frames_and_the_ui_over_and_under_it_still_does() => _shots.Judge(() =>
