@@ -28,7 +28,7 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
             _entries[texture] = entry;
         }
-        else if (entry.Version != texture.Version && texture.Pixels is { } changed && entry.Gpu.Id != 0) Refresh(entry, texture, changed);
+        else if (entry.Version != texture.Version && texture.Pixels is not null && entry.Gpu.Id != 0) Refresh(entry, texture);
         if (entry.Gpu.Id != 0) Filter(entry, pixelsPerTexel < MipmapBelow ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return entry.Gpu.Id;
     }
@@ -44,43 +44,44 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
 
     private Texture2D Upload(Texture texture)
     {
-        Texture2D gpu;
-        if (texture.Pixels is { } pixels)
-        {
-            fixed (byte* data = pixels)
-            {
-                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = Raylib.LoadTextureFromImage(image);
-            }
-        }
-        else if (texture.FilePath is { } path && File.Exists(path))
-        {
-            gpu = Raylib.LoadTexture(path);
-        }
-        else gpu = default;
-        if (!Raylib.IsTextureValid(gpu))
+        var image = Decode(texture);
+        if (!Raylib.IsImageValid(image))
         {
             log.Once("texture-bad:" + texture.Name, LogLevel.Warning,
                 $"Picture '{texture.Name}'{(texture.FilePath is { } p ? $" ({p})" : "")} could not be loaded; it is not drawn.");
             return default;
         }
-        Smooth(ref gpu);
+        // The smaller copies are made here rather than by GL: software GL compiles a program for
+        // its first mipmap pass, which would hold up the first frame by a tenth of a second or more.
+        Raylib.ImageMipmaps(ref image);
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(gpu)) return default;
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 
-    private static void Refresh(Entry entry, Texture texture, byte[] pixels)
+    /// <summary>The picture's pixels in an image of raylib's own (freed by the caller); an invalid image when there are none.</summary>
+    private static Image Decode(Texture texture)
     {
-        Raylib.UpdateTexture(entry.Gpu, pixels);
-        Smooth(ref entry.Gpu);
-        entry.Filter = TextureFilter.Trilinear;
-        entry.Version = texture.Version;
+        if (texture.Pixels is { } pixels)
+        {
+            fixed (byte* data = pixels)
+                return Raylib.ImageCopy(new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        return texture.FilePath is { } path && File.Exists(path) ? Raylib.LoadImage(path) : default;
     }
 
-    private static void Smooth(ref Texture2D gpu)
+    /// <summary>Pixels changed by code: the texture is made again from them, with its smaller copies.</summary>
+    private void Refresh(Entry entry, Texture texture)
     {
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        // Quads already sent still name the old texture.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(entry.Gpu);
+        entry.Gpu = Upload(texture);
+        entry.Filter = TextureFilter.Trilinear;
+        entry.Version = texture.Version;
     }
 
     public void Dispose()
