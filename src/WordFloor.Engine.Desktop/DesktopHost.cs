@@ -12,7 +12,8 @@ namespace WordFloor.Engine.Desktop;
 /// A frame that would show what the window shows already is neither drawn nor presented: the host
 /// only reads input and waits for the next frame's time, so a still screen costs next to nothing
 /// and still answers within a frame. It is drawn at least once a second all the same, in case the
-/// window lost its picture.
+/// window lost its picture. Background work the first frame does not need waits for it
+/// (<see cref="FirstFrame"/>).
 /// </summary>
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
@@ -36,6 +37,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         World = world;
         _renderer = new FrameRenderer(window.Fonts, world.Log);
         UpdateView();
+        FirstFrame.Expect();
     }
 
     public World World { get; }
@@ -72,6 +74,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (Draw())
         {
             Raylib.EndDrawing();
+            if (FramesDrawn == 0) FirstFrame.Shown();
             FramesDrawn++;
             _sinceDrawn.Restart();
         }
@@ -141,5 +144,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.SetTargetFPS(rate);
     }
 
-    public void Dispose() => _renderer.Dispose();
+    public void Dispose()
+    {
+        FirstFrame.Shown();
+        _renderer.Dispose();
+    }
 }
