@@ -52,6 +52,12 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// <summary>Frames drawn and presented so far; the others showed nothing new.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>
+    /// The primitives (triangles) the last frame drawn sent down the GL pipeline, by the renderer's
+    /// own count: the figure for a driver that cannot count them itself.
+    /// </summary>
+    public long LastFramePrimitives => _renderer.Primitives;
+
     /// <summary>Makes the next frame be drawn even if it shows nothing new.</summary>
     public void Invalidate() => _renderer.Invalidate();
 

@@ -59,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
         var (signature, under) = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName, freeze);
         if (!always && signature == _shown) return false;
         _shown = signature;
+        SentPrimitives.Reset();
         Raylib.BeginDrawing();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
@@ -85,8 +86,12 @@ internal sealed class FrameRenderer : IDisposable
         UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
+        Primitives = SentPrimitives.Count;
         return true;
     }
+
+    /// <summary>The primitives the last frame drawn sent, by the renderer's own count.</summary>
+    public long Primitives { get; private set; }
 
     /// <summary>Makes the next frame be drawn whatever it shows.</summary>
     public void Invalidate() => _shown = null;

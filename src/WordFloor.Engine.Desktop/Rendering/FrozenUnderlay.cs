@@ -65,6 +65,7 @@ internal sealed class FrozenUnderlay : IDisposable
         Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: the copy flips them back.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        SentPrimitives.Add(2);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

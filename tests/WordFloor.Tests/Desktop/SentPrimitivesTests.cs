@@ -1,0 +1,64 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Desktop;
+using WordFloor.Engine.Ui;
+using WordFloor.Engine.World3D;
+
+namespace WordFloor.Tests.Desktop;
+
+/// <summary>The renderer's own count of the primitives a frame sends (the benchmark's figure where the driver counts none).</summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class SentPrimitivesTests(DesktopWindowFixture window)
+{
+    [Theory]
+    [InlineData("cube", 12)]
+    [InlineData("text", 2)]
+    [InlineData("outlined text", 4)]
+    public void What_an_object_adds_to_a_frame_is_counted_as_gl_counts_it(string what, int triangles)
+    {
+        var (before, after) = window.Run(w =>
+        {
+            var world = new World(new WorldServices { Log = new EngineLog(), Fonts = w.Fonts, Audio = w.Audio });
+            world.Scenes.Register("Count", scene =>
+            {
+                var camera = scene.CreateObject("Main Camera");
+                camera.AddComponent<Camera>();
+                camera.AddComponent<SkyGradient>().SetKeys([new(Color.White, 0), new(Color.Grey, 1)]);
+                var canvas = scene.CreateUiObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                canvas.RectTransform!.SetSize(1080, 1920);
+            });
+            world.Scenes.Load("Count");
+            using var host = new DesktopHost(w, world);
+            host.RunFrame();
+            var before = host.LastFramePrimitives;
+            Add(world.Scenes.Active, what);
+            host.RunFrame();
+            var first = host.LastFramePrimitives;
+            // The frame after: a text's picture was made on its first (its glyphs drawn into the atlas, counted too).
+            host.Invalidate();
+            host.RunFrame();
+            Assert.True(first >= host.LastFramePrimitives);
+            return (before, host.LastFramePrimitives);
+        });
+        Assert.Equal(triangles, after - before);
+    }
+
+    private static void Add(Scene scene, string what)
+    {
+        if (what == "cube")
+        {
+            var cube = scene.CreateObject("Cube");
+            cube.Transform.Position = new Vector3(0, 0, 10);
+            cube.AddComponent<MeshRenderer>().Color = Color.Red;
+            return;
+        }
+        var label = scene.CreateUiObject("Label", scene.Find("Canvas")!);
+        label.RectTransform!.SizeDelta = new Vector2(600, 200);
+        var text = label.AddComponent<Text>();
+        text.Value = "识字 Hello";
+        text.FontSize = 80;
+        text.Color = Color.Black;
+        if (what == "outlined text") text.OutlineColor = Color.White;
+    }
+}
