@@ -1,29 +1,31 @@
-using System.Numerics;
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Ui;
-using WordFloor.Engine.World3D;
 
 namespace WordFloor.Tests.Desktop;
 
 /// <summary>The renderer's own count of the primitives a frame sends (the benchmark's figure where the driver counts none).</summary>
 [Collection(DesktopWindowCollection.Name)]
-public sealed class SentPrimitivesTests(DesktopWindowFixture window)
+public sealed class SentPrimitivesTests
 {
+    private readonly DesktopWindowFixture _window;
+
+    public SentPrimitivesTests(DesktopWindowFixture window) => _window = window;
+
     [Theory]
     [InlineData("cube", 12)]
     [InlineData("text", 2)]
     [InlineData("outlined text", 4)]
     public void What_an_object_adds_to_a_frame_is_counted_as_gl_counts_it(string what, int triangles)
     {
-        var (before, after) = window.Run(w =>
+        var (before, after) = _window.Run(w =>
         {
             var world = new World(new WorldServices { Log = new EngineLog(), Fonts = w.Fonts, Audio = w.Audio });
             world.Scenes.Register("Count", scene =>
             {
                 var camera = scene.CreateObject("Main Camera");
-                camera.AddComponent<Camera>();
-                camera.AddComponent<SkyGradient>().SetKeys([new(Color.White, 0), new(Color.Grey, 1)]);
+                camera.AddComponent<WordFloor.Engine.World3D.Camera>();
+                camera.AddComponent<WordFloor.Engine.World3D.SkyGradient>().SetKeys([new(Color.White, 0), new(Color.Grey, 1)]);
                 var canvas = scene.CreateUiObject("Canvas");
                 canvas.AddComponent<Canvas>();
                 canvas.RectTransform!.SetSize(1080, 1920);
@@ -49,12 +51,12 @@ public sealed class SentPrimitivesTests(DesktopWindowFixture window)
         if (what == "cube")
         {
             var cube = scene.CreateObject("Cube");
-            cube.Transform.Position = new Vector3(0, 0, 10);
-            cube.AddComponent<MeshRenderer>().Color = Color.Red;
+            cube.Transform.Position = new System.Numerics.Vector3(0, 0, 10);
+            cube.AddComponent<WordFloor.Engine.World3D.MeshRenderer>().Color = Color.Red;
             return;
         }
         var label = scene.CreateUiObject("Label", scene.Find("Canvas")!);
-        label.RectTransform!.SizeDelta = new Vector2(600, 200);
+        label.RectTransform!.SizeDelta = new System.Numerics.Vector2(600, 200);
         var text = label.AddComponent<Text>();
         text.Value = "识字 Hello";
         text.FontSize = 80;
