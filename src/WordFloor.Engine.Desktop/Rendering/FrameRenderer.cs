@@ -209,6 +209,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _lines.Dispose();
         _floorTexts.Dispose();
         _particles.Dispose();
         _textures.Dispose();

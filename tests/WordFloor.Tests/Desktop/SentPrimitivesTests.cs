@@ -16,6 +16,8 @@ public sealed class SentPrimitivesTests
     [InlineData("cube", 12)]
     [InlineData("text", 2)]
     [InlineData("outlined text", 4)]
+    // One quad a segment: its soft edges come from the line profile, not from bands of their own.
+    [InlineData("line of three segments", 6)]
     public void What_an_object_adds_to_a_frame_is_counted_as_gl_counts_it(string what, int triangles)
     {
         var (before, after) = _window.Run(w =>
@@ -48,6 +50,13 @@ public sealed class SentPrimitivesTests
 
     private static void Add(Scene scene, string what)
     {
+        if (what == "line of three segments")
+        {
+            var line = scene.CreateObject("Line").AddComponent<WordFloor.Engine.World3D.LineRenderer>();
+            line.SetPositions([new(-2, -1, 10), new(2, -1, 10), new(2, 1, 10), new(-2, 1, 10)]);
+            line.StartWidth = line.EndWidth = 0.05f;
+            return;
+        }
         if (what == "cube")
         {
             var cube = scene.CreateObject("Cube");
