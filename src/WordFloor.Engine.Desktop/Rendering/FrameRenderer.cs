@@ -105,32 +105,16 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// The sky and the 3D scene, left out where an opaque panel will hide them: the sky above and
-    /// below the rows it hides; the 3D pass above them when the panel hides the view to its bottom
-    /// (the pass is sent once, so rows showing below a panel's round corners keep all of it). With
-    /// bars around the view the sky fills them too (they carry it on), so it is not cut.
+    /// The sky, left out where opaque panels will cover it, and the 3D scene, left out above a panel
+    /// that hides the view to its bottom (the pass is sent once, so rows showing below a panel's
+    /// round corners keep all of it).
     /// </summary>
     private void DrawBehindUi(Letterbox view, int windowWidth, int windowHeight)
     {
-        var bottom = view.Y + view.Height;
-        if (_ui.Hidden is not { } hidden || view.Width < windowWidth || view.Height < windowHeight)
-            _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
-        else
-        {
-            Background(view, windowWidth, windowHeight, view.Y, hidden.From);
-            Background(view, windowWidth, windowHeight, hidden.To, bottom);
-            Raylib.EndScissorMode();
-        }
-        if (_ui.Hidden is { } under && under.To >= bottom) UiPainter.Scissor(view, Rows(view, view.Y, under.From));
+        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight, _ui.SkyHoles);
+        if (_ui.Hidden is { } under && under.To >= view.Y + view.Height) UiPainter.Scissor(view, Rows(view, view.Y, under.From));
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
         Raylib.EndScissorMode();
-    }
-
-    private void Background(Letterbox view, int windowWidth, int windowHeight, int from, int to)
-    {
-        if (to <= from) return;
-        UiPainter.Scissor(view, Rows(view, from, to));
-        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
     }
 
     private static Rect Rows(Letterbox view, int from, int to) => new(view.X, from, view.Width, to - from);

@@ -37,7 +37,8 @@ internal static class OpaqueCover
         return band is { } found && found.To > found.From ? ((int)MathF.Ceiling(found.From), (int)MathF.Floor(found.To)) : null;
     }
 
-    private static bool IsOpaque(Image image, GameObject go) =>
+    /// <summary>A plain shape of full opacity, tinted by nothing see-through: what lies under it never shows.</summary>
+    public static bool IsOpaque(Image image, GameObject go) =>
         image.Sprite is null && image.Shape != ImageShape.Circle && image.Color.A >= Opaque && Button.TintOf(go).A >= Opaque
         && (image.GradientBottom == Color.Clear || image.GradientBottom.A >= Opaque);
 }

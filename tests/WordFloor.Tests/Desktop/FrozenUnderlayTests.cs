@@ -100,10 +100,10 @@ public sealed class FrozenUnderlayTests(DesktopWindowFixture window)
             var canvas = scene.CreateUiObject("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.RectTransform!.SetSize(1080, 1920);
-            Box(scene, canvas, "Label", LabelAt, new Vector2(400, 120), CubeColor);
-            var backdrop = Box(scene, canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Dim);
+            UiBox.Add(scene, canvas, "Label", LabelAt, new Vector2(400, 120), CubeColor);
+            var backdrop = UiBox.Add(scene, canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Dim);
             backdrop.FreezesBehind = true;
-            var card = Box(scene, canvas, "Card", CardAt, new Vector2(600, 300), CardColor);
+            var card = UiBox.Add(scene, canvas, "Card", CardAt, new Vector2(600, 300), CardColor);
             card.Shape = ImageShape.RoundedRectangle;
             card.CornerRadius = 60;
         });
@@ -111,15 +111,5 @@ public sealed class FrozenUnderlayTests(DesktopWindowFixture window)
         var host = new DesktopHost(w, world);
         for (var i = 0; i < 3; i++) host.RunFrame();
         return host;
-    }
-
-    private static Image Box(Scene scene, GameObject canvas, string name, Vector2 at, Vector2 size, Color color)
-    {
-        var go = scene.CreateUiObject(name, canvas);
-        go.RectTransform!.AnchoredPosition = at;
-        go.RectTransform.SizeDelta = size;
-        var image = go.AddComponent<Image>();
-        image.Color = color;
-        return image;
     }
 }
