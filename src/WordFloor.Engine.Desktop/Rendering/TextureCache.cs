@@ -8,7 +8,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// code) and again when code changes the pixels. Mipmaps keep pictures clean when drawn much
 /// smaller than they are; near their own size they are filtered bilinearly, since trilinear
 /// filtering costs software GL about twice as much a pixel for no visible gain there.
-/// A picture that cannot be loaded is logged once and not drawn.
+/// A picture that cannot be loaded is logged once and not drawn. Each keeps the part of it that is
+/// not wholly transparent, so a picture with clear margins is drawn over that part alone.
 /// </summary>
 internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
 {
@@ -25,7 +26,8 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            entry = new Entry { Version = texture.Version };
+            entry.Gpu = Upload(texture, out entry.Visible);
             _entries[texture] = entry;
         }
         else if (entry.Version != texture.Version && texture.Pixels is not null && entry.Gpu.Id != 0) Refresh(entry, texture);
@@ -42,8 +44,17 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
         entry.Filter = filter;
     }
 
-    private Texture2D Upload(Texture texture)
+    /// <summary>
+    /// The part of a picture that is not wholly transparent, as fractions of its width and height
+    /// from its top left corner; the whole picture until it is loaded.
+    /// </summary>
+    public Rect Visible(Texture texture) => _entries.TryGetValue(texture, out var entry) ? entry.Visible : Whole;
+
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+
+    private Texture2D Upload(Texture texture, out Rect visible)
     {
+        visible = Whole;
         var image = Decode(texture);
         if (!Raylib.IsImageValid(image))
         {
@@ -51,6 +62,9 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
                 $"Picture '{texture.Name}'{(texture.FilePath is { } p ? $" ({p})" : "")} could not be loaded; it is not drawn.");
             return default;
         }
+        var border = Raylib.GetImageAlphaBorder(image, 0);
+        if (border.Width > 0 && border.Height > 0)
+            visible = new Rect(border.X / image.Width, border.Y / image.Height, border.Width / image.Width, border.Height / image.Height);
         // The smaller copies are made here rather than by GL: software GL compiles a program for
         // its first mipmap pass, which would hold up the first frame by a tenth of a second or more.
         Raylib.ImageMipmaps(ref image);
@@ -79,7 +93,7 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
         // Quads already sent still name the old texture.
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(entry.Gpu);
-        entry.Gpu = Upload(texture);
+        entry.Gpu = Upload(texture, out entry.Visible);
         entry.Filter = TextureFilter.Trilinear;
         entry.Version = texture.Version;
     }
@@ -94,6 +108,7 @@ internal sealed unsafe class TextureCache(EngineLog log) : IDisposable
     private sealed class Entry
     {
         public Texture2D Gpu;
+        public Rect Visible;
         public int Version;
         public TextureFilter Filter = TextureFilter.Trilinear;
     }

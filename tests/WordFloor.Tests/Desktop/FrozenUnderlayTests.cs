@@ -73,11 +73,7 @@ public sealed class FrozenUnderlayTests(DesktopWindowFixture window)
         });
         var (a, b) = window.Run(_ => (Picture.Load(frozen), Picture.Load(direct)));
 
-        var worst = 0;
-        for (var y = 0; y < a.Height; y += 3)
-            for (var x = 0; x < a.Width; x += 3)
-                worst = Math.Max(worst, Picture.Distance(a.At(x, y), b.At(x, y).ToColor()));
-        Assert.InRange(worst, 0, 2);
+        Assert.InRange(a.LargestDifference(b, 3), 0, 2);
     });
 
     private static Color Mix(Color under, Color over) => Color.Lerp(under, over with { A = 1 }, over.A);
