@@ -99,7 +99,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The bars, the sky, the 3D scene and the first <paramref name="count"/> UI elements.</summary>
     private void DrawUnder(Letterbox view, int windowWidth, int windowHeight, int count)
     {
-        Raylib.ClearBackground(BarColor);
+        DepthClear.Clear(BarColor);
         DrawBehindUi(view, windowWidth, windowHeight);
         _ui.Draw(view, 0, count);
     }
