@@ -12,12 +12,14 @@ public sealed class SentPrimitivesTests
 
     public SentPrimitivesTests(DesktopWindowFixture window) => _window = window;
 
+    /// <summary>What each object adds, in triangles: a line's segment is one quad, its soft edges coming from the line profile.</summary>
+    public static TheoryData<string, int> Objects => new()
+    {
+        { "cube", 12 }, { "text", 2 }, { "outlined text", 4 }, { "line of three segments", 6 },
+    };
+
     [Theory]
-    [InlineData("cube", 12)]
-    [InlineData("text", 2)]
-    [InlineData("outlined text", 4)]
-    // One quad a segment: its soft edges come from the line profile, not from bands of their own.
-    [InlineData("line of three segments", 6)]
+    [MemberData(nameof(Objects))]
     public void What_an_object_adds_to_a_frame_is_counted_as_gl_counts_it(string what, int triangles)
     {
         var (before, after) = _window.Run(w =>
