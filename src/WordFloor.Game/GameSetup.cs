@@ -21,7 +21,12 @@ public static class GameSetup
         GameScenes.Register(world.Scenes);
         DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
-        world.Scenes.Loaded += _ => world.FontName = Lang.FontFace;
+        ComfortSettings.ApplyTo(world);
+        world.Scenes.Loaded += _ =>
+        {
+            world.FontName = Lang.FontFace;
+            ComfortSettings.ApplyTo(world);
+        };
     }
 
     /// <summary>

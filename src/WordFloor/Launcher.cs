@@ -59,6 +59,8 @@ public static class Launcher
     {
         var dataDirectory = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataDirectory);
         ConfigurePlatform(options, dataDirectory);
+        // Asked in the background while the window opens; a script plays the same on every desktop.
+        if (script is null) DesktopMotion.BeginReading();
         var log = new EngineLog();
         log.AddSink(EngineLog.WriterSink(stderr));
         using var instance = TakeDataFolder(dataDirectory, out var problem);

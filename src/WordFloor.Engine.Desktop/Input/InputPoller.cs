@@ -8,7 +8,7 @@ namespace WordFloor.Engine.Desktop.Input;
 /// <summary>Reads the keyboard, mouse and first gamepad from raylib into the world's input, in view pixels.</summary>
 internal sealed class InputPoller
 {
-    // Key.Back is a phone's back button, which desktops lack; the d-pad keys come from the gamepad.
+    // Key.Back is a phone's back button, which desktops lack; the gamepad's keys come from the gamepad.
     private static readonly HashSet<KeyboardKey> Keys =
         [.. Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Back) && !k.IsGamepadOnly()).Select(k => (KeyboardKey)k)];
 
@@ -27,10 +27,13 @@ internal sealed class InputPoller
         input.SetWindowFocused(Raylib.IsWindowFocused());
     }
 
-    /// <summary>The first gamepad's buttons as the keys they stand for: A is Enter, B the back key, the d-pad moves the focus.</summary>
+    /// <summary>The first gamepad's buttons as their keys (what each does is the bindings'): the face buttons by place, the shoulders, Start and Select, the d-pad.</summary>
     private static readonly (GamepadButton Button, Key Key)[] GamepadKeys =
     [
-        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.RightFaceDown, Key.GamepadA), (GamepadButton.RightFaceRight, Key.GamepadB),
+        (GamepadButton.RightFaceLeft, Key.GamepadX), (GamepadButton.RightFaceUp, Key.GamepadY),
+        (GamepadButton.LeftTrigger1, Key.GamepadLeftShoulder), (GamepadButton.RightTrigger1, Key.GamepadRightShoulder),
+        (GamepadButton.MiddleRight, Key.GamepadStart), (GamepadButton.MiddleLeft, Key.GamepadSelect),
         (GamepadButton.LeftFaceUp, Key.GamepadUp), (GamepadButton.LeftFaceDown, Key.GamepadDown),
         (GamepadButton.LeftFaceLeft, Key.GamepadLeft), (GamepadButton.LeftFaceRight, Key.GamepadRight),
     ];
@@ -90,16 +93,18 @@ internal sealed class InputPoller
         if (!Raylib.IsGamepadAvailable(0))
         {
             input.SetGamepadStick(Vector2.Zero);
+            input.SetGamepadRightStick(Vector2.Zero);
             return;
         }
         foreach (var (button, key) in GamepadKeys)
         {
-            if (Raylib.IsGamepadButtonPressed(0, button)) input.PressKey(key, InputDevice.Gamepad);
+            if (Raylib.IsGamepadButtonPressed(0, button)) input.PressKey(key);
             if (Raylib.IsGamepadButtonReleased(0, button)) input.ReleaseKey(key);
         }
-        // raylib's stick y grows downwards; the game's joystick has up as +y.
-        input.SetGamepadStick(new Vector2(
-            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
-            -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        input.SetGamepadStick(Stick(GamepadAxis.LeftX, GamepadAxis.LeftY));
+        input.SetGamepadRightStick(Stick(GamepadAxis.RightX, GamepadAxis.RightY));
     }
+
+    // raylib's stick y grows downwards; the game's joystick has up as +y.
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) => new(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
 }

@@ -22,9 +22,10 @@ public sealed class AudioClip
 
     /// <summary>
     /// A clip whose samples are made on a worker thread (music takes a good part of a second), so
-    /// the frame that asks for it goes on; reading <see cref="Samples"/> waits for what is left.
+    /// the frame that asks for it goes on; reading <see cref="Samples"/> waits for what is left. At
+    /// start-up the making waits for the first frame (<see cref="Hosting.FirstFrame"/>).
     /// </summary>
-    public static AudioClip MadeInBackground(string name, int sampleRate, Func<float[]> make) => new(name, sampleRate, Task.Run(make));
+    public static AudioClip MadeInBackground(string name, int sampleRate, Func<float[]> make) => new(name, sampleRate, Hosting.FirstFrame.ThenRun(make));
 
     public string Name { get; }
     public int SampleRate { get; }
@@ -38,12 +39,31 @@ public sealed class AudioClip
     public double Length => Samples.Length / (double)SampleRate;
 }
 
+/// <summary>
+/// How loud the two kinds of sound play, 0 to 1, over each source's own volume: the music (every
+/// looping clip, which plays on the music feed) and the sound effects (every clip played once).
+/// </summary>
+public sealed class AudioMix
+{
+    private float _music = 1;
+    private float _effects = 1;
+
+    public float Music { get => _music; set => _music = Math.Clamp(value, 0, 1); }
+    public float Effects { get => _effects; set => _effects = Math.Clamp(value, 0, 1); }
+}
+
 /// <summary>Plays a clip; the host's audio device makes it heard.</summary>
 public sealed class AudioSource : Behaviour
 {
     public AudioClip? Clip { get; set; }
+
+    /// <summary>The source's own volume; it plays at <see cref="OutputVolume"/>.</summary>
     public float Volume { get; set; } = 1;
+
     public bool Loop { get; set; }
+
+    /// <summary>The volume it is heard at: its own, times the world's music or effects volume (<see cref="World.Mix"/>).</summary>
+    public float OutputVolume => Volume * (Loop ? World.Mix.Music : World.Mix.Effects);
     public bool PlayOnAwake { get; set; }
 
     /// <summary>How many times this source was told to play, heard or not.</summary>

@@ -57,7 +57,7 @@ public abstract class AudioDevice : IAudioDevice, IDisposable
     public bool IsPlaying(AudioSource source) =>
         _waiting.Contains(source) || _loops.ContainsKey(source) || _effects.TryGetValue(source, out var effect) && effect.Voice.IsPlaying;
 
-    /// <summary>Once a frame: starts sources whose clips are made now, follows volume changes, and silences disabled sources.</summary>
+    /// <summary>Once a frame: starts sources whose clips are made now, follows volume changes (the source's and the world's mix), and silences disabled sources.</summary>
     public virtual void Update()
     {
         foreach (var source in _waiting)
@@ -70,12 +70,12 @@ public abstract class AudioDevice : IAudioDevice, IDisposable
         _gone.Clear();
         foreach (var (source, effect) in _effects)
         {
-            if (source.IsActiveAndEnabled) effect.Voice.SetVolume(source.Volume);
+            if (source.IsActiveAndEnabled) effect.Voice.SetVolume(source.OutputVolume);
             else _gone.Add(source);
         }
         foreach (var (source, loop) in _loops)
         {
-            if (source.IsActiveAndEnabled) loop.Volume = source.Volume;
+            if (source.IsActiveAndEnabled) loop.Volume = source.OutputVolume;
             else _gone.Add(source);
         }
         foreach (var source in _gone) Stop(source);
@@ -90,7 +90,7 @@ public abstract class AudioDevice : IAudioDevice, IDisposable
             Log.Once("audio-rate:" + clip.Name, LogLevel.Warning, $"Music '{clip.Name}' is made at {clip.SampleRate} Hz, not the {Music.SampleRate} Hz the music plays at; it is not played.");
             return;
         }
-        _loops[source] = Music.Start(clip.Samples, source.Volume);
+        _loops[source] = Music.Start(clip.Samples, source.OutputVolume);
     }
 
     private void PlayEffect(AudioSource source, AudioClip clip)
@@ -107,8 +107,8 @@ public abstract class AudioDevice : IAudioDevice, IDisposable
             effect = (clip, voice);
             _effects[source] = effect;
         }
-        effect.Voice.Play(source.Volume);
-        if (source.Volume > 0) Music.Duck(clip.Length);
+        effect.Voice.Play(source.OutputVolume);
+        if (source.OutputVolume > 0) Music.Duck(clip.Length);
     }
 
     private void StopLoop(AudioSource source)

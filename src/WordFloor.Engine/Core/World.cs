@@ -43,6 +43,16 @@ public sealed class World
     public EngineLog Log { get; }
     public ResourceStore Resources { get; }
     public IAudioDevice Audio { get; }
+
+    /// <summary>The volumes the music and the sound effects play at, over each source's own.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>
+    /// The player wants less motion: particle effects show nothing, and a game's own movements
+    /// (glides, shakes, beats) should cut to where they end.
+    /// </summary>
+    public bool ReduceMotion { get; set; }
+
     public IFontMetrics Fonts { get; }
     public GuiContext Gui { get; }
     public EventSystem Events { get; }

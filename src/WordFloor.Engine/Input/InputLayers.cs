@@ -7,37 +7,38 @@ namespace WordFloor.Engine.Input;
 /// the keys it answers (<see cref="InputState.TakeBack"/>, <see cref="InputState.TakeKeyDown"/>, typed
 /// text); the layers under it get none, so no layer needs to know which others exist. A layer leaves
 /// the order when its owner is destroyed, and is passed over while its owner is switched off or has
-/// not started, or its scene is leaving. The topmost layer may also claim the arrow keys, or keep the
+/// not started, or its scene is leaving. The topmost layer may also claim the walking keys, or keep the
 /// focus among some of its controls.
 /// </summary>
 public sealed class InputLayers(World world)
 {
     private sealed record Layer(
-        Behaviour Owner, int Order, Func<bool> IsOpen, Action<InputState> TakeKeys, Func<bool>? ClaimsArrowKeys, Func<IReadOnlyList<Behaviour>?>? FocusScope);
+        Behaviour Owner, int Order, Func<bool> IsOpen, Action<InputState> TakeKeys, Func<bool>? ClaimsWalkingKeys, Func<IReadOnlyList<Behaviour>?>? FocusScope);
 
     // Topmost first; among equal orders the later added is above.
     private readonly List<Layer> _layers = [];
 
     /// <summary>
     /// Adds a layer of <paramref name="owner"/> at <paramref name="order"/> (higher is above).
-    /// <paramref name="claimsArrowKeys"/>, asked while the layer is the topmost open one, says that
-    /// the arrow keys are its own (a figure walks with them, and with WASD) rather than the focus's.
+    /// <paramref name="claimsWalkingKeys"/>, asked while the layer is the topmost open one, says that
+    /// the walking keys (<see cref="KeyBindings.IsWalkingKey"/>: the arrows and WASD unless the player
+    /// bound others) are its own, for a figure to walk with, rather than the focus's.
     /// <paramref name="focusScope"/>, asked likewise, gives the controls the focus may move among
     /// now, in the order Tab steps them (a filter's matches); null leaves it every control.
     /// </summary>
     public void Add(
         Behaviour owner, int order, Func<bool> isOpen, Action<InputState> takeKeys,
-        Func<bool>? claimsArrowKeys = null, Func<IReadOnlyList<Behaviour>?>? focusScope = null)
+        Func<bool>? claimsWalkingKeys = null, Func<IReadOnlyList<Behaviour>?>? focusScope = null)
     {
         var at = _layers.FindIndex(l => l.Order <= order);
-        _layers.Insert(at < 0 ? _layers.Count : at, new Layer(owner, order, isOpen, takeKeys, claimsArrowKeys, focusScope));
+        _layers.Insert(at < 0 ? _layers.Count : at, new Layer(owner, order, isOpen, takeKeys, claimsWalkingKeys, focusScope));
     }
 
     /// <summary>
-    /// The topmost open layer claims the arrow keys: the keyboard focus leaves them alone and the
-    /// on-screen stick reads them, and WASD. Otherwise they move the focus, and no key walks.
+    /// The topmost open layer claims the walking keys: the keyboard focus leaves them alone and the
+    /// on-screen stick reads them, and the gamepad's stick. Otherwise the arrows move the focus, and no key walks.
     /// </summary>
-    public bool ArrowKeysClaimed => Topmost() is { ClaimsArrowKeys: { } claims } top && Ask(top, claims, false);
+    public bool WalkingKeysClaimed => Topmost() is { ClaimsWalkingKeys: { } claims } top && Ask(top, claims, false);
 
     /// <summary>The controls the topmost open layer keeps the focus among now; null: no layer confines it.</summary>
     public IReadOnlyList<Behaviour>? FocusScope => Topmost() is { FocusScope: { } scope } top ? Ask(top, scope, null) : null;

@@ -18,10 +18,24 @@ public enum Key
 
     // A gamepad's d-pad, which always moves the focus; no keyboard has them.
     GamepadUp = 1001, GamepadDown = 1002, GamepadLeft = 1003, GamepadRight = 1004,
+
+    // A gamepad's buttons, named by their place: A the lower face button, B the right one, X the left, Y the upper.
+    GamepadA = 1010, GamepadB = 1011, GamepadX = 1012, GamepadY = 1013,
+    GamepadLeftShoulder = 1014, GamepadRightShoulder = 1015, GamepadStart = 1016, GamepadSelect = 1017,
+
+    // A stick pushed well into a direction, as a press (InputState makes them from the sticks).
+    GamepadLeftStickUp = 1020, GamepadLeftStickDown = 1021, GamepadLeftStickLeft = 1022, GamepadLeftStickRight = 1023,
+    GamepadRightStickUp = 1024, GamepadRightStickDown = 1025, GamepadRightStickLeft = 1026, GamepadRightStickRight = 1027,
 }
 
 public static class KeyKinds
 {
-    /// <summary>Whether only a gamepad has the key (its d-pad).</summary>
-    public static bool IsGamepadOnly(this Key key) => key is Key.GamepadUp or Key.GamepadDown or Key.GamepadLeft or Key.GamepadRight;
+    /// <summary>Whether only a gamepad has the key: its d-pad, its buttons and its sticks' directions.</summary>
+    public static bool IsGamepadOnly(this Key key) => key >= Key.GamepadUp;
+
+    /// <summary>Whether the key is a direction of the d-pad, which always moves the focus.</summary>
+    public static bool IsDPad(this Key key) => key is Key.GamepadUp or Key.GamepadDown or Key.GamepadLeft or Key.GamepadRight;
+
+    /// <summary>The device a key belongs to.</summary>
+    public static InputDevice Device(this Key key) => key.IsGamepadOnly() ? InputDevice.Gamepad : InputDevice.Keyboard;
 }

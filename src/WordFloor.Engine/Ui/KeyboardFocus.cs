@@ -5,9 +5,11 @@ namespace WordFloor.Engine.Ui;
 
 /// <summary>
 /// A focus the keyboard moves over the controls a player could press now: Tab steps forward
-/// through them in drawing order (Shift+Tab back); a gamepad's d-pad, and the arrow keys unless the
-/// topmost input layer claims them (<see cref="InputLayers.ArrowKeysClaimed"/>), move it to the nearest control that way.
-/// Enter or Space presses the focused one as a click would (a press and a release for controls that
+/// through them in drawing order (Shift+Tab back); a gamepad's d-pad, and the arrow keys, move it to
+/// the nearest control that way, except those that walk while the topmost input layer claims the
+/// walking keys (<see cref="InputLayers.WalkingKeysClaimed"/>). A focused control that adjusts
+/// (<see cref="IAdjustable"/>, a slider) takes left and right itself. The confirm keys
+/// (<see cref="InputAction.Confirm"/>: Enter, Space, a gamepad's A) press the focused one as a click would (a press and a release for controls that
 /// act on those). A control counts while the pointer at its centre would reach it, so an open
 /// dialog's backdrop keeps the scene's controls out. From a control in a scroll view, Tab and the
 /// moves also reach the controls scrolled out of it, and the view scrolls to show the focused
@@ -42,16 +44,21 @@ public sealed class KeyboardFocus(World world)
         if (input.PointerPressed) Current = null;
         if (Current is not null && !IsReachable(Current)) Current = null;
         if (input.TakeKeyDown(Key.Tab)) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        else if (TakeDirection(input) is { } way) Move(way);
-        else if (Current is not null && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space))) Press(Current);
+        else if (TakeDirection(input) is { } way)
+        {
+            if (way.X != 0 && Current is IAdjustable adjustable) adjustable.Adjust((int)way.X);
+            else Move(way);
+        }
+        else if (Current is not null && input.TakeAction(InputAction.Confirm)) Press(Current);
     }
 
     private Vector2? TakeDirection(InputState input)
     {
-        var arrows = !world.InputLayers.ArrowKeysClaimed;
+        var walking = world.InputLayers.WalkingKeysClaimed;
+        bool Take(Key key) => !(walking && input.Bindings.IsWalkingKey(key)) && input.TakeKeyDown(key);
         foreach (var (gamepad, arrow, way) in Directions)
         {
-            if (input.TakeKeyDown(gamepad) || (arrows && input.TakeKeyDown(arrow))) return way;
+            if (Take(gamepad) || Take(arrow)) return way;
         }
         return null;
     }
@@ -170,7 +177,7 @@ public sealed class KeyboardFocus(World world)
 
     private static bool IsPressable(Behaviour control) =>
         !control.Destroyed && control.IsActiveAndEnabled && !control.GameObject.Scene.IsLeaving
-        && control is not (Button { Interactable: false } or Toggle { Interactable: false })
+        && control is not (Button { Interactable: false } or Toggle { Interactable: false } or Slider { Interactable: false })
         && control.GameObject.RectTransform is not null;
 
     private bool IsReachable(Behaviour control)

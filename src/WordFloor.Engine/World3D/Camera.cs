@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace WordFloor.Engine.World3D;
 
 public enum CameraClear { Sky, SolidColor }
@@ -18,6 +20,18 @@ public sealed class Camera : Behaviour
 
     /// <summary>The sky gradient on the same object, if any.</summary>
     public SkyGradient? Sky => GameObject.GetComponent<SkyGradient>();
+
+    /// <summary>
+    /// The ray from the camera through a point of the view, given in canvas units (the canvas covers
+    /// the view, its centre at the origin): where it starts in the world, and its unit direction.
+    /// </summary>
+    public (Vector3 Origin, Vector3 Direction) ViewRay(Vector2 canvasPoint)
+    {
+        // The canvas's half height spans the vertical field of view; its width follows at the same scale.
+        var halfHeight = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var local = new Vector3(canvasPoint.X, canvasPoint.Y, Ui.Canvas.ReferenceSize.Y / 2 / halfHeight);
+        return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
+    }
 }
 
 /// <summary>A colour and its place (0 bottom .. 1 top) in a gradient.</summary>

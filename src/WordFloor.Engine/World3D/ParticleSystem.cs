@@ -24,6 +24,8 @@ public struct Particle
 /// <summary>
 /// A simple particle effect simulated by the engine: bursts (fireworks) or a steady stream inside
 /// a box (snow, steam, dust, ribbons). Particles live in the object's space, so its scale sizes the effect.
+/// While the world reduces motion (<see cref="World.ReduceMotion"/>) it shows no particle: a burst
+/// makes none and a stream's are cleared, though it still counts as playing.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -58,7 +60,7 @@ public sealed class ParticleSystem : Behaviour
     {
         IsPlaying = true;
         PlayCount++;
-        if (Preset == ParticlePreset.Fireworks) Burst();
+        if (Preset == ParticlePreset.Fireworks && !(IsAttached && World.ReduceMotion)) Burst();
     }
 
     public void Stop() => IsPlaying = false;
@@ -70,7 +72,11 @@ public sealed class ParticleSystem : Behaviour
         if (PlayOnAwake && Preset != ParticlePreset.Fireworks) IsPlaying = true;
     }
 
-    protected override void Update() => Simulate(World.Time.DeltaTime);
+    protected override void Update()
+    {
+        if (World.ReduceMotion) _particles.Clear();
+        else Simulate(World.Time.DeltaTime);
+    }
 
     /// <summary>Advances the effect by a time step.</summary>
     public void Simulate(float dt)

@@ -59,4 +59,10 @@ public static partial class CommonLib
     /// </summary>
     public static string GetPuzzleBackSceneName() =>
         PuzzleOpenedFrom ?? (gLevelCount.Length < 2 && gLevelCount[gLevelType] < 2 ? SceneNames.Home : SceneNames.Level);
+
+    /// <summary>
+    /// The review round being played: the last one begun, while the puzzles still open from the review
+    /// list; opening a level from another list ends it.
+    /// </summary>
+    public static ReviewRound? ReviewRoundInPlay => PuzzleOpenedFrom == SceneNames.Review ? LastReviewRound : null;
 }

@@ -65,6 +65,8 @@ public static partial class CommonLib
     /// next level too, until the level list opens a level; null: the level list.
     /// </summary>
     public static string? PuzzleOpenedFrom;
+    /// <summary>The review round last begun in the review list; it is in play only while puzzles are opened from there (<see cref="ReviewRoundInPlay"/>).</summary>
+    public static ReviewRound? LastReviewRound;
 
     // Saved scroll positions and the look of the immediate-mode dialog.
     public static float gLevelTypeSceneScrollbarPosition;
@@ -134,6 +136,7 @@ public static partial class CommonLib
         gLevelGameOverSuccessCnt = 0;
         gCustomConditionPassFlag = false;
         PuzzleOpenedFrom = null;
+        LastReviewRound = null;
 
         gLevelTypeSceneScrollbarPosition = 0f;
         gLevelSceneScrollbarPosition = 0f;

@@ -12,4 +12,7 @@ public static class SceneNames
     public const string Setup = "SetupScene";
     public const string UnlockPerson = "UnlockPersonScene";
     public const string WordsLearnt = "WordsLearntScene";
+    public const string Review = "ReviewScene";
+    public const string Progress = "ProgressScene";
+    public const string Accessibility = "AccessibilityScene";
 }

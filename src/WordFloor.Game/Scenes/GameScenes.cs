@@ -1,8 +1,11 @@
 using WordFloor.Engine;
+using WordFloor.Game.Scenes.Accessibility;
 using WordFloor.Game.Scenes.Home;
 using WordFloor.Game.Scenes.Level;
 using WordFloor.Game.Scenes.LevelType;
 using WordFloor.Game.Scenes.Main;
+using WordFloor.Game.Scenes.Progress;
+using WordFloor.Game.Scenes.Review;
 using WordFloor.Game.Scenes.Scoreboard;
 using WordFloor.Game.Scenes.Setup;
 using WordFloor.Game.Scenes.StartupProblem;
@@ -23,8 +26,11 @@ public static class GameScenes
         MainScene.Registration3D,
         ScoreboardScene.Registration,
         SetupScene.Registration,
+        AccessibilityScene.Registration,
         UnlockPersonScene.Registration,
         WordsLearntScene.Registration,
+        ReviewScene.Registration,
+        ProgressScene.Registration,
         StartupProblemScene.Registration,
     ];
 

@@ -42,6 +42,9 @@ public sealed class SQLiteCursor : IDisposable
         return value is >= int.MinValue and <= int.MaxValue ? (int)value : 0;
     }
 
+    /// <summary>The value of a column as text; null for NULL. A number reads as its digits.</summary>
+    public string? GetText(int ordinal) => _reader.IsDBNull(ordinal) ? null : Convert.ToString(_reader.GetValue(ordinal), System.Globalization.CultureInfo.InvariantCulture);
+
     public void Close() => _reader.Close();
 
     public void Dispose() => Close();

@@ -4,13 +4,17 @@ using WordFloor.Game.Platform;
 namespace WordFloor.Game.Storage;
 
 /// <summary>
-/// The game's save file: its seven tables and one writer per kind of record. Every writer probes
-/// with a condition before inserting, which is what keeps the rows unique (the tables have no keys).
+/// The game's save file: the design's seven tables, the play history and the comfort settings beside
+/// them, and one writer per kind of record. Every writer but the attempt's probes with a condition
+/// before inserting, which is what keeps the rows unique (the tables have no keys).
 /// </summary>
 public sealed class SQLiteHelper : SQLiteBase
 {
-    /// <summary>The table creations, in the order they run.</summary>
-    public static readonly IReadOnlyList<string> CreateTableStatements =
+    /// <summary>How the rows of an attempt write its local date and time.</summary>
+    public const string RecordTimeFormat = "yyyy/MM/dd HH:mm:ss";
+
+    /// <summary>The design's seven tables, in the order they are created.</summary>
+    public static readonly IReadOnlyList<string> DesignTableStatements =
     [
         "create table if not exists dbPreferenceBasic (  is_chinese_language    int, sound_enable           int, music_type             int, background_type        int, score_effect_type      int, snow_autostart_year    int, ch_new_year_autostart_year int)",
         "create table if not exists dbPreference (  person_type  int)",
@@ -20,6 +24,26 @@ public sealed class SQLiteHelper : SQLiteBase
         "create table if not exists assetRecord (  asset_type  int, asset_num   int)",
         "create table if not exists scoreRecord (  game_level_id int, record_time   text, score         int)",
     ];
+
+    /// <summary>
+    /// The play history: every finished attempt (result: <see cref="AttemptResult"/>), and the words in
+    /// review (their box and the day they are due, as <see cref="CalendarDay"/> numbers). A save file
+    /// from before them gains them at the next start; nothing else in it changes.
+    /// </summary>
+    public static readonly IReadOnlyList<string> HistoryTableStatements =
+    [
+        "create table if not exists attemptRecord (  game_level_id int, record_time   text, score         int, seconds_left  int, hints_used    int, result        int)",
+        "create table if not exists reviewRecord (  game_level_id int, review_box    int, due_date      int)",
+    ];
+
+    /// <summary>
+    /// The comfort settings (<see cref="ComfortStore"/>), one row a setting by its name, the value as
+    /// text. A table of its own, so the seven stay as they are; a save file without it gains it at its first open of a run.
+    /// </summary>
+    public const string ComfortTableStatement = "create table if not exists comfortSetting (  setting_name  text, setting_value text)";
+
+    /// <summary>The table creations, in the order they run.</summary>
+    public static readonly IReadOnlyList<string> CreateTableStatements = [.. DesignTableStatements, .. HistoryTableStatements, ComfortTableStatement];
 
     /// <summary>The columns of each table that the game reads or writes (all but the never used level_failure_cnt).</summary>
     public static readonly IReadOnlyDictionary<string, string[]> UsedColumns = CreateTableStatements.ToDictionary(
@@ -43,7 +67,7 @@ public sealed class SQLiteHelper : SQLiteBase
         ForgetOpenedFile();
     }
 
-    /// <summary>Creates the tables that are missing; no rows. Once a run for a save file.</summary>
+    /// <summary>Creates the tables that are missing, the seven and then the comfort table; no rows. Once a run for a save file.</summary>
     public override void CreateDefaultTables()
     {
         var path = PlatformServices.DatabasePath;
@@ -107,10 +131,38 @@ public sealed class SQLiteHelper : SQLiteBase
         Write("scoreRecord", ["game_level_id", "record_time", "score"], [game_level_id, record_time, score],
             EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
 
+    /// <summary>One finished attempt; every attempt adds its row.</summary>
+    public void WriteAttemptRecord(int game_level_id, string record_time, int score, int seconds_left, int hints_used, AttemptResult result) =>
+        InsertData("attemptRecord", ["game_level_id", "record_time", "score", "seconds_left", "hints_used", "result"],
+            [game_level_id, record_time, score, seconds_left, hints_used, (int)result], "", null);
+
+    /// <summary>A word's place in review: its box and the day it is due (a <see cref="CalendarDay"/> number).</summary>
+    public void WriteReviewRecord(int game_level_id, int review_box, int due_date) =>
+        Write("reviewRecord", ["game_level_id", "review_box", "due_date"], [game_level_id, review_box, due_date],
+            EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
+
+    /// <summary>Takes a word out of review.</summary>
+    public void DeleteReviewRecord(int game_level_id) => DeleteData("reviewRecord", EqualsCondition("game_level_id", game_level_id));
+
     /// <summary>A counter: -2 the database version, -1 the number of runs, 0 and above the plays of that level.</summary>
     public void WriteGamePlayTimesRecord(int game_level_id, int game_play_times) =>
         Write("gameTimesRecord", ["game_level_id", "game_play_times"], [game_level_id, game_play_times],
             EqualsCondition("game_level_id", game_level_id), insertOrUpdate: true);
+
+    /// <summary>A comfort setting's row, by its name (a constant of <see cref="ComfortStore"/>).</summary>
+    public void WriteComfortSetting(string setting_name, string setting_value) =>
+        Write("comfortSetting", ["setting_name", "setting_value"], [setting_name, setting_value],
+            "setting_name = '" + setting_name + "'", insertOrUpdate: true);
+
+    /// <summary>Every comfort setting kept, by name; a name kept twice reads as its last row.</summary>
+    public Dictionary<string, string> ReadComfortSettings()
+    {
+        using var rows = SelectData("comfortSetting", ["setting_name", "setting_value"], "");
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (rows.Read())
+            if (rows.GetText(rows.GetOrdinal("setting_name")) is { } name) settings[name] = rows.GetText(rows.GetOrdinal("setting_value")) ?? "";
+        return settings;
+    }
 
     /// <summary>
     /// The ids of the levels passed at least once, the latest attempt first ("yyyy/MM/dd HH:mm:ss"

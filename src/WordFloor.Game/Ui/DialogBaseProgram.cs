@@ -52,7 +52,7 @@ public partial class DialogBaseProgram : Behaviour
 
     /// <summary>
     /// While either dialog is open it has the keys: the back key answers the panel dialog with its No
-    /// (or closes the immediate-mode one). Enter or Space (a gamepad's A) presses the focused button,
+    /// (or closes the immediate-mode one). The confirm key (Enter, Space, a gamepad's A) presses the focused button,
     /// which the keyboard focus does before this; with no focus it presses only an OK: a question,
     /// which may spend stars or start a video, is never answered by a key that was meant for
     /// something else.
@@ -65,7 +65,7 @@ public partial class DialogBaseProgram : Behaviour
             else HideOnGUI();
             return;
         }
-        if (!IsPanelShowing || (!input.TakeKeyDown(Key.Enter) && !input.TakeKeyDown(Key.Space))) return;
+        if (!IsPanelShowing || !input.TakeAction(InputAction.Confirm)) return;
         if (gDialogOkButton!.ActiveSelf) gDialogOkButton.Require<Button>().OnPointerClick(default);
     }
 

@@ -17,41 +17,54 @@ public enum KeyHintSet
 }
 
 /// <summary>
-/// The hints of each set on a keyboard and on a gamepad, in the interface language, one entry a key.
-/// Keycap names stay Latin in every language; the arrows, the d-pad and the stick are named in it.
+/// The hints of each set on a keyboard and on a gamepad, in the interface language, one entry a key,
+/// naming the keys the player bound (<see cref="KeyNames"/>). Keycap names stay Latin in every
+/// language; the arrows, the d-pad and the stick are named in it.
 /// </summary>
 public static class KeyHintTexts
 {
-    /// <summary>The entries for a set on a device; none for the pointer or for no known device.</summary>
-    public static IReadOnlyList<string> For(KeyHintSet set, InputDevice device) => device switch
+    /// <summary>The entries for a set on a device with these bindings; none for the pointer or for no known device.</summary>
+    public static IReadOnlyList<string> For(KeyHintSet set, InputDevice device, KeyBindings bindings) => device switch
     {
-        InputDevice.Keyboard => Keyboard(set),
-        InputDevice.Gamepad => Gamepad(set),
+        InputDevice.Keyboard => Keyboard(set, new Names(bindings, device)),
+        InputDevice.Gamepad => Gamepad(set, new Names(bindings, device)),
         _ => [],
     };
 
-    private static string[] Keyboard(KeyHintSet set) => set switch
+    /// <summary>The names of the keys of a device's actions.</summary>
+    private sealed record Names(KeyBindings Bindings, InputDevice Device)
     {
-        KeyHintSet.Menu or KeyHintSet.Home => [Move($"{Arrows}/Tab"), Confirm("Enter"), Back(set, "Esc")],
-        KeyHintSet.Dialog => [Move($"{Arrows}/Tab"), Confirm("Enter"), Close("Esc")],
-        KeyHintSet.Walking => [Walk($"WASD/{Arrows}"), Answer("Enter"), Buttons("Tab"), Leave("Esc")],
-        KeyHintSet.InputArea => [Lang.Pick("Letters: pinyin", "A-Z：拼音", "A-Z：拼音"), Pick("1-9/Enter"), Clear("Backspace"), Move(Arrows), Close("Esc")],
+        public string Of(InputAction action) => KeyNames.OfAction(Bindings, action, Device);
+        public string Walking => KeyNames.Walking(Bindings, Device);
+        public string Confirm => Of(InputAction.Confirm);
+        public string Back => Of(InputAction.Back);
+    }
+
+    private static string[] Keyboard(KeyHintSet set, Names keys) => set switch
+    {
+        KeyHintSet.Menu or KeyHintSet.Home => [Move($"{Arrows}/Tab"), Confirm(keys.Confirm), Back(set, keys.Back)],
+        KeyHintSet.Dialog => [Move($"{Arrows}/Tab"), Confirm(keys.Confirm), Close(keys.Back)],
+        KeyHintSet.Walking => [.. Play(keys), Buttons("Tab"), Leave(keys.Back)],
+        KeyHintSet.InputArea => [Lang.Pick("Letters: pinyin", "A-Z：拼音", "A-Z：拼音"), Pick($"1-9/{keys.Confirm}"), Clear("Backspace"), Move(Arrows), Close(keys.Back)],
         _ => [],
     };
 
-    private static string[] Gamepad(KeyHintSet set) => set switch
+    private static string[] Gamepad(KeyHintSet set, Names keys) => set switch
     {
-        KeyHintSet.Menu or KeyHintSet.Home => [Move(DPad), Confirm("A"), Back(set, "B")],
-        KeyHintSet.Dialog => [Move(DPad), Confirm("A"), Close("B")],
-        KeyHintSet.Walking => [Walk(Stick), Answer("A"), Buttons(DPad), Leave("B")],
-        KeyHintSet.InputArea => [Move(DPad), Pick("A"), Close("B")],
+        KeyHintSet.Menu or KeyHintSet.Home => [Move(DPad), Confirm(keys.Confirm), Back(set, keys.Back)],
+        KeyHintSet.Dialog => [Move(DPad), Confirm(keys.Confirm), Close(keys.Back)],
+        KeyHintSet.Walking => [.. Play(keys), Buttons(DPad), Leave(keys.Back)],
+        KeyHintSet.InputArea => [Move(DPad), Pick(keys.Confirm), Close(keys.Back)],
         _ => [],
     };
+
+    /// <summary>What walking play does with its keys: walk, answer, hint, pause.</summary>
+    private static string[] Play(Names keys) =>
+        [Walk(keys.Walking), Answer(keys.Of(PlayActions.Answer)), Hint(keys.Of(PlayActions.Hint)), Pause(keys.Of(PlayActions.Pause))];
 
     // Keys without a keycap of their own are named in the interface language.
     private static string Arrows => Lang.Pick("Arrows", "方向键", "方向鍵");
     private static string DPad => Lang.Pick("D-pad", "十字键", "十字鍵");
-    private static string Stick => Lang.Pick("Stick", "摇杆", "搖桿");
 
     private static string Entry(string key, string english, string simplified, string traditional) =>
         Lang.Pick($"{key}: {english}", $"{key}：{simplified}", $"{key}：{traditional}");
@@ -64,6 +77,8 @@ public static class KeyHintTexts
     private static string Close(string key) => Entry(key, "close", "关闭", "關閉");
     private static string Walk(string key) => Entry(key, "walk", "行走", "行走");
     private static string Answer(string key) => Entry(key, "answer", "作答", "作答");
+    private static string Hint(string key) => Entry(key, "hint", "提示", "提示");
+    private static string Pause(string key) => Entry(key, "pause", "暂停", "暫停");
     private static string Buttons(string key) => Entry(key, "buttons", "切换按钮", "切換按鈕");
     private static string Pick(string key) => Entry(key, "pick", "选字", "選字");
     private static string Clear(string key) => Entry(key, "clear", "清除", "清除");

@@ -20,7 +20,7 @@ public sealed class KeyHints : Behaviour
     private IReadOnlyList<string> _shown = [];
 
     // What the shown text was made for; the text is made again only when one of them changes.
-    private (KeyHintSet Set, InputDevice Device, int Language)? _shownFor;
+    private (KeyHintSet Set, InputDevice Device, int Language, int Bindings)? _shownFor;
 
     public KeyHintSet Set { get; set; } = KeyHintSet.Menu;
 
@@ -52,10 +52,11 @@ public sealed class KeyHints : Behaviour
 
     private void Refresh()
     {
-        var now = (ShownSet, World.Input.LastDevice, Lang.Index);
+        var keys = World.Input.Bindings;
+        var now = (ShownSet, World.Input.LastDevice, Lang.Index, keys.Version);
         if (now == _shownFor) return;
         _shownFor = now;
-        Show(KeyHintTexts.For(now.ShownSet, now.LastDevice));
+        Show(KeyHintTexts.For(now.ShownSet, now.LastDevice, keys));
     }
 
     private void Show(IReadOnlyList<string> entries)

@@ -6,7 +6,7 @@ namespace WordFloor.Game.Ui;
 
 /// <summary>
 /// Plays a panel in and out on its animator's boolean: false slides it up to its place, true
-/// slides it back below the screen. The object stays active either way.
+/// slides it back below the screen (with reduced motion it is there at once). The object stays active either way.
 /// </summary>
 public sealed class PanelSlide : Behaviour
 {
@@ -23,7 +23,7 @@ public sealed class PanelSlide : Behaviour
     protected override void Update()
     {
         var hide = GameObject.GetComponent<Animator>()?.GetBool(Parameter) ?? false;
-        var step = World.Time.DeltaTime / Seconds;
+        var step = World.ReduceMotion ? 1 : World.Time.DeltaTime / Seconds;
         _shown = Math.Clamp(_shown + (hide ? -step : step), 0, 1);
         var eased = 1 - MathF.Pow(1 - _shown, 3);
         GameObject.RectTransform!.AnchoredPosition = ShownPosition + HiddenOffset * (1 - eased);

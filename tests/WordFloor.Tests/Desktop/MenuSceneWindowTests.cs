@@ -135,4 +135,27 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         Assert.True(low.Share(clip, Ring) > 0, "no ring is drawn in the list");
         Assert.Equal(0, low.Share(outside, Ring));
     });
+
+    [Fact]
+    public void The_progress_draws_its_bars_columns_and_histogram_from_shapes_and_a_new_player_sees_the_way_to_level_1() => _shots.Judge(() =>
+    {
+        var empty = Shot(SceneNames.Progress, "progress-empty");
+        PlatformServices.Now = () => new DateTime(2027, 1, 2, 20, 0, 0);
+        using (var db = new SQLiteHelper())
+        {
+            for (var id = 0; id < 60; id++) db.WriteLevelRecord(id, 0, 1, 30, 1);
+            for (var day = 1; day <= 20; day++)
+                foreach (var seconds in new[] { 12, 25, 47 })
+                    db.WriteAttemptRecord(day, $"2026/12/{day + 11:00} 10:00:00", seconds, seconds, 0, WordFloor.Game.Core.AttemptResult.Passed);
+        }
+        var charts = Shot(SceneNames.Progress, "progress-data");
+
+        // The green play button and no chart on the invitation; the bars, the day columns and the bands of seconds with data.
+        Assert.True(empty.Share(Band(empty, 0.2f, 0.4f, 0.8f, 0.55f), c => Near(c, Theme.Leaf)) > 0.2f, "the invitation has no play button");
+        Assert.True(empty.Share(Band(empty, 0, 0.2f, 1, 0.95f), c => Near(c, Theme.Sun)) < 0.002f, "the invitation draws a chart");
+        Assert.True(charts.Share(Band(charts, 0.37f, 0.27f, 0.55f, 0.285f), c => Near(c, Theme.Sky)) > 0.6f, "the first level type's bar is not filled halfway");
+        Assert.True(charts.Share(Band(charts, 0.6f, 0.27f, 0.74f, 0.285f), c => Near(c, Theme.Sky)) < 0.05f, "the first level type's bar is filled past half");
+        Assert.True(charts.Share(Band(charts, 0.04f, 0.55f, 0.96f, 0.69f), c => Near(c, Theme.Leaf)) > 0.05f, "no day column shows its passes");
+        Assert.True(charts.Share(Band(charts, 0.04f, 0.78f, 0.96f, 0.88f), c => Near(c, Theme.Sun)) > 0.1f, "the bands of seconds left are not drawn");
+    });
 }

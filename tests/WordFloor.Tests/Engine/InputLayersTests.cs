@@ -111,11 +111,11 @@ public class InputLayersTests
     [InlineData(true, "", true)]
     [InlineData(true, "dialog", false)]
     [InlineData(false, "", false)]
-    public void The_arrow_keys_are_claimed_only_while_the_claiming_layer_is_the_topmost_open_one(bool walking, string open, bool claimed)
+    public void The_walking_keys_are_claimed_only_while_the_claiming_layer_is_the_topmost_open_one(bool walking, string open, bool claimed)
     {
         var stack = new Stack(walking);
         if (open != "") stack.Open[open] = true;
-        Assert.Equal(claimed, stack.Kit.World.InputLayers.ArrowKeysClaimed);
+        Assert.Equal(claimed, stack.Kit.World.InputLayers.WalkingKeysClaimed);
     }
 
     [Fact]

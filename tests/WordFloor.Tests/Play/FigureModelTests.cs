@@ -34,20 +34,27 @@ public class FigureModelTests : GameStateFixture
         }
     }
 
+    /// <summary>What lies on the figure or within the outline of the parts round it, and so draws none of its own.</summary>
+    private static readonly HashSet<string> Details =
+        ["EyeL", "EyeR", "CheekL", "CheekR", "Mouth", "Neck", "Fringe", "Collar", "Scarf", "Badge", "Belt", "Tie", "Stain", "Bow", "CapBadge"];
+
     [Theory]
     [MemberData(nameof(Figures))]
-    public void The_figure_is_outlined_but_for_the_features_set_into_its_face_and_the_night_outline_replaces_the_day_one(string name)
+    public void The_figure_is_outlined_but_for_the_details_within_it_and_the_night_outline_replaces_the_day_one(string name)
     {
         var figure = Build(name);
         var parts = figure.GetComponentsInChildren<MeshRenderer>().ToList();
-        var features = parts.Where(p => p.GameObject.Name is "EyeL" or "EyeR" or "CheekL" or "CheekR" or "Mouth").ToList();
-        Assert.Equal(5, features.Count);
-        Assert.All(parts.Except(features), p => Assert.Equal(CharacterModel.DayOutline, p.OutlineColor));
-        Assert.All(features, p => Assert.Equal(0, p.OutlineColor.A));
+        var details = parts.Where(p => Details.Contains(p.GameObject.Name)).ToList();
+        Assert.Equal(5, details.Count(p => p.GameObject.Name is "EyeL" or "EyeR" or "CheekL" or "CheekR" or "Mouth"));
+        var outlined = parts.Except(details).ToList();
+        Assert.Contains(outlined, p => p.GameObject.Name == "Face");
+        Assert.Contains(outlined, p => p.GameObject.Name == "Body");
+        Assert.All(outlined, p => Assert.Equal(CharacterModel.DayOutline, p.OutlineColor));
+        Assert.All(details, p => Assert.Equal(0, p.OutlineColor.A));
 
         CharacterModel.SetOutline(figure, CharacterModel.NightOutline);
-        Assert.All(parts.Except(features), p => Assert.Equal(CharacterModel.NightOutline, p.OutlineColor));
-        Assert.All(features, p => Assert.Equal(0, p.OutlineColor.A));
+        Assert.All(outlined, p => Assert.Equal(CharacterModel.NightOutline, p.OutlineColor));
+        Assert.All(details, p => Assert.Equal(0, p.OutlineColor.A));
     }
 
     // Fault: from the 3D camera above, the body hid the face below the eyes of a character walking towards it.

@@ -61,6 +61,15 @@ public class TryClockTests
     }
 
     [Fact]
+    public void A_clock_counting_up_from_zero_is_never_up()
+    {
+        var clock = Started(0, countsUp: true);
+        Assert.False(clock.IsTimeUp);
+        for (var i = 0; i < 100; i++) clock.Tick();
+        Assert.Equal((100, false), (clock.Seconds, clock.IsTimeUp));
+    }
+
+    [Fact]
     public void Held_by_the_input_area_only_its_release_runs_the_clock_again()
     {
         var clock = Started(60);

@@ -48,6 +48,36 @@ public class PlayScriptTests : GameStateFixture
         Assert.Equal(["1"], Rows("select level_unlock from levelRecord where game_level_id = 1"));
     }
 
+    [Fact]
+    public void Relaxed_play_turned_on_in_the_comfort_settings_passes_level_0_after_70_seconds_with_a_score_of_1_after_a_wrong_try()
+    {
+        Assert.Equal("", Run(["--seed", "1"],
+            "click SetupImage", "wait 0.4",
+            "click AccessibilityButton", "wait 0.4",
+            "click RelaxedPlayToggle",
+            "key Escape", "frames 2", "expect-scene SetupScene",
+            "key Escape", "frames 2", "expect-scene HomeScene",
+            "click StartButton", "wait 0.4", "click LevelTypeGroup00", "wait 0.4", "click LevelGroup000", "wait 0.4",
+            "expect-scene MainScene001",
+            "wait 70",
+            "expect-text TitleText 1:10",
+            "expect-active GameOver_Image false",
+            "click AnswerButton", "wait 0.8",
+            // The seeded pool's first cell is not the answer 一: the wrong word leaves the area open.
+            "expect-text ChooseWord000/Text 平",
+            "click ChooseWord000", "click AnswerConfirmButton", "frames 20",
+            "expect-active InputAnswerArea true",
+            "click-text 一", "click AnswerConfirmButton",
+            "wait 6",
+            "expect-scene ScoreboardScene",
+            "expect-text CurrentScore 1"));
+
+        Assert.Equal(["1|1"], Rows("select level_best_score, level_success_cnt from levelRecord where game_level_id = 0"));
+        Assert.Equal(["1"], Rows("select level_unlock from levelRecord where game_level_id = 1"));
+        Assert.Equal(["1"], Rows("select score from scoreRecord where game_level_id = 0"));
+        Assert.Equal(["1"], Rows("select setting_value from comfortSetting where setting_name = 'relaxed_play'"));
+    }
+
     // Fault: with 500 stars, a click on the Remove Ads icon and then Enter spent them all.
     [Fact]
     public void Enter_or_Space_on_the_banner_removal_question_declines_it_and_only_its_focused_Yes_buys_it()

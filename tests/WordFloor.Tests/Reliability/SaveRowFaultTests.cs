@@ -110,23 +110,28 @@ public sealed class SaveRowFaultTests : GameStateFixture
         Assert.Contains(kit.Log, line => line.Contains($"The save file {DatabasePath} could not be used (", StringComparison.Ordinal));
     }
 
+    /// <summary>The rows an attempt's end writes, and the answer that ends it: the right one, or (with a wrong one) a word that enters review.</summary>
     [Theory]
-    [InlineData("levelRecord when new.game_level_id = 6")]
-    [InlineData("assetRecord")]
-    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows_and_earns_no_stars(string rows)
+    [InlineData("levelRecord when new.game_level_id = 6", true)]
+    [InlineData("assetRecord", true)]
+    [InlineData("attemptRecord", true)]
+    [InlineData("attemptRecord", false)]
+    [InlineData("reviewRecord", false)]
+    [InlineData("scoreRecord", false)]
+    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows_and_earns_no_stars(string rows, bool right)
     {
         Prepare($"create trigger no_room before insert on {rows} begin select raise(abort, 'no room for the row'); end");
 
-        var kit = PuzzleKit.Start(Level);
-        kit.Type(kit.Puzzle.gTopicText);
+        // A two-character answer, so that its reverse is wrong.
+        var kit = PuzzleKit.Start(right ? Level : 240);
+        kit.Type(right ? kit.Puzzle.gTopicText : new string([.. kit.Puzzle.gTopicText.Reverse()]));
         kit.Click("AnswerConfirmButton");
         kit.Seconds(6);
 
         Assert.Equal(SceneNames.MainScene2D, kit.Scene.Name);
         Assert.Contains("no room for the row", DialogText(kit), StringComparison.Ordinal);
-        Assert.Empty(SaveFile.Rows(DatabasePath, "select * from scoreRecord"));
-        Assert.Empty(SaveFile.Rows(DatabasePath, "select * from levelRecord"));
-        Assert.Empty(SaveFile.Rows(DatabasePath, "select * from assetRecord"));
+        foreach (var table in SQLiteHelper.CreateTableStatements.Select(s => s.Split(' ')[5]).Where(t => t is not "gameTimesRecord"))
+            Assert.Empty(SaveFile.Rows(DatabasePath, $"select * from {table}"));
         Assert.Equal(20, CommonLib.gStarNum);
         Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into gameTimesRecord values (-1, 7)"));
         kit.Play("click Button_OK");

@@ -29,7 +29,10 @@ public sealed class GameScenesTests : GameStateFixture
     [InlineData(SceneNames.MainScene3D, SceneNames.Level)]
     [InlineData(SceneNames.Setup, SceneNames.Home)]
     [InlineData(SceneNames.UnlockPerson, SceneNames.Setup)]
+    [InlineData(SceneNames.Accessibility, SceneNames.Setup)]
     [InlineData(SceneNames.WordsLearnt, SceneNames.LevelType)]
+    [InlineData(SceneNames.Review, SceneNames.LevelType)]
+    [InlineData(SceneNames.Progress, SceneNames.LevelType)]
     public void The_back_key_takes_each_scene_back(string scene, string previous)
     {
         var kit = ListSceneKit.Open(scene);

@@ -50,7 +50,7 @@ public sealed class DatabaseFileTests : GameStateFixture
 
         new SQLiteHelper().CloseDatabase();
 
-        Assert.Equal(7, SaveFile.Rows(DatabasePath, "select name from sqlite_master where type = 'table'").Count);
+        Assert.Equal(10, SaveFile.Rows(DatabasePath, "select name from sqlite_master where type = 'table'").Count);
     }
 
     [Fact]
@@ -77,9 +77,12 @@ public sealed class DatabaseFileTests : GameStateFixture
                 "unlockRecord|CREATE TABLE unlockRecord (  lock_type  int, lock_id    int, unlock     int)",
                 "assetRecord|CREATE TABLE assetRecord (  asset_type  int, asset_num   int)",
                 "scoreRecord|CREATE TABLE scoreRecord (  game_level_id int, record_time   text, score         int)",
+                "attemptRecord|CREATE TABLE attemptRecord (  game_level_id int, record_time   text, score         int, seconds_left  int, hints_used    int, result        int)",
+                "reviewRecord|CREATE TABLE reviewRecord (  game_level_id int, review_box    int, due_date      int)",
+                "comfortSetting|CREATE TABLE comfortSetting (  setting_name  text, setting_value text)",
             ],
             SaveFile.Rows(DatabasePath, "select name, sql from sqlite_master order by rowid"));
-        var tables = new[] { "dbPreferenceBasic", "dbPreference", "gameTimesRecord", "levelRecord", "unlockRecord", "assetRecord", "scoreRecord" };
+        var tables = new[] { "dbPreferenceBasic", "dbPreference", "gameTimesRecord", "levelRecord", "unlockRecord", "assetRecord", "scoreRecord", "attemptRecord", "reviewRecord", "comfortSetting" };
         Assert.Equal(["0"], SaveFile.Rows(DatabasePath, "select " + string.Join(" + ", tables.Select(t => $"(select count(*) from {t})"))));
     }
 
@@ -93,8 +96,20 @@ public sealed class DatabaseFileTests : GameStateFixture
         Assert.Equal(["0|42"], SaveFile.Rows(DatabasePath, "select * from assetRecord"));
     }
 
+    [Fact]
+    public void A_save_file_of_the_seven_tables_gains_the_comfort_table_and_keeps_its_rows()
+    {
+        SaveFile.Execute(DatabasePath, [.. SQLiteHelper.CreateTableStatements, "insert into assetRecord values (0, 42)"]);
+        Assert.Null(DatabaseHealth.Check(DataDirectory));
+
+        new SQLiteHelper().CloseDatabase();
+
+        Assert.Equal(["0|42"], SaveFile.Rows(DatabasePath, "select * from assetRecord"));
+        Assert.Equal(["comfortSetting"], SaveFile.Rows(DatabasePath, "select name from sqlite_master where name = 'comfortSetting'"));
+    }
+
     [Theory]
-    [InlineData(0, 7)]
+    [InlineData(0, 10)]
     [InlineData(1, 0)]
     [InlineData(-3, 0)]
     public void Tables_are_created_only_while_the_run_counter_is_0(int gamePlayTimes, int expectedTables)

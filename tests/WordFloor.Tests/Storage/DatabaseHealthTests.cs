@@ -37,6 +37,9 @@ public sealed class DatabaseHealthTests : GameStateFixture
     [InlineData("damaged header", "is not a SQLite database")]
     [InlineData("a table without a column", "has a table levelRecord without the column level_best_score the game uses")]
     [InlineData("a table without two columns", "has a table unlockRecord without the column lock_id, unlock the game uses")]
+    [InlineData("an attempt history without its result", "has a table attemptRecord without the column result the game uses")]
+    [InlineData("a review table without its due date", "has a table reviewRecord without the column due_date the game uses")]
+    [InlineData("a comfort table without its value", "has a table comfortSetting without the column setting_value the game uses")]
     [InlineData("a mode nobody may write", "cannot be written (it is read-only)")]
     public void A_bad_save_file_is_named_and_left_byte_for_byte(string damage, string expected)
     {
@@ -128,6 +131,15 @@ public sealed class DatabaseHealthTests : GameStateFixture
                 break;
             case "a table without two columns":
                 SaveFile.Execute(DatabasePath, "create table unlockRecord (lock_type int)");
+                break;
+            case "an attempt history without its result":
+                SaveFile.Execute(DatabasePath, "create table attemptRecord (game_level_id int, record_time text, score int, seconds_left int, hints_used int)");
+                break;
+            case "a review table without its due date":
+                SaveFile.Execute(DatabasePath, "create table reviewRecord (game_level_id int, review_box int)");
+                break;
+            case "a comfort table without its value":
+                SaveFile.Execute(DatabasePath, "create table comfortSetting (setting_name text)");
                 break;
             case "a mode nobody may write":
                 // Root could write it all the same; the game must not.

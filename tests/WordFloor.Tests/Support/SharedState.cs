@@ -15,6 +15,7 @@ public static class SharedState
     public static void Reset()
     {
         CommonLib.ResetState();
+        ComfortSettings.ResetState();
         MainSceneLib.ResetState();
         UnlockPersonSceneLib.ResetState();
         ScoreboardSceneLib.ResetState();

@@ -36,9 +36,9 @@ public class KeyHintsTests : GameStateFixture
         Assert.Equal("", Shown(kit));
 
         kit.Play("hold W 0.2");
-        Assert.Equal("WASD/Arrows: walk · Enter: answer · Tab: buttons · Esc: back", Shown(kit));
+        Assert.Equal("WASD/Arrows: walk · Enter: answer · H: hint · P: pause · Tab: buttons · Esc: back", Shown(kit));
         kit.Play("key GamepadDown");
-        Assert.Equal("Stick: walk · A: answer · D-pad: buttons · B: back", Shown(kit));
+        Assert.Equal("Stick: walk · A: answer · Y: hint · Start: pause · D-pad: buttons · B: back", Shown(kit));
         PressPointerOnNothing(kit);
         Assert.Equal("", Shown(kit));
         kit.World.Input.SetGamepadStick(new Vector2(0, 0.9f));
@@ -64,7 +64,7 @@ public class KeyHintsTests : GameStateFixture
         Assert.Equal("十字鍵：移動 · A：確定 · B：關閉", Shown(kit));
         kit.Play("key Escape", "key Escape");
         Assert.False(kit.IsInputAreaOpen);
-        Assert.Equal("WASD/方向鍵：行走 · Enter：作答 · Tab：切換按鈕 · Esc：離開", Shown(kit));
+        Assert.Equal("WASD/方向鍵：行走 · Enter：作答 · H：提示 · P：暫停 · Tab：切換按鈕 · Esc：離開", Shown(kit));
     }
 
     /// <summary>Where a control can be seen: its rectangle, cut by the scroll views it lies in.</summary>
@@ -82,6 +82,7 @@ public class KeyHintsTests : GameStateFixture
     [InlineData(SceneNames.Level, "返回")]
     [InlineData(SceneNames.Setup, "返回")]
     [InlineData(SceneNames.UnlockPerson, "返回")]
+    [InlineData(SceneNames.Accessibility, "返回")]
     [InlineData(SceneNames.WordsLearnt, "返回")]
     public void Menus_show_the_menu_keys_once_a_key_was_pressed_and_cover_no_control(string scene, string back)
     {

@@ -11,8 +11,8 @@ public sealed partial class HomeSceneProgram
     public const int LanguageNotDetected = -1;
 
     /// <summary>
-    /// Loads the version, the preferences, the stars, the banner removal and the character from the
-    /// save file, and counts this run. Runs once a run, whichever scene the run starts in; a missing
+    /// Loads the version, the preferences, the stars, the banner removal, the character and the comfort
+    /// settings from the save file, and counts this run. Runs once a run, whichever scene the run starts in; a missing
     /// row keeps the start value, and a stored value the game has no meaning for is replaced by a sound one
     /// (a language not yet detected stays so, and the detection that follows sets it).
     /// </summary>
@@ -40,6 +40,7 @@ public sealed partial class HomeSceneProgram
         db.WriteGamePlayTimesRecord(-1, CommonLib.gGamePlayTimes);
         ForEachRow(db, "dbPreference", "", row =>
             UnlockPersonSceneLib.gThingChooseIndex = InRangeOr(Int(row, "person_type"), 0, UnlockPersonSceneLib.gThingFileName.Length - 1, 1));
+        ComfortStore.Read(db);
     }
 
     /// <summary>On the very first run the interface follows the system's language; the choice is saved with the next preference write.</summary>

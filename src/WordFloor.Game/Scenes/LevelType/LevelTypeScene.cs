@@ -7,20 +7,34 @@ using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.LevelType;
 
-/// <summary>"LevelTypeScene": the title bar with the way to the words learnt, the grand total, and a two-column list of the level types.</summary>
+/// <summary>
+/// "LevelTypeScene": the title bar with the way to the words learnt, under it the ways to the review
+/// and the progress, the grand total, and a two-column list of the level types.
+/// </summary>
 public static class LevelTypeScene
 {
     /// <summary>The inactive item the controller copies once a level type.</summary>
     public const string LevelTypeGroupOriginal = "LevelTypeGroupOriginal";
 
+    /// <summary>The buttons to the words due for review (its caption counts them) and to the progress.</summary>
+    public const string ReviewButton = "ReviewButton";
+    public const string ReviewButtonCaption = ReviewButton + "/" + UiFactory.Caption;
+    public const string ProgressButton = "ProgressButton";
+    public const string ProgressButtonCaption = ProgressButton + "/" + UiFactory.Caption;
+
     private static readonly Vector2 Cell = new(480, 250);
+
+    // The row of the review and progress buttons under the title bar, and how far it moves the total and the list down.
+    private const float StudyRowHeight = 120;
+    private const float StudyRowSpace = StudyRowHeight + 30;
 
     public static readonly GameScene Registration = new(SceneNames.LevelType, Build, () => SceneNames.Home);
 
     private static void Build(Scene scene)
     {
         var controller = scene.CreateObject("LevelTypeSceneProgramObj").AddComponent<LevelTypeSceneProgram>();
-        var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 420, Cell, 40);
+        var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard,
+            420 + StudyRowSpace, Cell, 40, MenuContent.BelowTitleBar + StudyRowSpace);
         list.Dialog.gMainProgram = controller;
         var item = MenuContent.ItemTemplate(scene, list.Content, LevelTypeGroupOriginal, Cell, Theme.NavyPlate, 76, 40, go =>
         {
@@ -43,5 +57,14 @@ public static class LevelTypeScene
         // At the title bar's right, across from its back button.
         UiFactory.IconButton(scene, "WordsLearntButton", scene.Require(MenuContent.TitleBar), new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
             .OnClick.AddListener(controller.OpenWordsLearnt, list.Click);
+        var canvas = scene.Require(UiFactory.CanvasName);
+        // In line with the two columns of the list.
+        var x = (Cell.X + 2 * Theme.ListMargin) / 2;
+        var size = new Vector2(Cell.X, StudyRowHeight);
+        var position = new Vector2(x, -MenuContent.BelowTitleBar);
+        MenuContent.PillButton(scene, canvas, ReviewButton, new Vector2(0.5f, 1), position with { X = -x }, size, Theme.Coral, Theme.TextOutline, "repeat", Theme.ButtonSize)
+            .OnClick.AddListener(controller.OpenReview, list.Click);
+        MenuContent.PillButton(scene, canvas, ProgressButton, new Vector2(0.5f, 1), position, size, Theme.SkyDeep, Theme.TextOutline, "chart", Theme.ButtonSize)
+            .OnClick.AddListener(controller.OpenProgress, list.Click);
     }
 }

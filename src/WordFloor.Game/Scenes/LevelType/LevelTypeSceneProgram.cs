@@ -33,6 +33,9 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
     public int gTotalScore = -1;
     public List<int> gScore = [];
 
+    /// <summary>The words due for review today.</summary>
+    public int ReviewDueCount { get; private set; }
+
     protected override void BackKeyProcess() => ReturnToPreviousScene(null);
 
     public override void FindObjectsAndComponents()
@@ -60,6 +63,7 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
         if (gLevelTypeUnlockList.Count == 0) gLevelTypeUnlockList.Add(0);
         if (gScore.Count == 0) gScore.Add(0);
         gTotalScore = LevelListLib.ReadScoreSum(db, "level_unlock = 1") ?? gTotalScore;
+        ReviewDueCount = ReviewBook.DueLevels(db, CalendarDay.Today).Count;
     }
 
     public override void InitialView()
@@ -71,6 +75,11 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
         World.Destroy(gLevelTypeGroupOriginal!);
         LevelListLib.ShowTotal(Scene, gTotalScore, gLeaderboardId);
         LevelListLib.RestoreScrollPosition(Scene, gScrollViewContent!, CommonLib.gLevelTypeSceneScrollbarPosition);
+        var due = ReviewDueCount.ToString(CultureInfo.InvariantCulture);
+        Scene.Require(LevelTypeScene.ReviewButtonCaption).Require<Text>().Value = Lang.Pick($"Review {due}", $"复习 {due}", $"複習 {due}");
+        // Nothing due: the button keeps its place in a quieter colour.
+        if (ReviewDueCount == 0) Scene.Require(LevelTypeScene.ReviewButton).Require<Image>().Color = Theme.SkyDeep;
+        Scene.Require(LevelTypeScene.ProgressButtonCaption).Require<Text>().Value = Lang.Pick("Progress", "学习进度", "學習進度");
     }
 
     /// <summary>
@@ -103,6 +112,12 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
 
     /// <summary>The words-learnt list, after the click sound.</summary>
     public void OpenWordsLearnt(AudioSource? pAudioSound) => CommonLib.GoToScene(this, SceneNames.WordsLearnt, pAudioSound);
+
+    /// <summary>The words due for review, after the click sound.</summary>
+    public void OpenReview(AudioSource? pAudioSound) => CommonLib.GoToScene(this, SceneNames.Review, pAudioSound);
+
+    /// <summary>The picture of the player's progress, after the click sound.</summary>
+    public void OpenProgress(AudioSource? pAudioSound) => CommonLib.GoToScene(this, SceneNames.Progress, pAudioSound);
 
     private static string[,] Captions()
     {

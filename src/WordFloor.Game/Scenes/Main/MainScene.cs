@@ -27,6 +27,7 @@ public static class MainScene
         var controller = scene.CreateObject("MainSceneProgramObj").AddComponent<MainSceneProgram>();
         var field = MainScenePlayField.Build(scene, threeD);
         var canvas = UiFactory.Canvas(scene);
+        FloorWalk.Build(scene, canvas, field.Camera);
         MainSceneHud.Build(scene, canvas, controller, click, field);
         MainSceneCallouts.BuildCoachMark(scene, canvas);
         MainSceneInputArea.Build(scene, canvas, controller, click);

@@ -62,6 +62,7 @@ public static class MainSceneHud
         var pulse = plate.AddComponent<TimerPulse>();
         pulse.Timer = label;
         pulse.Pill = pill;
+        pulse.CountsDown = !ComfortSettings.RelaxedPlay;
         var timer = UiFactory.Rect(scene, TimerText, canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
         BuildLevelLabel(scene, canvas);
@@ -116,6 +117,8 @@ public static class MainSceneHud
         knobImage.RaycastTarget = false;
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = knob.RectTransform;
+        joystick.Walker = field.Player;
+        joystick.Latches = ComfortSettings.WalkToggles;
         var mover = stick.AddComponent<JoystickMover>();
         mover.Target = field.Player;
         mover.AddFollower(field.Camera.Transform);

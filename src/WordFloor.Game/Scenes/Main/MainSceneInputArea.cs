@@ -46,6 +46,8 @@ public static class MainSceneInputArea
         var area = UiFactory.Rect(scene, InputAnswerArea, canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Canvas.ReferenceSize.X, AreaHeight));
         var card = UiFactory.Panel(area, Theme.Paper, 60);
         card.GradientBottom = Theme.PaperShade;
+        // The clock stops while the area is open: the world above it stands still instead of being drawn each frame.
+        card.FreezesBehind = true;
         area.AddComponent<Animator>();
         area.AddComponent<PanelSlide>();
         AnswerRow(scene, area, controller, click);

@@ -72,6 +72,8 @@ public sealed partial class MainSceneProgram
     /// <summary>The controls of walking play, which neither an open input area nor an ended try offers.</summary>
     private void SetPlayControlsActive(bool active)
     {
+        // A walk that goes on by itself (a latched one, or to a point of the floor) ends with walking play.
+        if (!active) gTouchControllerComp!.Halt();
         gJoystick!.SetActive(active);
         gAnswerButton!.SetActive(active);
         gPauseButton!.SetActive(active && gShowPauseButtonFlag);
@@ -145,6 +147,11 @@ public sealed partial class MainSceneProgram
 
     public void InputAnswerConfirmProcess()
     {
+        if (_pool.IsFilled && _relaxed && !IsRightAnswer(_pool.Typed))
+        {
+            RelaxedMiss();
+            return;
+        }
         if (_pool.IsFilled)
         {
             gAnswerInputAreaObj!.SetActive(false);
@@ -160,11 +167,13 @@ public sealed partial class MainSceneProgram
     private void CheckAnswerProcess(string pInput)
     {
         EndTry();
-        var right = string.Equals(pInput, gTopicText, StringComparison.Ordinal);
+        var right = IsRightAnswer(pInput);
         ShowResult(right ? TryResult.Correct : TryResult.Wrong);
         if (right) StartCoroutine(AnswerRightProcess());
         else StartCoroutine(GameErrorProcess("error"));
     }
+
+    private bool IsRightAnswer(string pInput) => string.Equals(pInput, gTopicText, StringComparison.Ordinal);
 
     private static void PlayIfSoundOn(AudioSource? source)
     {

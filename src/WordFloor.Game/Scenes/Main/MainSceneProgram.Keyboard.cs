@@ -9,13 +9,14 @@ namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
 /// Playing from the keyboard, in two input layers: the input area over walking play (a dialog or a
-/// video above them takes the keys first). While walking, the arrow keys walk while the stick is
-/// out, and Enter or Space opens the input area; elsewhere the arrows move the focus over the
+/// video above them takes the keys first). While walking, the walking keys walk while the stick is
+/// out, and the bound keys (<see cref="PlayActions"/>: Enter or Space, H, P by default) open the
+/// input area, ask for a hint and pause; elsewhere the arrows move the focus over the
 /// controls (the pool and answer cells, a dialog's buttons). In the area, the back key closes it,
 /// typed Latin letters narrow the pool to the characters whose pinyin starts with them (shown in
 /// "PinyinInput") and drop the focus, as an input method does: the matches show the numbers 1 to 9
-/// (<see cref="PoolState.PinyinMatches"/>), a digit picks that match, Enter or Space picks number 1
-/// (Enter presses the focused cell instead, and with nothing typed confirms), the focus moves only
+/// (<see cref="PoolState.PinyinMatches"/>), a digit picks that match, the confirm key picks number 1
+/// (it presses the focused cell instead, and with nothing typed confirms), the focus moves only
 /// among the matches, and Backspace takes back a letter or clears the input cell and steps back.
 /// </summary>
 public sealed partial class MainSceneProgram
@@ -43,7 +44,7 @@ public sealed partial class MainSceneProgram
     private void AddInputLayers()
     {
         World.InputLayers.Add(this, InputLayerOrder.InputArea, () => !_tryOver && IsInputAreaOpen, TakeInputAreaKeys, focusScope: MatchedCells);
-        World.InputLayers.Add(this, InputLayerOrder.Scene, static () => true, TakePlayKeys, claimsArrowKeys: () => gJoystick!.ActiveInHierarchy);
+        World.InputLayers.Add(this, InputLayerOrder.Scene, static () => true, TakePlayKeys, claimsWalkingKeys: () => gJoystick!.ActiveInHierarchy);
     }
 
     /// <summary>Which keys the hints name: walking, the input area, or none once the try is over.</summary>
@@ -52,9 +53,15 @@ public sealed partial class MainSceneProgram
 
     private void TakePlayKeys(InputState input)
     {
-        if (input.TakeBack()) BackKeyProcess();
-        else if (!_tryOver && gAnswerButton!.ActiveInHierarchy && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space)))
-            ShowAnswerInputArea(_clickAudio);
+        if (input.TakeBack())
+        {
+            BackKeyProcess();
+            return;
+        }
+        if (_tryOver) return;
+        if (gAnswerButton!.ActiveInHierarchy && input.TakeAction(PlayActions.Answer)) ShowAnswerInputArea(_clickAudio);
+        else if (_promptButton!.ActiveInHierarchy && input.TakeAction(PlayActions.Hint)) PromptProcess();
+        else if (gPauseButton!.ActiveInHierarchy && input.TakeAction(PlayActions.Pause)) GamePauseProcess();
     }
 
     private void TakeInputAreaKeys(InputState input)
@@ -70,8 +77,7 @@ public sealed partial class MainSceneProgram
             else if (char.IsAsciiDigit(c)) PickMatch(c - '0');
         }
         if (input.GetKeyDown(Key.Backspace)) BackspaceProcess();
-        else if (input.TakeKeyDown(Key.Enter)) EnterProcess();
-        else if (_pool.PinyinTyped.Length > 0 && input.TakeKeyDown(Key.Space)) PickMatch(1);
+        else if (input.TakeAction(InputAction.Confirm)) EnterProcess();
     }
 
     private void TypeLetter(char letter)

@@ -12,10 +12,21 @@ using WordFloor.Game.Storage;
 
 namespace WordFloor.Game.Scenes.Main;
 
-/// <summary>The end of an attempt: the right-answer glide and fireworks, the failure sequence, scoring and saving.</summary>
+/// <summary>
+/// The end of an attempt: the right-answer glide and fireworks, the failure sequence, scoring and
+/// saving. With reduced motion the glide cuts to its end, no fireworks go off (a second's pause
+/// instead), the failure picture shows at its size at once and the camera does not shake.
+/// </summary>
 public sealed partial class MainSceneProgram
 {
     private const int GlideSteps = 15;
+    private const float NoFireworksSeconds = 1;
+
+    /// <summary>The frames a camera glide takes: one, a cut, when motion is reduced.</summary>
+    private int GlideFrames => World.ReduceMotion ? 1 : GlideSteps;
+
+    // How the last failed try of the attempt ended; a failure is a wrong answer unless the countdown ran out.
+    private AttemptResult _failure = AttemptResult.Wrong;
 
     private IEnumerator AnswerRightProcess()
     {
@@ -24,11 +35,12 @@ public sealed partial class MainSceneProgram
         if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require(MainSceneClouds.Cloud).SetActive(false);
         Scene.Require(MainSceneEffects.Weather).SetActive(false);
         var camera = MainCamera.Transform;
-        var playerStep = (Vector3.Zero - player.LocalPosition) / GlideSteps;
+        var frames = GlideFrames;
+        var playerStep = (Vector3.Zero - player.LocalPosition) / frames;
         var target = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? new Vector3(25 * n + 7, 26, 25 - 100 * n) : new Vector3(32 * n, 40, 22 - 122 * n);
-        var cameraStep = (target - camera.LocalPosition) / GlideSteps;
-        var turnStep = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? 0 : (0 - Euler.Signed(camera.LocalEulerAngles.X)) / GlideSteps;
-        for (var i = 0; i < GlideSteps; i++)
+        var cameraStep = (target - camera.LocalPosition) / frames;
+        var turnStep = MainSceneLib.gMainSceneType == MainSceneLib.SceneType2D ? 0 : (0 - Euler.Signed(camera.LocalEulerAngles.X)) / frames;
+        for (var i = 0; i < frames; i++)
         {
             player.TranslateLocal(playerStep);
             camera.TranslateWorld(cameraStep);
@@ -36,7 +48,7 @@ public sealed partial class MainSceneProgram
             yield return null;
         }
         Scene.Require(MainScene.AnswerRightSound).Require<AudioSource>().Play();
-        yield return Fireworks(n);
+        yield return World.ReduceMotion ? Wait.Seconds(NoFireworksSeconds) : Fireworks(n);
         gIsGameOverSuccessFlag = true;
         StartCoroutine(GameOverViewProcessAnimation(true));
     }
@@ -59,17 +71,18 @@ public sealed partial class MainSceneProgram
 
     private IEnumerator GameErrorProcess(string pGameOverType)
     {
+        _failure = pGameOverType == "timeout" ? AttemptResult.TimeOut : AttemptResult.Wrong;
         yield return Wait.Seconds(0.25);
         Scene.Require(MainScene.GameErrorSound).Require<AudioSource>().Play();
         gGameOverImage!.SetActive(true);
         if (pGameOverType == "timeout" && World.Resources.Load<Sprite>("MainScene/time_out") is { } timeOut)
             gGameOverImage.Require<Image>().Sprite = timeOut;
-        for (var s = 5f; s >= 1; s -= 0.5f)
+        for (var s = World.ReduceMotion ? 1 : 5f; s >= 1; s -= 0.5f)
         {
             gGameOverImage.Transform.LocalScale = new Vector3(s, s, 0);
             yield return null;
         }
-        StartCoroutine(CameraRandomShake(MainCamera.Transform, 3));
+        if (!World.ReduceMotion) StartCoroutine(CameraRandomShake(MainCamera.Transform, 3));
         yield return Wait.Seconds(0.75);
         gIsGameOverSuccessFlag = false;
         ShowGetOneChanceDialog();
@@ -98,29 +111,36 @@ public sealed partial class MainSceneProgram
         }
         SetGameOverScore();
         SaveRecord(gScore);
+        CommonLib.ReviewRoundInPlay?.Record(CommonLib.gLevelId, pGameOverSuccessFlag);
         World.Scenes.Load(SceneNames.Scoreboard);
     }
 
     private void SetGameOverScore()
     {
-        var s = IsGameOverPass() ? _clock.Seconds : 0;
+        var s = !IsGameOverPass() ? 0 : _relaxed ? RelaxedPassScore : _clock.Seconds;
         gScore = s;
         CommonLib.gLevelCurrentScore = s;
     }
 
     /// <summary>
-    /// The score, the level's row, the next level's unlock and the stars the attempt earned are saved
-    /// together or not at all; the balance in memory takes the stars once they are saved.
+    /// The score, the level's row, the next level's unlock, the stars the attempt earned, its row in
+    /// the attempt history and its word's place in review are saved together or not at all; the
+    /// balance in memory takes the stars once they are saved.
     /// </summary>
     private void SaveRecord(int pScore)
     {
         if (CommonLib.gLevelBestScore < pScore) CommonLib.gLevelBestScore = pScore;
         var stars = ScoreboardSceneLib.StarsEarned(pScore);
         var balance = Counter.Add(CommonLib.gStarNum, stars);
+        var now = PlatformServices.Now();
+        var recordTime = now.ToString(SQLiteHelper.RecordTimeFormat, CultureInfo.InvariantCulture);
+        var passed = IsGameOverPass();
         using (var db = new SQLiteHelper()) db.InOneTransaction(() =>
         {
             if (stars > 0) db.WriteAssetRecord(0, balance);
-            db.WriteScoreRecord(CommonLib.gLevelId, PlatformServices.Now().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture), pScore);
+            db.WriteScoreRecord(CommonLib.gLevelId, recordTime, pScore);
+            db.WriteAttemptRecord(CommonLib.gLevelId, recordTime, pScore, _clock.Seconds, gPromptTimes, passed ? AttemptResult.Passed : _failure);
+            ReviewBook.RecordAttempt(db, CommonLib.gLevelId, passed, _clock.Seconds, DateOnly.FromDateTime(now));
             db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
             if (EarnsNextLevel(pScore))
             {

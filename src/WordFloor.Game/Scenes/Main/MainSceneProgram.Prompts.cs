@@ -8,7 +8,7 @@ using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
 
-/// <summary>Hints: up to six decoys leave the pool, and the camera steps back to show more of the floor.</summary>
+/// <summary>Hints: up to six decoys leave the pool, and the camera steps back to show more of the floor (a cut with reduced motion).</summary>
 public sealed partial class MainSceneProgram
 {
     public void PromptProcess()
@@ -98,9 +98,10 @@ public sealed partial class MainSceneProgram
     private IEnumerator PromptCameraAnimation(float pXRelativeRotate, float pYRelativePosition, float pZRelativePosition)
     {
         var camera = MainCamera.Transform;
-        var turn = pXRelativeRotate / GlideSteps;
-        var move = new Vector3(0, pYRelativePosition, pZRelativePosition) / GlideSteps;
-        for (var i = 0; i < GlideSteps; i++)
+        var frames = GlideFrames;
+        var turn = pXRelativeRotate / frames;
+        var move = new Vector3(0, pYRelativePosition, pZRelativePosition) / frames;
+        for (var i = 0; i < frames; i++)
         {
             camera.TranslateWorld(move);
             camera.RotateWorld(Vector3.UnitX, turn);

@@ -9,7 +9,8 @@ using WordFloor.Game.Core;
 namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>The count-down: one tick a second, darker at 30, 20 and 10 seconds, a clock's tock in each
-/// of the last seconds, and the time-out at 0.</summary>
+/// of the last seconds, and the time-out at 0. In relaxed play the clock counts the time taken, in
+/// minutes and seconds, under a sky that stays as it is.</summary>
 public sealed partial class MainSceneProgram
 {
     /// <summary>The count-down tocks softly from this many seconds left down to 1 (at 0 the time-out sounds instead).</summary>
@@ -47,6 +48,7 @@ public sealed partial class MainSceneProgram
     private void ShowTick()
     {
         ShowTimer();
+        if (_relaxed) return;
         if (!gTimerAddFlag && _clock.Seconds is > 0 and <= CountdownTickSeconds && CommonLib.gSoundEnableFlag)
             Scene.Require(MainScene.CountdownTickSound).Require<AudioSource>().Play();
         switch (_clock.Seconds)
@@ -81,7 +83,7 @@ public sealed partial class MainSceneProgram
         if (CommonLib.gIsBackgroundDeep) gBigTextObj!.Require<TextMesh3D>().Color = color;
     }
 
-    private void ShowTimer() => gTimerText!.Value = _clock.Seconds.ToString(CultureInfo.InvariantCulture);
+    private void ShowTimer() => gTimerText!.Value = _relaxed ? RelaxedClockText(_clock.Seconds) : _clock.Seconds.ToString(CultureInfo.InvariantCulture);
 
     private void TimeOutProcess()
     {

@@ -10,7 +10,7 @@ namespace WordFloor.Game.Scenes.Main;
 
 /// <summary>
 /// The controller of the two puzzle scenes: one attempt at one level, from set-up to game over.
-/// Its concerns live in partial files: set-up, answer entry, timer, outcome, hints, chances, rewarded videos, play field, movement;
+/// Its concerns live in partial files: set-up, answer entry, timer, outcome, relaxed play, hints, chances, rewarded videos, play field, movement;
 /// the state of the pool, the try's clock and the hints lives in the models beside it, which the widgets show.
 /// </summary>
 public sealed partial class MainSceneProgram : Behaviour
@@ -96,7 +96,7 @@ public sealed partial class MainSceneProgram : Behaviour
 
     public MainSceneProgram()
     {
-        _clock = new TryClock(gTimerInitialValue, gTimerAddFlag);
+        _clock = _relaxed ? new TryClock(0, countsUp: true) : new TryClock(gTimerInitialValue, gTimerAddFlag);
         _hints = new HintState(gPromptMaxTimes, gPromptStarNum);
     }
 

@@ -8,7 +8,8 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>
 /// The timer pill in the last ten seconds: it turns red and beats once each time the count drops,
 /// so a player feels the end coming without reading the number. It watches the timer's text,
-/// so it beats only while the count runs.
+/// so it beats only while the count runs. With reduced motion it turns red without beating; a clock
+/// that counts the time taken (relaxed play) stays calm.
 /// </summary>
 public sealed class TimerPulse : Behaviour
 {
@@ -28,11 +29,14 @@ public sealed class TimerPulse : Behaviour
     public Text? Timer { get; set; }
     public Image? Pill { get; set; }
 
+    /// <summary>The clock counts down to a time-out; false for one that counts the time taken.</summary>
+    public bool CountsDown { get; set; } = true;
+
     protected override void Update()
     {
         var text = Timer?.Value ?? "";
-        var seconds = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : int.MaxValue;
-        if (text != _shown && seconds is > 0 and <= LastSeconds) _sinceBeat = 0;
+        var seconds = CountsDown && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : int.MaxValue;
+        if (text != _shown && seconds is > 0 and <= LastSeconds && !World.ReduceMotion) _sinceBeat = 0;
         _shown = text;
         _sinceBeat = Math.Min(_sinceBeat + World.Time.DeltaTime, BeatSeconds);
         Pill?.Color = seconds <= LastSeconds ? Hurry : Calm;

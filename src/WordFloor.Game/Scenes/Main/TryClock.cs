@@ -5,7 +5,8 @@ namespace WordFloor.Game.Scenes.Main;
 /// runs, and not at all once stopped for good (the attempt is over). Two things keep it stopped
 /// whatever else would run it: the open input area (the score is the seconds left when the area
 /// opened) and the try's end (its answer was judged or its time ran out), until the next try.
-/// An untimed puzzle never sets it: it stays at 0 and is not held.
+/// An untimed puzzle never sets it: it stays at 0 and is not held. A clock that counts up never runs
+/// out; from 0 it counts the time a try takes (relaxed play).
 /// </summary>
 internal sealed class TryClock(int startSeconds, bool countsUp)
 {
@@ -24,8 +25,8 @@ internal sealed class TryClock(int startSeconds, bool countsUp)
     /// <summary>Counting on each tick: running and not stopped for good.</summary>
     public bool IsCounting => IsRunning && !IsStoppedForGood;
 
-    /// <summary>The time is up: running with the count at 0.</summary>
-    public bool IsTimeUp => IsRunning && Seconds == 0;
+    /// <summary>The time is up: a count-down running with the count at 0.</summary>
+    public bool IsTimeUp => !countsUp && IsRunning && Seconds == 0;
 
     /// <summary>Wound to the start, held until the first try begins.</summary>
     public void Set()

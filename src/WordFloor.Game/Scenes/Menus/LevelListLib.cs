@@ -28,21 +28,21 @@ public static class LevelListLib
         };
     }
 
-    /// <summary>A level type's floor: "(2D)" or "(3D)".</summary>
-    public static string FloorCaption(int pLevelType) => CommonLib.IsLevelType3D(pLevelType) ? "(3D)" : "(2D)";
-
-    /// <summary>A level type as the level type list names it, on one line: "2 Words (3D)", "2 个字（3D）".</summary>
-    public static string TypeName(int pLevelType)
+    /// <summary>A level type on one line in the interface language: "2 Words (3D)", "2 个字（3D）".</summary>
+    public static string TypeCaption(int pLevelType)
     {
         var length = AnswerLengthCaption(pLevelType, Lang.Index);
         var floor = CommonLib.IsLevelType3D(pLevelType) ? "3D" : "2D";
         return Lang.Pick($"{length} ({floor})", $"{length}（{floor}）", $"{length}（{floor}）");
     }
 
+    /// <summary>A level type's floor: "(2D)" or "(3D)".</summary>
+    public static string FloorCaption(int pLevelType) => CommonLib.IsLevelType3D(pLevelType) ? "(3D)" : "(2D)";
+
     /// <summary>A level by its type and its number as the level list numbers it: "2 Words (3D) · Level 12".</summary>
     public static string LevelName(int pLevelId)
     {
-        var type = TypeName(CommonLib.GetLevelTypeOfLevelId(pLevelId));
+        var type = TypeCaption(CommonLib.GetLevelTypeOfLevelId(pLevelId));
         var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
         return Lang.Pick($"{type} · Level {number}", $"{type} · 第 {number} 关", $"{type} · 第 {number} 關");
     }

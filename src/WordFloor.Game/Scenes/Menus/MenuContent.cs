@@ -39,13 +39,15 @@ public static class MenuContent
     /// <summary>
     /// A list scene: sky, title bar with its back button, the total button, the scrolling grid of
     /// items and the alert dialog over all of it. The builder adds the item template to the content.
+    /// The total begins <paramref name="top"/> below the canvas top (the list there without it), the
+    /// list <paramref name="listTop"/> below it with the total.
     /// </summary>
-    public static ListParts<TDialog> ListScene<TDialog>(Scene scene, Action<AudioSource?> goBack, Action showTotal, float listTop, Vector2 cell, float rowGap)
+    public static ListParts<TDialog> ListScene<TDialog>(Scene scene, Action<AudioSource?> goBack, Action showTotal, float listTop, Vector2 cell, float rowGap, float top = BelowTitleBar)
         where TDialog : DialogBaseProgram, new()
     {
         var (canvas, click) = TitledStage(scene, goBack);
         var lockSound = UiFactory.SoundEffect(scene, "LockClickSound", "GameError", 0.6f);
-        var total = TotalButton(scene, canvas, new Vector2(0, -BelowTitleBar));
+        var total = TotalButton(scene, canvas, new Vector2(0, -top));
         total.OnClick.AddListener(showTotal);
         // The list ends above the banner strip of the editions that show one.
         var bottom = PlatformServices.Ads.BannerHeight + Theme.ListMargin;
@@ -53,7 +55,7 @@ public static class MenuContent
         ListTopFollowsTotal.Place(view.RectTransform!, listTop, bottom);
         // Without a total the list moves up into its place.
         var follow = view.AddComponent<ListTopFollowsTotal>();
-        (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, BelowTitleBar), bottom);
+        (follow.Total, follow.TopWithTotal, follow.TopWithoutTotal, follow.Bottom) = (total.GameObject, listTop, MathF.Min(listTop, top), bottom);
         var content = view.Child(UiFactory.ViewportContent);
         var dialog = AlertDialogContent.Build<TDialog>(scene, canvas, click);
         follow.Hints = KeyHintPlate.AtBottom(scene, canvas, PlatformServices.Ads.BannerHeight);
@@ -189,6 +191,34 @@ public static class MenuContent
         best.MinFontSize = scoreSize * 0.6f;
         item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, bottom + scoreHeight, bottom + lockHeight);
         UiFactory.IconButton(scene, ItemLeaderboardButton, item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Sun);
+    }
+
+    /// <summary>
+    /// A pill-shaped button <paramref name="name"/> in a colour, anchored at a point of its parent: a
+    /// white icon in its left end and its bold white caption "Text" (outlined) beside it.
+    /// </summary>
+    public static Button PillButton(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, Color outline, string icon, float captionSize)
+    {
+        var go = UiFactory.Rect(scene, name, parent, anchor, position, size);
+        UiFactory.Panel(go, color, size.Y / 2);
+        var iconSize = size.Y * 0.6f;
+        var glyph = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2((size.Y - iconSize) / 2 + Theme.CardPadding / 2, 0), new Vector2(iconSize, iconSize));
+        UiFactory.Picture(glyph, Icon(scene, icon)).RaycastTarget = false;
+        var caption = UiFactory.ChildLabel(scene, go, "", captionSize, Color.White);
+        caption.RectTransform.Stretch(size.Y, Theme.CardPadding, size.Y / 2, Theme.CardPadding);
+        caption.Bold = true;
+        caption.OutlineColor = outline;
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>The white card with a light edge that rows and messages lie on; it takes no clicks.</summary>
+    public static void Paper(GameObject go)
+    {
+        var paper = UiFactory.Panel(go, Theme.Paper, 44);
+        paper.OutlineColor = Theme.PaperShade;
+        paper.OutlineWidth = 6;
+        paper.RaycastTarget = false;
     }
 
     public static Sprite? Icon(Scene scene, string name) => scene.World.Resources.Load<Sprite>("Icons/" + name);

@@ -15,10 +15,22 @@ public sealed partial class ScoreboardSceneProgram
 
     public void RetryProcess() => LeaveFor(CommonLib.GetMainSceneName(CommonLib.gLevelId));
 
-    /// <summary>Goes on to the next level, into the next type after a type's last level.</summary>
+    /// <summary>
+    /// Goes on to the next level, into the next type after a type's last level; in a review round, to
+    /// the round's next word, or after its last back to the review list, which sums the round up.
+    /// </summary>
     public void NextLevelProcess()
     {
-        CommonLib.MoveToNextLevel();
+        if (CommonLib.ReviewRoundInPlay is { } round)
+        {
+            if (!round.HasNextLevel)
+            {
+                LeaveFor(SceneNames.Review);
+                return;
+            }
+            CommonLib.SelectLevel(round.MoveToNextLevel());
+        }
+        else CommonLib.MoveToNextLevel();
         LeaveFor(CommonLib.GetMainSceneName(CommonLib.gLevelId));
     }
 

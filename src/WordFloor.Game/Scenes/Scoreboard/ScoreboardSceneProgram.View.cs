@@ -68,9 +68,12 @@ public sealed partial class ScoreboardSceneProgram
             : Lang.Pick("Game Type", "游戏类型", "遊戲類型"));
     }
 
+    /// <summary>Next leads on to the next level after a pass; in a review round, to the round's next word or to its summary, whatever the outcome.</summary>
     private void ShowNextButton()
     {
-        if (!HasNextLevel || !Passed) gNextImage!.SetActive(false);
+        if (CommonLib.ReviewRoundInPlay is { } round)
+            Caption(ScoreboardScene.NextDescText, round.HasNextLevel ? Lang.Pick("Next Word", "下一个字词", "下一個字詞") : Lang.Pick("Summary", "复习总结", "複習總結"));
+        else if (!HasNextLevel || !Passed) gNextImage!.SetActive(false);
         else Caption(ScoreboardScene.NextDescText, Lang.Pick("Next Level", "下一关卡", "下一關卡"));
     }
 

@@ -29,6 +29,7 @@ public static class SetupScene
     public const string PersonButtonCaption = PersonButton + "/" + UiFactory.Caption;
     public const string CreditsText = "CreditsText";
     public const string OkButton = "OkButton";
+    public const string AccessibilityButton = "AccessibilityButton";
 
     private const float RowHeight = 190;
     private static readonly Vector2 ControlSize = new(560, 130);
@@ -61,6 +62,9 @@ public static class SetupScene
         Person(scene, card, setup);
         Credits(scene, canvas);
 
+        // At the right of the title, where the puzzle has its pause button.
+        UiFactory.IconButton(scene, AccessibilityButton, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -70), Theme.TopButtonSize,
+            scene.World.Resources.Load<Sprite>("Icons/accessible"), Theme.SkyDeep).OnClick.AddListener(setup.AccessibilityButtonClicked, click);
         UiFactory.TextButton(scene, OkButton, canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Leaf)
             .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
         var back = UiFactory.IconButton(scene, "ReturnButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(-200, -760), 150,
@@ -82,9 +86,12 @@ public static class SetupScene
         label.LineSpacing = 0.95f;
     }
 
-    private static void BuildSoundToggle(Scene scene, GameObject card)
+    private static void BuildSoundToggle(Scene scene, GameObject card) => Switch(scene, card, SoundToggle, new Vector2(150, RowY(0)));
+
+    /// <summary>An on/off switch of the settings' look, centred at <paramref name="position"/> from its parent's centre.</summary>
+    internal static Toggle Switch(Scene scene, GameObject parent, string name, Vector2 position)
     {
-        var go = UiFactory.Centered(scene, SoundToggle, card, new Vector2(150, RowY(0)), new Vector2(200, 110));
+        var go = UiFactory.Centered(scene, name, parent, position, new Vector2(200, 110));
         UiFactory.Panel(go, Theme.Slate, 55);
         // Off: the knob on the left of a grey track; the "on" look (green, knob right) covers it while on.
         var off = UiFactory.Rect(scene, "KnobOff", go, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 90));
@@ -93,12 +100,18 @@ public static class SetupScene
         UiFactory.Panel(on, Theme.Leaf, 55).RaycastTarget = false;
         var knob = UiFactory.Rect(scene, "Knob", on, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(90, 90));
         UiFactory.Panel(knob, Color.White, 45).RaycastTarget = false;
-        go.AddComponent<Toggle>().Checkmark = on;
+        var toggle = go.AddComponent<Toggle>();
+        toggle.Checkmark = on;
+        return toggle;
     }
 
-    private static void Dropdown(Scene scene, GameObject card, int row, string name, string[] options, Action onChanged)
+    private static void Dropdown(Scene scene, GameObject card, int row, string name, string[] options, Action onChanged) =>
+        Dropdown(scene, card, name, new Vector2(150, RowY(row)), options, onChanged);
+
+    /// <summary>A drop-down of the settings' look, centred at <paramref name="position"/> from its parent's centre.</summary>
+    internal static Dropdown Dropdown(Scene scene, GameObject parent, string name, Vector2 position, string[] options, Action onChanged)
     {
-        var go = UiFactory.Centered(scene, name, card, new Vector2(150, RowY(row)), ControlSize);
+        var go = UiFactory.Centered(scene, name, parent, position, ControlSize);
         var plate = UiFactory.Panel(go, Theme.PaperShade, 30);
         plate.OutlineColor = Theme.Sky;
         plate.OutlineWidth = 4;
@@ -120,6 +133,7 @@ public static class SetupScene
         dropdown.ShadowColor = Theme.Night.WithAlpha(0.3f);
         dropdown.SetOptions(options);
         dropdown.OnValueChanged.AddListener(_ => onChanged());
+        return dropdown;
     }
 
     /// <summary><see cref="CreditsText"/> under the card: where the word cards, the pinyin and the font come from.</summary>

@@ -121,6 +121,9 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
 
     public void PersonButtonClicked() => CommonLib.LoadAfterClick(this, SceneNames.UnlockPerson);
 
+    /// <summary>Opens the comfort settings, which save themselves; like the character button it leaves without saving these.</summary>
+    public void AccessibilityButtonClicked(AudioSource? pButtonClickAudio) => CommonLib.GoToScene(this, SceneNames.Accessibility, pButtonClickAudio);
+
     /// <summary>Saves every basic preference (the background as the day sky) and goes home.</summary>
     public void OkButtonProcess(int pPlaySoundType)
     {

@@ -56,7 +56,7 @@ public static class WordsLearntScene
     {
         var row = scene.CreateUiObject(LearntWordOriginal, content);
         row.RectTransform!.SizeDelta = Cell;
-        Paper(row);
+        MenuContent.Paper(row);
         var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, 190));
         var wordText = UiFactory.Label(word, "", 120, Theme.Ink);
         wordText.Bold = true;
@@ -82,15 +82,6 @@ public static class WordsLearntScene
         row.SetActive(false);
     }
 
-    /// <summary>The white card with a light edge that the rows and the message lie on; it takes no clicks.</summary>
-    private static void Paper(GameObject go)
-    {
-        var paper = UiFactory.Panel(go, Theme.Paper, 44);
-        paper.OutlineColor = Theme.PaperShade;
-        paper.OutlineWidth = 6;
-        paper.RaycastTarget = false;
-    }
-
     /// <summary>A text of the row, <paramref name="top"/> below the row's top edge, that shrinks to fit its box.</summary>
     private static Text Line(Scene scene, GameObject row, string name, float left, float top, Vector2 size, float fontSize, Color color, TextAnchor alignment)
     {
@@ -104,7 +95,7 @@ public static class WordsLearntScene
     private static void EmptyMessage(Scene scene, GameObject canvas)
     {
         var card = UiFactory.Rect(scene, NoWords, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
-        Paper(card);
+        MenuContent.Paper(card);
         var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Ink);
         text.BestFit = true;
         text.MinFontSize = 30;

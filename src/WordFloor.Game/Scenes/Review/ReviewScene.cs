@@ -1,0 +1,119 @@
+using System.Numerics;
+using WordFloor.Engine;
+using WordFloor.Engine.Audio;
+using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
+using WordFloor.Game.Scenes.WordsLearnt;
+using WordFloor.Game.Ui;
+
+namespace WordFloor.Game.Scenes.Review;
+
+/// <summary>
+/// "ReviewScene": the title bar, a card that says what is due (or how the last round went), a
+/// one-column list of the due words by their level, never their answer, and the button that plays them in turn.
+/// </summary>
+public static class ReviewScene
+{
+    /// <summary>The card under the title bar and its two lines.</summary>
+    public const string ReviewCard = "ReviewCard";
+    public const string ReviewMessage = "ReviewMessage";
+    public const string ReviewNote = "ReviewNote";
+
+    /// <summary>The inactive row the controller copies once a due word, and its parts: the level, since when it is due, and a dot for each box.</summary>
+    public const string ReviewWordOriginal = "ReviewWordOriginal";
+    public const string Level = "Level";
+    public const string Due = "Due";
+    public static readonly IndexedName BoxDots = new("Box", 1);
+
+    public const string ReviewStartButton = "ReviewStartButton";
+
+    /// <summary>The picture in place of the list while nothing is due.</summary>
+    public const string NothingDuePicture = "NothingDuePicture";
+
+    private static readonly Vector2 Cell = new(1000, 150);
+    private const float RowGap = 20;
+    private const float CardHeight = 260;
+    private const float DotSize = 34;
+    private static readonly Vector2 StartSize = new(720, 150);
+
+    // Distances from the canvas bottom: the start button's bottom edge, and the list's, above the button.
+    private const float StartBottom = 150;
+    private const float ListBottom = StartBottom + 150 + 30;
+
+    public static readonly GameScene Registration = new(SceneNames.Review, Build, () => SceneNames.LevelType);
+
+    private static void Build(Scene scene)
+    {
+        var controller = scene.CreateObject("ReviewSceneProgramObj").AddComponent<ReviewSceneProgram>();
+        var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
+        BuildCard(scene, canvas);
+        var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        var content = view.Child(UiFactory.ViewportContent);
+        content.Require<GridLayoutGroup>().ConstraintCount = 1;
+        // A player who misses many words can have a long list.
+        view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
+        RowTemplate(scene, content);
+        StartButton(scene, canvas, controller, click);
+        var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
+        UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/books")).RaycastTarget = false;
+        AlertDialogContent.Build<ReviewAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar + CardHeight + RowGap, ListBottom, KeyHintPlate.AtBottom(scene, canvas));
+    }
+
+    /// <summary><see cref="ReviewCard"/>: <see cref="ReviewMessage"/> in bold, and <see cref="ReviewNote"/> under it.</summary>
+    private static void BuildCard(Scene scene, GameObject canvas)
+    {
+        var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(Cell.X, CardHeight));
+        MenuContent.Paper(card);
+        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(Cell.X - 2 * Theme.CardPadding, 90), Theme.BodySize + 4, Theme.Ink);
+        message.Bold = true;
+        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100, new Vector2(Cell.X - 3 * Theme.CardPadding, 120), Theme.SmallSize, Theme.SoftInk);
+    }
+
+    /// <summary>
+    /// The inactive row <see cref="ReviewWordOriginal"/>: the level at the left, with since when it
+    /// is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box dots at the right.
+    /// </summary>
+    private static void RowTemplate(Scene scene, GameObject content)
+    {
+        var row = scene.CreateUiObject(ReviewWordOriginal, content);
+        row.RectTransform!.SizeDelta = Cell;
+        MenuContent.Paper(row);
+        var dotsWidth = ReviewSchedule.LastBox * DotSize * 1.5f;
+        var textWidth = Cell.X - dotsWidth - 3 * Theme.CardPadding;
+        var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -18), new Vector2(textWidth, 64));
+        var caption = UiFactory.Label(level, "", Theme.BodySize - 8, Theme.Ink, TextAnchor.MiddleLeft);
+        caption.Bold = true;
+        caption.BestFit = true;
+        caption.MinFontSize = 28;
+        var due = UiFactory.Rect(scene, Due, row, new Vector2(0, 0), new Vector2(Theme.CardPadding + 10, 18), new Vector2(textWidth, 48));
+        var dueText = UiFactory.Label(due, "", Theme.SmallSize - 4, Theme.SoftInk, TextAnchor.MiddleLeft);
+        dueText.BestFit = true;
+        dueText.MinFontSize = 24;
+        for (var box = ReviewSchedule.FirstBox; box <= ReviewSchedule.LastBox; box++)
+        {
+            var x = -Theme.CardPadding - (ReviewSchedule.LastBox - box) * DotSize * 1.5f;
+            var dot = UiFactory.Rect(scene, BoxDots.Of(box), row, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(DotSize, DotSize)).AddComponent<Image>();
+            dot.Shape = ImageShape.Circle;
+            dot.Color = Theme.Edge;
+            dot.RaycastTarget = false;
+        }
+        row.SetActive(false);
+    }
+
+    /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon, above the key hints.</summary>
+    private static void StartButton(Scene scene, GameObject canvas, ReviewSceneProgram controller, AudioSource click) =>
+        MenuContent.PillButton(scene, canvas, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom), StartSize, Theme.Leaf, Theme.LeafOutline, "play", Theme.ButtonSize + 6)
+            .OnClick.AddListener(controller.StartRound, click);
+
+    /// <summary>A centred text of the card, <paramref name="top"/> below its top edge, that shrinks to fit.</summary>
+    private static Text TextLine(Scene scene, GameObject card, string name, float top, Vector2 size, float fontSize, Color color)
+    {
+        var go = UiFactory.Rect(scene, name, card, new Vector2(0.5f, 1), new Vector2(0, -top), size);
+        var text = UiFactory.Label(go, "", fontSize, color);
+        text.BestFit = true;
+        text.MinFontSize = fontSize * 0.6f;
+        return text;
+    }
+}
