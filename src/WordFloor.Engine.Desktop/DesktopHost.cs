@@ -3,6 +3,7 @@ using Raylib_cs;
 using WordFloor.Engine.Desktop.Input;
 using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine.Hosting;
+using WordFloor.Engine.Input;
 
 namespace WordFloor.Engine.Desktop;
 
@@ -36,6 +37,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _window = window;
         World = world;
         _renderer = new FrameRenderer(window.Fonts, world.Log);
+        // A desktop always has its keyboard: its keys are named from the first frame.
+        world.Input.ExpectedDevice = InputDevice.Keyboard;
         UpdateView();
         FirstFrame.Expect();
     }

@@ -168,6 +168,7 @@ internal sealed class FrameRenderer : IDisposable
             _lines.Draw(_scene, _pass);
             _floorTexts.Draw(_scene);
             _particles.Draw(_scene, _pass);
+            _meshes.DrawOutlines();
         }
         finally
         {

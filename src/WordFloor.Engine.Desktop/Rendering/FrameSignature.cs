@@ -147,6 +147,7 @@ internal sealed class FrameSignature
             Add(mesh.Color);
             Add((int)mesh.Shape);
             Add(mesh.Lit);
+            Add(mesh.OutlineColor);
         }
         foreach (var line in scene.Lines) Add(line);
         foreach (var text in scene.Texts)

@@ -96,6 +96,11 @@ public static class MainSceneInputArea
         grid.FitHeight = true;
         grid.Padding = (0, 0, PickNumberOut, 0);
         var cell = Cell(scene, content, ChooseWordOriginal, Theme.Paper, 100, Theme.Edge, 5);
+        var look = cell.AddComponent<PoolCellLook>();
+        // Slowly enough to be seen going.
+        var fade = cell.AddComponent<Fade>();
+        fade.Seconds = 0.45f;
+        (look.Plate, look.Caption, look.Fade, look.Area) = (cell.Require<Image>(), cell.Child(UiFactory.Caption).Require<Text>(), fade, area.Require<PanelSlide>());
         BuildPickNumber(scene, cell);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;

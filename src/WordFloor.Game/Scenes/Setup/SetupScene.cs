@@ -124,6 +124,13 @@ public static class SetupScene
         UiFactory.Picture(arrow, scene.World.Resources.Load<Sprite>("Icons/arrow-down"), Theme.SkyDeep).RaycastTarget = false;
         var dropdown = go.AddComponent<Dropdown>();
         dropdown.CaptionText = label;
+        // The open list: a card with the control's rim, on a soft shadow, over what lies under it.
+        dropdown.ListColor = Theme.Paper;
+        dropdown.ListOutlineColor = Theme.Sky;
+        dropdown.ListCornerRadius = 30;
+        dropdown.SelectedItemColor = Theme.PaperShade;
+        dropdown.ItemTextColor = Theme.Ink;
+        dropdown.ShadowColor = Theme.Night.WithAlpha(0.3f);
         dropdown.SetOptions(options);
         dropdown.OnValueChanged.AddListener(_ => onChanged());
         return dropdown;
