@@ -7,7 +7,9 @@ namespace WordFloor.Bench;
 /// Each state's frame against the bare loop (clear and present, no multisampling) in the same
 /// window at the same size, with the main thread's processor time beside the wall time; at the
 /// first size the bytes each frame allocates, and at the size given for them what each frame
-/// asks of the GL pipeline (primitives and samples), which the machine's load cannot move.
+/// asks of the GL pipeline (primitives and samples), which the machine's load cannot move. The
+/// primitives are the driver's count where it has pipeline-statistics queries, else the
+/// renderer's own; where both exist the renderer's is printed beside the driver's.
 /// </summary>
 internal static class SceneFigures
 {
@@ -44,31 +46,37 @@ internal static class SceneFigures
                 Note = Figure.Invariant($"main thread's processor time {scene.ThreadMilliseconds:0.###} ms a frame (bare loop {bare.ThreadMilliseconds:0.###} ms); {share:0%} of the frames drawn"),
             });
             if (allocation) report.Add(new Figure($"allocated a frame, {state.Label}", scene.Bytes / 1024, "KB", AllocationGoalKilobytes));
-            if (statistics is not null) Pipeline(report, statistics, run, name, width * height);
+            if (pipeline) Pipeline(report, statistics, run, name, width * height);
         }
     }
 
     private static GlStatistics? OpenStatistics()
     {
         var statistics = GlStatistics.Open(out var problem);
-        if (statistics is null) Report.Skip("primitives a frame, samples per pixel", problem!);
-        else if (!statistics.HasPrimitives) Report.Skip("primitives a frame", "the GL driver has no pipeline-statistics queries");
+        if (statistics is null) Report.Skip("samples per pixel", problem!);
         return statistics;
     }
 
-    private static void Pipeline(Report report, GlStatistics statistics, SceneRun run, string name, int pixels)
+    private static void Pipeline(Report report, GlStatistics? statistics, SceneRun run, string name, int pixels)
     {
-        var primitives = new List<double>(CountedFrames);
+        var counted = new List<double>(CountedFrames);
+        var sent = new List<double>(CountedFrames);
         var samples = new List<double>(CountedFrames);
         for (var i = 0; i < CountedFrames; i++)
         {
             // What a frame costs when it is drawn: a still scene draws few.
-            var (p, s) = statistics.Count(run.DrawnFrame);
-            primitives.Add(p);
+            var (p, s) = statistics?.Count(run.DrawnFrame) ?? (0, 0);
+            if (statistics is null) run.DrawnFrame();
+            counted.Add(p);
+            sent.Add(run.Host.LastFramePrimitives);
             samples.Add(s / (double)pixels);
         }
-        if (statistics.HasPrimitives) report.Add(new Figure($"primitives a frame, {name}", FrameTimer.Median(primitives), "", PrimitivesGoal));
-        report.Add(new Figure($"samples per pixel, {name}", FrameTimer.Median(samples), "", SamplesPerPixelGoal));
+        var renderer = FrameTimer.Median(sent);
+        var figure = statistics is { HasPrimitives: true }
+            ? new Figure($"primitives a frame, {name}", FrameTimer.Median(counted), "", PrimitivesGoal) { Note = Figure.Invariant($"the renderer counts {renderer:0}") }
+            : new Figure($"primitives a frame, {name}", renderer, "", PrimitivesGoal) { Note = "counted by the renderer: the GL driver has no pipeline-statistics queries" };
+        report.Add(figure);
+        if (statistics is not null) report.Add(new Figure($"samples per pixel, {name}", FrameTimer.Median(samples), "", SamplesPerPixelGoal));
     }
 }
 

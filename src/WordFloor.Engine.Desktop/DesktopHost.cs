@@ -3,6 +3,7 @@ using Raylib_cs;
 using WordFloor.Engine.Desktop.Input;
 using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine.Hosting;
+using WordFloor.Engine.Input;
 
 namespace WordFloor.Engine.Desktop;
 
@@ -12,7 +13,8 @@ namespace WordFloor.Engine.Desktop;
 /// A frame that would show what the window shows already is neither drawn nor presented: the host
 /// only reads input and waits for the next frame's time, so a still screen costs next to nothing
 /// and still answers within a frame. It is drawn at least once a second all the same, in case the
-/// window lost its picture.
+/// window lost its picture. Background work the first frame does not need waits for it
+/// (<see cref="FirstFrame"/>).
 /// </summary>
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
@@ -35,7 +37,10 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _window = window;
         World = world;
         _renderer = new FrameRenderer(window.Fonts, world.Log);
+        // A desktop always has its keyboard: its keys are named from the first frame.
+        world.Input.ExpectedDevice = InputDevice.Keyboard;
         UpdateView();
+        FirstFrame.Expect();
     }
 
     public World World { get; }
@@ -49,6 +54,12 @@ public sealed class DesktopHost : IFrameHost, IDisposable
 
     /// <summary>Frames drawn and presented so far; the others showed nothing new.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// The primitives (triangles) the last frame drawn sent down the GL pipeline, by the renderer's
+    /// own count: the figure for a driver that cannot count them itself.
+    /// </summary>
+    public long LastFramePrimitives => _renderer.Primitives;
 
     /// <summary>Makes the next frame be drawn even if it shows nothing new.</summary>
     public void Invalidate() => _renderer.Invalidate();
@@ -75,6 +86,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (Draw())
         {
             Raylib.EndDrawing();
+            if (FramesDrawn == 0) FirstFrame.Shown();
             FramesDrawn++;
             _sinceDrawn.Restart();
         }
@@ -96,8 +108,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         {
             // A fault while drawing costs that frame, not the game; the log says what failed.
             World.ReportException(e, "drawing the frame");
-            FrameRenderer.Recover();
-            _renderer.Invalidate();
+            _renderer.Recover();
             return true;
         }
     }
@@ -145,5 +156,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.SetTargetFPS(rate);
     }
 
-    public void Dispose() => _renderer.Dispose();
+    public void Dispose()
+    {
+        FirstFrame.Shown();
+        _renderer.Dispose();
+    }
 }

@@ -9,18 +9,22 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// keys, 0 at the bottom of the view, 1 at the top) or its plain colour; black with no camera.
 /// The background runs on across the whole window, so a window of another shape shows the scene's
 /// own sky beside the view (a little dimmer, so the view keeps its edge) instead of flat bars.
+/// The sky leaves out holes where opaque panels will cover it (<see cref="SkyHoles"/>).
 /// </summary>
 internal sealed class BackgroundPainter
 {
     /// <summary>How much the bars beside the view are darkened.</summary>
     public const float BarDimming = 0.15f;
 
-    public void Draw(Camera? camera, Letterbox view, int windowWidth, int windowHeight)
+    private readonly List<float> _cuts = [];
+    private readonly List<(float From, float To)> _covered = [];
+
+    public void Draw(Camera? camera, Letterbox view, int windowWidth, int windowHeight, IReadOnlyList<Rect> holes)
     {
         // Nothing lies behind the background: writing it without blending is cheaper.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var window = new Span(view, windowWidth, windowHeight);
+        var window = new Span(view, windowWidth, windowHeight, holes, _cuts, _covered);
         var sky = camera?.Sky;
         if (camera is { Clear: CameraClear.Sky } && sky is { IsActiveAndEnabled: true } && sky.Keys.Count > 0)
         {
@@ -68,7 +72,7 @@ internal sealed class BackgroundPainter
     /// The whole window in the view's gradient heights: 0 at the bottom of the view, 1 at its top,
     /// and beyond them where bars lie above and below.
     /// </summary>
-    private readonly struct Span(Letterbox view, int windowWidth, int windowHeight)
+    private readonly struct Span(Letterbox view, int windowWidth, int windowHeight, IReadOnlyList<Rect> holes, List<float> cuts, List<(float From, float To)> covered)
     {
         public float Bottom => Height(windowHeight);
         public float Top => Height(0);
@@ -77,16 +81,47 @@ internal sealed class BackgroundPainter
 
         private float WindowY(float height) => view.Y + view.Height * (1 - height);
 
-        /// <summary>The window between two gradient heights, each edge in its colour.</summary>
+        /// <summary>The window between two gradient heights, each edge in its colour, less the holes.</summary>
         public void Band(float from, float to, Color32 lower, Color32 upper)
         {
             from = Math.Max(from, Bottom);
             to = Math.Min(to, Top);
             if (to <= from) return;
             float bottom = WindowY(from), top = WindowY(to);
+            // Rows that start or end a hole cut the band into strips each hole spans whole.
+            cuts.Clear();
+            cuts.Add(top);
+            cuts.Add(bottom);
+            foreach (var hole in holes)
+            {
+                if (hole.Y > top && hole.Y < bottom) cuts.Add(hole.Y);
+                if (hole.YMax > top && hole.YMax < bottom) cuts.Add(hole.YMax);
+            }
+            cuts.Sort();
             Quads.Begin(Rlgl.GetTextureIdDefault());
-            Quads.Quad(new Vector2(0, top), new Vector2(windowWidth, top), new Vector2(windowWidth, bottom), new Vector2(0, bottom), upper, lower);
+            for (var i = 1; i < cuts.Count; i++)
+                if (cuts[i] > cuts[i - 1])
+                    Strip(cuts[i - 1], cuts[i], Color32.Lerp(upper, lower, (cuts[i - 1] - top) / (bottom - top)), Color32.Lerp(upper, lower, (cuts[i] - top) / (bottom - top)));
             Quads.End();
         }
+
+        /// <summary>The rows from one window y to another, left out where holes cover them.</summary>
+        private void Strip(float top, float bottom, Color32 upper, Color32 lower)
+        {
+            covered.Clear();
+            foreach (var hole in holes)
+                if (hole.Y <= top && hole.YMax >= bottom) covered.Add((hole.X, hole.XMax));
+            covered.Sort();
+            var x = 0f;
+            foreach (var (from, to) in covered)
+            {
+                if (from > x) Piece(x, from, top, bottom, upper, lower);
+                x = Math.Max(x, to);
+            }
+            if (x < windowWidth) Piece(x, windowWidth, top, bottom, upper, lower);
+        }
+
+        private static void Piece(float left, float right, float top, float bottom, Color32 upper, Color32 lower) =>
+            Quads.Quad(new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), new Vector2(left, bottom), upper, lower);
     }
 }

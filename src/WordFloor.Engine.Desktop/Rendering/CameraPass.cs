@@ -15,6 +15,9 @@ internal sealed class CameraPass
     /// <summary>World units (at one unit of distance) covered by one view pixel, for lines that must stay visible.</summary>
     public float PixelSlope { get; private set; }
 
+    /// <summary>The view's height in window pixels.</summary>
+    public int ViewHeight { get; private set; }
+
     /// <summary>What the view can hold, for leaving out meshes wholly outside it.</summary>
     public ViewFrustum Frustum { get; private set; }
 
@@ -24,6 +27,7 @@ internal sealed class CameraPass
         Basis = SpaceConversion.CameraBasis(transform.Position, transform.Rotation);
         var halfHeight = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         PixelSlope = 2 * halfHeight / view.Height;
+        ViewHeight = view.Height;
         var near = Math.Max(0.01f, camera.NearClip);
         var far = Math.Max(near * 2, camera.FarClip);
         var top = near * halfHeight;

@@ -7,6 +7,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// Draws one frame of a world into the letterboxed view: background, the main camera's 3D scene,
 /// the UI, then the immediate-mode GUI. The background also fills the bars around the view. A
 /// frame that would show what the last one showed (<see cref="FrameSignature"/>) is not drawn.
+/// Under an image that freezes what is behind it, all that comes before it is one picture
+/// (<see cref="FrozenUnderlay"/>) and only the UI over it is drawn.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -29,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly FontLibrary _fonts;
     private readonly FrameSignature _signature = new();
+    private readonly FrozenUnderlay _frozen = new();
     private ulong? _shown;
 
     public FrameRenderer(FontLibrary fonts, EngineLog log)
@@ -52,55 +55,66 @@ internal sealed class FrameRenderer : IDisposable
     {
         _fonts.ReleaseOutgrown();
         _scene.Gather(world);
-        var signature = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName);
+        var freeze = FrozenUnderlay.FreezePoint(world.UiTree.Elements);
+        var (signature, under) = _signature.Of(world, view, windowWidth, windowHeight, _scene, _fonts.FaceName, freeze);
         if (!always && signature == _shown) return false;
         _shown = signature;
+        SentPrimitives.Reset();
         Raylib.BeginDrawing();
         // Mirrored transforms flip windings; nothing here relies on culling.
         Rlgl.DisableBackfaceCulling();
         // Shape corners and text pictures are drawn into their atlas before anything goes to the window.
         _tiles.Prepare();
-        _ui.Prepare(world, view);
-        Raylib.ClearBackground(BarColor);
-        DrawBehindUi(view, windowWidth, windowHeight);
-        _ui.Draw(view);
+        _ui.Prepare(world, view, freeze < 0 ? int.MaxValue : freeze + 1);
+        if (freeze < 0)
+        {
+            _frozen.Release();
+            DrawUnder(view, windowWidth, windowHeight, _ui.Count);
+        }
+        else
+        {
+            if (!_frozen.Holds(under, windowWidth, windowHeight))
+            {
+                _frozen.BeginCapture(windowWidth, windowHeight);
+                DrawUnder(view, windowWidth, windowHeight, freeze + 1);
+                _frozen.EndCapture(under);
+            }
+            _frozen.Draw();
+            _ui.Draw(view, freeze + 1, _ui.Count);
+        }
         DrawFocusRing(world, view);
         UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
+        Primitives = SentPrimitives.Count;
         return true;
     }
 
-    /// <summary>Makes the next frame be drawn whatever it shows (after a failed one).</summary>
+    /// <summary>The primitives the last frame drawn sent, by the renderer's own count.</summary>
+    public long Primitives { get; private set; }
+
+    /// <summary>Makes the next frame be drawn whatever it shows.</summary>
     public void Invalidate() => _shown = null;
 
+    /// <summary>The bars, the sky, the 3D scene and the first <paramref name="count"/> UI elements.</summary>
+    private void DrawUnder(Letterbox view, int windowWidth, int windowHeight, int count)
+    {
+        DepthClear.Clear(BarColor);
+        DrawBehindUi(view, windowWidth, windowHeight);
+        _ui.Draw(view, 0, count);
+    }
+
     /// <summary>
-    /// The sky and the 3D scene, left out where an opaque panel will hide them: the sky above and
-    /// below the rows it hides; the 3D pass above them when the panel hides the view to its bottom
-    /// (the pass is sent once, so rows showing below a panel's round corners keep all of it). With
-    /// bars around the view the sky fills them too (they carry it on), so it is not cut.
+    /// The sky, left out where opaque panels will cover it, and the 3D scene, left out above a panel
+    /// that hides the view to its bottom (the pass is sent once, so rows showing below a panel's
+    /// round corners keep all of it).
     /// </summary>
     private void DrawBehindUi(Letterbox view, int windowWidth, int windowHeight)
     {
-        var bottom = view.Y + view.Height;
-        if (_ui.Hidden is not { } hidden || view.Width < windowWidth || view.Height < windowHeight)
-            _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
-        else
-        {
-            Background(view, windowWidth, windowHeight, view.Y, hidden.From);
-            Background(view, windowWidth, windowHeight, hidden.To, bottom);
-            Raylib.EndScissorMode();
-        }
-        if (_ui.Hidden is { } under && under.To >= bottom) UiPainter.Scissor(view, Rows(view, view.Y, under.From));
+        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight, _ui.SkyHoles);
+        if (_ui.Hidden is { } under && under.To >= view.Y + view.Height) UiPainter.Scissor(view, Rows(view, view.Y, under.From));
         if (_scene.MainCamera is { } camera) Draw3D(camera, view, windowWidth, windowHeight);
         Raylib.EndScissorMode();
-    }
-
-    private void Background(Letterbox view, int windowWidth, int windowHeight, int from, int to)
-    {
-        if (to <= from) return;
-        UiPainter.Scissor(view, Rows(view, from, to));
-        _background.Draw(_scene.MainCamera, view, windowWidth, windowHeight);
     }
 
     private static Rect Rows(Letterbox view, int from, int to) => new(view.X, from, view.Width, to - from);
@@ -154,6 +168,7 @@ internal sealed class FrameRenderer : IDisposable
             _lines.Draw(_scene, _pass);
             _floorTexts.Draw(_scene);
             _particles.Draw(_scene, _pass);
+            _meshes.DrawOutlines();
         }
         finally
         {
@@ -161,9 +176,15 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    /// <summary>Puts raylib back in its plain 2D state after a frame that failed half way.</summary>
-    public static void Recover()
+    /// <summary>
+    /// Puts raylib back in its plain 2D state after a frame that failed half way, and draws the
+    /// next frame in full, its frozen picture too.
+    /// </summary>
+    public void Recover()
     {
+        Invalidate();
+        _frozen.Forget();
+        Raylib.EndTextureMode();
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
@@ -173,9 +194,11 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _lines.Dispose();
         _floorTexts.Dispose();
         _particles.Dispose();
         _textures.Dispose();
         _uiAtlas.Dispose();
+        _frozen.Dispose();
     }
 }

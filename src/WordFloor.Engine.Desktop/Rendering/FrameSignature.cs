@@ -11,6 +11,8 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// texts and sprites. Two frames with the same digest show the same picture, so the second need
 /// not be drawn. Whatever moves, fades, blinks or is typed changes what is read here; a particle
 /// effect in flight changes every frame. Reading it costs a walk over the objects and no drawing.
+/// Under an image that freezes what is behind it, the 3D scene is left out: it shows as the
+/// picture taken when the image appeared.
 /// </summary>
 internal sealed class FrameSignature
 {
@@ -18,7 +20,12 @@ internal sealed class FrameSignature
     private ulong _hash;
     private int _sparks;
 
-    public ulong Of(World world, Letterbox view, int windowWidth, int windowHeight, SceneContents scene, string face)
+    /// <summary>
+    /// The frame's digest, and with an image that freezes what is behind it at
+    /// <paramref name="freeze"/> (else -1) the digest of what its picture holds: the view, the face
+    /// and the UI up to that image, but not the 3D scene, which stands still on screen meanwhile.
+    /// </summary>
+    public (ulong Frame, ulong Under) Of(World world, Letterbox view, int windowWidth, int windowHeight, SceneContents scene, string face, int freeze)
     {
         _hash = 0;
         Add(view.X);
@@ -28,16 +35,19 @@ internal sealed class FrameSignature
         Add(windowWidth);
         Add(windowHeight);
         Add(face.GetHashCode());
-        AddUi(world);
+        var elements = world.UiTree.Elements;
+        AddUi(elements, 0, freeze < 0 ? elements.Count : freeze + 1);
+        var under = _hash;
+        if (freeze >= 0) AddUi(elements, freeze + 1, elements.Count);
+        Add(world.Focus.Current?.GameObject);
         AddGui(world);
-        Add(scene);
-        return _hash;
+        if (freeze < 0) Add(scene);
+        return (_hash, under);
     }
 
-    private void AddUi(World world)
+    private void AddUi(IReadOnlyList<UiTree.Element> elements, int from, int to)
     {
-        var elements = world.UiTree.Elements;
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var (go, clip, _) = elements[i];
             Add(go);
@@ -56,7 +66,6 @@ internal sealed class FrameSignature
                 Add(graphic);
             }
         }
-        Add(world.Focus.Current?.GameObject);
     }
 
     private void Add(Graphic graphic)
@@ -138,6 +147,7 @@ internal sealed class FrameSignature
             Add(mesh.Color);
             Add((int)mesh.Shape);
             Add(mesh.Lit);
+            Add(mesh.OutlineColor);
         }
         foreach (var line in scene.Lines) Add(line);
         foreach (var text in scene.Texts)

@@ -18,14 +18,25 @@ internal sealed class GlyphRunPainter
     public void Draw(FontFace face, IReadOnlyList<TextGlyph> glyphs, IReadOnlyList<UiVertex> vertices, Matrix3x2 toWindow, Color outline, Color tint)
     {
         if (glyphs.Count == 0) return;
-        if (outline.A > 0)
-        {
-            var outlineColor = Paint.Times(outline.ToColor32(), tint);
-            foreach (var offset in OutlineOffsets)
-                DrawGlyphs(face, glyphs, vertices, toWindow, offset, outlineColor, tint);
-        }
+        if (outline.A > 0) DrawOutlineGlyphs(face, glyphs, toWindow, Paint.Times(outline.ToColor32(), tint));
         DrawGlyphs(face, glyphs, vertices, toWindow, Vector2.Zero, null, tint);
         Finish();
+    }
+
+    /// <summary>The outline of glyphs in one colour: the glyphs drawn around their place, a pixel and a half off each way.</summary>
+    public void DrawOutline(FontFace face, IReadOnlyList<TextGlyph> glyphs, Matrix3x2 toTarget, Color32 color)
+    {
+        DrawOutlineGlyphs(face, glyphs, toTarget, color);
+        Finish();
+    }
+
+    /// <summary>How far an outline reaches beyond its glyphs' pictures, in pixels (whole: placement snaps to pixels).</summary>
+    public const int OutlineReach = 2;
+
+    private void DrawOutlineGlyphs(FontFace face, IReadOnlyList<TextGlyph> glyphs, Matrix3x2 toTarget, Color32 color)
+    {
+        foreach (var offset in OutlineOffsets)
+            DrawGlyphs(face, glyphs, [], toTarget, offset, color, Color.White);
     }
 
     /// <summary>Glyphs in one colour (their coverage only), as text pictures are made.</summary>
@@ -84,8 +95,10 @@ internal sealed class GlyphRunPainter
             var bl = Vector2.Transform(new Vector2(left, bottom), toWindow) + offset;
             if (upright)
             {
-                // Whole-pixel placement keeps upright glyphs sharp under bilinear filtering.
-                var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
+                // Whole-pixel placement keeps upright glyphs sharp under bilinear filtering. Halves
+                // round up: an outline's copies, a pixel and a half off a whole-pixel place (as in a
+                // text's picture), then lie 3 pixels apart, as they do from any other place.
+                var snap = new Vector2(MathF.Round(tl.X, MidpointRounding.AwayFromZero), MathF.Round(tl.Y, MidpointRounding.AwayFromZero)) - tl;
                 tl += snap;
                 tr += snap;
                 br += snap;

@@ -1,21 +1,27 @@
 using System.Numerics;
+using Raylib_cs;
 using WordFloor.Engine.World3D;
 
 namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws line renderers as flat ribbons turned toward the camera. A line is never thinner than
-/// about a pixel, so the floor grid seen from far away stays visible instead of breaking up, and
-/// its edges fade over a pixel.
+/// Draws line renderers as flat ribbons turned toward the camera, one quad a segment. A line is
+/// never thinner than about a pixel, so the floor grid seen from far away stays visible instead of
+/// breaking up, and its edges fade over a pixel: the quad reaches half a pixel beyond the line on
+/// each side, and a profile texture (<see cref="LineProfile"/>) gives each point of it the coverage
+/// a one-pixel box filter would, from where across the line it lies and how many pixels wide the
+/// line is there.
 /// </summary>
-internal sealed class LinePainter
+internal sealed class LinePainter : IDisposable
 {
     private const float MinPixels = 1.1f;
+
+    private readonly LineProfile _profile = new();
 
     public void Draw(SceneContents scene, CameraPass pass)
     {
         if (scene.Lines.Count == 0) return;
-        Quads.Begin(Raylib_cs.Rlgl.GetTextureIdDefault());
+        Quads.Begin(_profile.TextureId);
         foreach (var line in scene.Lines)
             if (line.IsActiveAndEnabled && line.PositionCount >= 2) DrawLine(line, pass);
         Quads.End();
@@ -44,32 +50,25 @@ internal sealed class LinePainter
         var side = Vector3.Cross(along, pass.Basis.Eye - (a + b) * 0.5f);
         if (side.LengthSquared() < 1e-12f) return;
         side = Vector3.Normalize(side);
-        var (coreA, fringeA) = Edges(pass, a, widthA);
-        var (coreB, fringeB) = Edges(pass, b, widthB);
-        // A solid core and, on each side, a pixel wide band fading out: the edge a box filter of
-        // one pixel would give, so the grid is smooth without multisampling.
-        Band(a + side * coreA, b + side * coreB, a - side * coreA, b - side * coreB, colorA, colorB, colorA, colorB);
-        Band(a + side * fringeA, b + side * fringeB, a + side * coreA, b + side * coreB, Clear(colorA), Clear(colorB), colorA, colorB);
-        Band(a - side * coreA, b - side * coreB, a - side * fringeA, b - side * fringeB, colorA, colorB, Clear(colorA), Clear(colorB));
-    }
-
-    /// <summary>A quad from its upper edge (a to b) to its lower edge, each corner with its colour.</summary>
-    private static void Band(Vector3 upperA, Vector3 upperB, Vector3 lowerA, Vector3 lowerB, Color32 upperColorA, Color32 upperColorB, Color32 lowerColorA, Color32 lowerColorB)
-    {
+        var (reachA, thinA) = Reach(pass, a, widthA);
+        var (reachB, thinB) = Reach(pass, b, widthB);
         Quads.Reserve(4);
-        Quads.Vertex(lowerA, lowerColorA);
-        Quads.Vertex(lowerB, lowerColorB);
-        Quads.Vertex(upperB, upperColorB);
-        Quads.Vertex(upperA, upperColorA);
+        Quads.Vertex(a - side * reachA, colorA, LineProfile.Left, thinA);
+        Quads.Vertex(b - side * reachB, colorB, LineProfile.Left, thinB);
+        Quads.Vertex(b + side * reachB, colorB, LineProfile.Right, thinB);
+        Quads.Vertex(a + side * reachA, colorA, LineProfile.Right, thinA);
     }
 
-    private static Color32 Clear(Color32 c) => c with { A = 0 };
-
-    /// <summary>How far the solid core and the faded edge reach from the line's middle, in world units.</summary>
-    private static (float Core, float Fringe) Edges(CameraPass pass, Vector3 point, float width)
+    /// <summary>
+    /// How far the quad reaches from the line's middle (world units): half the line and half a
+    /// pixel; and the profile's row for it, one over that reach in pixels.
+    /// </summary>
+    private static (float Reach, float Row) Reach(CameraPass pass, Vector3 point, float width)
     {
         var pixel = Math.Max(0.0001f, pass.Depth(point)) * pass.PixelSlope;
-        var half = Math.Max(width, pixel * MinPixels) * 0.5f;
-        return (Math.Max(0, half - pixel * 0.5f), half + pixel * 0.5f);
+        var reach = Math.Max(width, pixel * MinPixels) * 0.5f + pixel * 0.5f;
+        return (reach, pixel / reach);
     }
+
+    public void Dispose() => _profile.Dispose();
 }

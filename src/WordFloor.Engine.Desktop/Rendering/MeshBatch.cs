@@ -71,6 +71,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         shader.Begin(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(_vao);
         Rlgl.DrawVertexArrayElements(0, _uploadedIndices, null);
+        SentPrimitives.Add(_uploadedIndices / 3);
         Rlgl.DisableVertexArray();
         LitShader.End();
     }

@@ -18,6 +18,7 @@ internal sealed class MeshPainter : IDisposable
     private readonly UnitMeshes _meshes = new();
     private readonly MeshLayer _still = new();
     private readonly MeshLayer _moving = new();
+    private readonly MeshLayer _outlines = new();
     private readonly Dictionary<MeshRenderer, Placement> _placements = [];
     private readonly List<MeshRenderer> _stillDrawn = [];
     private readonly List<MeshRenderer> _stillNow = [];
@@ -27,6 +28,7 @@ internal sealed class MeshPainter : IDisposable
     public void Draw(SceneContents scene, CameraPass pass)
     {
         _frame++;
+        _outlines.Clear();
         if (scene.Meshes.Count == 0 || !_shader.IsValid) return;
         _shader.SetLights(scene.Lights);
         _stillNow.Clear();
@@ -41,9 +43,11 @@ internal sealed class MeshPainter : IDisposable
             if (!pass.Frustum.CanSee(SpaceConversion.ToRaylib(model.Translation), scale.Length() / 2)) continue;
             if (Place(renderer, model, scale, pass)) _stillNow.Add(renderer);
             else Add(_moving, renderer);
+            if (renderer.OutlineColor.A > 0) AddOutline(renderer, pass);
         }
         if (!SameRenderers(_stillNow, _stillDrawn)) RebuildStill();
         _moving.Upload();
+        _outlines.Upload();
         _still.Draw(_shader);
         _moving.Draw(_shader);
         if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
@@ -55,7 +59,7 @@ internal sealed class MeshPainter : IDisposable
         var depth = pass.Depth(SpaceConversion.ToRaylib(model.Translation));
         // Behind the eye counts as near: what crosses the near plane can still fill the view.
         var pixels = depth > 0 ? UnitMeshes.RoundSize(renderer.Shape, scale) / (depth * pass.PixelSlope) : float.PositiveInfinity;
-        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame);
+        var placement = new Placement(model, scale, UnitMeshes.SlicesFor(pixels), renderer.Color.ToColor32(), renderer.Lit, renderer.Shape, _frame) { Depth = depth };
         var seen = _placements.TryGetValue(renderer, out var before);
         // A mesh that stands still keeps the finest detail it has been drawn with, so a camera
         // moving to and fro does not rebuild the still meshes each time a size crosses a step.
@@ -74,6 +78,12 @@ internal sealed class MeshPainter : IDisposable
         return true;
     }
 
+    /// <summary>The outlines, over everything else the 3D pass drew; the meshes hide them but at their rims (see <see cref="OutlineHull"/>).</summary>
+    public void DrawOutlines()
+    {
+        if (_shader.IsValid) _outlines.Draw(_shader);
+    }
+
     private void RebuildStill()
     {
         _still.Clear();
@@ -83,9 +93,18 @@ internal sealed class MeshPainter : IDisposable
         _stillDrawn.AddRange(_stillNow);
     }
 
-    private void Add(MeshLayer layer, MeshRenderer renderer)
+    private void Add(MeshLayer layer, MeshRenderer renderer) => AddParts(layer, _placements[renderer]);
+
+    private void AddOutline(MeshRenderer renderer, CameraPass pass)
     {
         var p = _placements[renderer];
+        var (model, scale) = OutlineHull.Of(p.Model, p.Scale, p.Depth, pass);
+        var pixels = p.Depth > 0 ? UnitMeshes.RoundSize(p.Shape, p.Scale) / (p.Depth * pass.PixelSlope) : float.PositiveInfinity;
+        AddParts(_outlines, p with { Model = model, Scale = scale, Slices = OutlineHull.SlicesFor(pixels, pass.ViewHeight), Color = renderer.OutlineColor.ToColor32(), Lit = false });
+    }
+
+    private void AddParts(MeshLayer layer, Placement p)
+    {
         foreach (var (mesh, place) in _meshes.Parts(p.Shape, p.Scale, p.Slices))
         {
             // Mirrored into engine space, placed, mirrored back: see SpaceConversion.
@@ -106,11 +125,15 @@ internal sealed class MeshPainter : IDisposable
     {
         _still.Dispose();
         _moving.Dispose();
+        _outlines.Dispose();
         _shader.Dispose();
     }
 
     private readonly record struct Placement(Matrix4x4 Model, Vector3 Scale, int Slices, Color32 Color, bool Lit, PrimitiveShape Shape, long Frame)
     {
+        /// <summary>How far the mesh's middle is from the eye.</summary>
+        public float Depth { get; init; }
+
         public bool SamePlace(Placement other) =>
             Model == other.Model && Slices == other.Slices && Color == other.Color && Lit == other.Lit && Shape == other.Shape;
     }

@@ -14,11 +14,11 @@ internal static class OpaqueCover
 {
     private const float Opaque = 0.999f;
 
-    /// <summary>The window rows (from, to) the panel hides across the whole view, or null when nothing hides any.</summary>
-    public static (int From, int To)? Rows(IReadOnlyList<UiTree.Element> elements, IReadOnlyList<bool> shown, IReadOnlyList<Matrix3x2> toWindow, Letterbox view)
+    /// <summary>The window rows (from, to) a panel among the first <paramref name="count"/> elements hides across the whole view, or null when none hides any.</summary>
+    public static (int From, int To)? Rows(IReadOnlyList<UiTree.Element> elements, int count, IReadOnlyList<bool> shown, IReadOnlyList<Matrix3x2> toWindow, Letterbox view)
     {
         (float From, float To)? band = null;
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var element = elements[i];
             if (!shown[i] || element.Clip is not null || element.Object.GetComponent<Image>() is not { Enabled: true } image) continue;
@@ -37,7 +37,8 @@ internal static class OpaqueCover
         return band is { } found && found.To > found.From ? ((int)MathF.Ceiling(found.From), (int)MathF.Floor(found.To)) : null;
     }
 
-    private static bool IsOpaque(Image image, GameObject go) =>
+    /// <summary>A plain shape of full opacity, tinted by nothing see-through: what lies under it never shows.</summary>
+    public static bool IsOpaque(Image image, GameObject go) =>
         image.Sprite is null && image.Shape != ImageShape.Circle && image.Color.A >= Opaque && Button.TintOf(go).A >= Opaque
         && (image.GradientBottom == Color.Clear || image.GradientBottom.A >= Opaque);
 }

@@ -11,6 +11,9 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// </summary>
 internal static class Quads
 {
+    private static DrawMode s_mode;
+    private static int s_vertices;
+
     public static void Begin(uint textureId) => Begin(DrawMode.Quads, textureId);
 
     /// <summary>Starts triangles, three vertices each, instead of quads.</summary>
@@ -19,12 +22,15 @@ internal static class Quads
     // The mode comes first: a change of mode resets the batch's texture to the default one.
     private static void Begin(DrawMode mode, uint textureId)
     {
+        s_mode = mode;
         Rlgl.Begin(mode);
         Rlgl.SetTexture(textureId);
     }
 
     public static void End()
     {
+        SentPrimitives.Add(s_mode == DrawMode.Quads ? s_vertices / 2 : s_vertices / 3);
+        s_vertices = 0;
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -34,6 +40,7 @@ internal static class Quads
 
     public static void Vertex(Vector2 p, Color32 c, float u = 0, float v = 0)
     {
+        s_vertices++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);
@@ -41,6 +48,7 @@ internal static class Quads
 
     public static void Vertex(Vector3 p, Color32 c, float u = 0, float v = 0)
     {
+        s_vertices++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -10,7 +10,10 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// quad a frame instead of one per glyph (software GL pays dearly per triangle). A picture holds
 /// only the glyphs' coverage in white; the text's colour and tint are applied when it is drawn, so
 /// a colour change costs nothing. It is made again when the layout, the face or the pixel scale
-/// changes. Texts with gradients, several colours or an outline are drawn glyph by glyph instead.
+/// changes. An outlined text has a second picture below the first, its outline's coverage (the
+/// outline's opacity laid four times over, as the glyph copies would), drawn first in the
+/// outline's colour: two quads instead of five a glyph. Texts with gradients or
+/// several colours are drawn glyph by glyph instead.
 /// </summary>
 internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
 {
@@ -46,22 +49,28 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
     public bool TryDraw(Text text, Matrix3x2 toWindow, Color tint)
     {
         if (!_entries.TryGetValue(text, out var entry) || entry.Slot is not { } slot || !ReferenceEquals(entry.Glyphs, text.Glyphs)) return false;
-        var color = Paint.Times(entry.Color, tint);
         var b = entry.Bounds;
         var pixel = 1 / entry.Scale;
-        float left = b.X - pixel, top = b.YMax + pixel;
+        float left = b.X - entry.Border * pixel, top = b.YMax + entry.Border * pixel;
         float right = left + entry.Width * pixel, bottom = top - entry.Height * pixel;
         var tl = Vector2.Transform(new Vector2(left, top), toWindow);
         var snap = toWindow.M12 == 0 && toWindow.M21 == 0 ? new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl : Vector2.Zero;
-        var uv = atlas.Uv(slot, entry.Width, entry.Height);
+        var corners = (tl + snap, Vector2.Transform(new Vector2(left, bottom), toWindow) + snap,
+            Vector2.Transform(new Vector2(right, bottom), toWindow) + snap, Vector2.Transform(new Vector2(right, top), toWindow) + snap);
         Quads.Begin(atlas.TextureId);
-        Quads.Reserve(4);
-        Quads.Vertex(tl + snap, color, uv.U0, uv.V0);
-        Quads.Vertex(Vector2.Transform(new Vector2(left, bottom), toWindow) + snap, color, uv.U0, uv.V1);
-        Quads.Vertex(Vector2.Transform(new Vector2(right, bottom), toWindow) + snap, color, uv.U1, uv.V1);
-        Quads.Vertex(Vector2.Transform(new Vector2(right, top), toWindow) + snap, color, uv.U1, uv.V0);
+        if (entry.Outlined) Picture(corners, Paint.Times(text.OutlineColor.ToColor32() with { A = 255 }, tint), atlas.Uv(slot with { Y = slot.Y + entry.Height }, entry.Width, entry.Height));
+        Picture(corners, Paint.Times(entry.Color, tint), atlas.Uv(slot, entry.Width, entry.Height));
         Quads.End();
         return true;
+    }
+
+    private static void Picture((Vector2 Tl, Vector2 Bl, Vector2 Br, Vector2 Tr) at, Color32 color, TexRect uv)
+    {
+        Quads.Reserve(4);
+        Quads.Vertex(at.Tl, color, uv.U0, uv.V0);
+        Quads.Vertex(at.Bl, color, uv.U0, uv.V1);
+        Quads.Vertex(at.Br, color, uv.U1, uv.V1);
+        Quads.Vertex(at.Tr, color, uv.U1, uv.V0);
     }
 
     private void Refresh(Text text, float scale, FontFace face)
@@ -70,7 +79,7 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
         if (_entries.TryGetValue(text, out var entry))
         {
             entry.LastFrame = _frame;
-            if (entry.Face == face.Name && MathF.Abs(entry.Scale - scale) < 1e-4f && entry.SameLayout(layout, text.Vertices)) return;
+            if (entry.Face == face.Name && MathF.Abs(entry.Scale - scale) < 1e-4f && entry.OutlineAlpha == OutlineAlpha(text) && entry.SameLayout(layout, text.Vertices)) return;
         }
         var fresh = Build(text, layout, scale, face);
         if (fresh is null)
@@ -79,7 +88,8 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
             return;
         }
         // A picture that still fits its old place is drawn over it.
-        fresh.Slot = entry?.Slot is { } old && old.Holds(fresh.Width, fresh.Height) ? old : Place(fresh.Width, fresh.Height);
+        var height = fresh.Outlined ? 2 * fresh.Height : fresh.Height;
+        fresh.Slot = entry?.Slot is { } old && old.Holds(fresh.Width, height) ? old : Place(fresh.Width, height);
         if (fresh.Slot is null) return;
         _entries[text] = fresh;
         _toRender.Add(fresh);
@@ -88,13 +98,15 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
     private Entry? Build(Text text, IReadOnlyList<TextGlyph> layout, float scale, FontFace face)
     {
         var vertices = text.Vertices;
-        if (layout.Count == 0 || text.OutlineColor.A > 0 || scale <= 0 || !OneColor(vertices)) return null;
+        if (layout.Count == 0 || scale <= 0 || !OneColor(vertices)) return null;
         if (GlyphRunPainter.Bounds(face, layout, scale) is not { } bounds) return null;
-        // A pixel of border all round, so filtering never reaches a neighbour.
-        var width = (int)MathF.Ceiling(bounds.Width * scale) + 2;
-        var height = (int)MathF.Ceiling(bounds.Height * scale) + 2;
+        // A pixel of border all round, so filtering never reaches a neighbour, and room for the outline.
+        var outline = OutlineAlpha(text);
+        var border = 1 + (outline > 0 ? GlyphRunPainter.OutlineReach : 0);
+        var width = (int)MathF.Ceiling(bounds.Width * scale) + 2 * border;
+        var height = (int)MathF.Ceiling(bounds.Height * scale) + 2 * border;
         if (width > MaxWidth || height > MaxHeight) return null;
-        return new Entry(layout, face.Name, scale, bounds, width, height, vertices[0].Color) { LastFrame = _frame };
+        return new Entry(layout, face.Name, scale, bounds, width, height, border, outline, vertices[0].Color) { LastFrame = _frame };
     }
 
     private PixelRect? Place(int width, int height)
@@ -129,8 +141,9 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
             {
                 var slot = entry.Slot!.Value;
                 var b = entry.Bounds;
-                var toAtlas = new Matrix3x2(entry.Scale, 0, 0, -entry.Scale, slot.X + 1 - b.X * entry.Scale, slot.Y + 1 + b.YMax * entry.Scale);
+                var toAtlas = new Matrix3x2(entry.Scale, 0, 0, -entry.Scale, slot.X + entry.Border - b.X * entry.Scale, slot.Y + entry.Border + b.YMax * entry.Scale);
                 glyphs.DrawSolid(face, entry.Glyphs, toAtlas, White);
+                if (entry.Outlined) glyphs.DrawOutline(face, entry.Glyphs, toAtlas with { M32 = toAtlas.M32 + entry.Height }, White with { A = entry.OutlineAlpha });
             }
         }
         finally
@@ -166,6 +179,8 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
         _stale.Clear();
     }
 
+    private static byte OutlineAlpha(Text text) => text.OutlineColor.ToColor32().A;
+
     private static bool OneColor(IReadOnlyList<UiVertex> vertices)
     {
         for (var i = 1; i < vertices.Count; i++)
@@ -173,14 +188,20 @@ internal sealed class TextImageCache(GlyphRunPainter glyphs, UiAtlas atlas)
         return vertices.Count > 0;
     }
 
-    private sealed class Entry(IReadOnlyList<TextGlyph> glyphs, string face, float scale, Rect bounds, int width, int height, Color32 color)
+    private sealed class Entry(IReadOnlyList<TextGlyph> glyphs, string face, float scale, Rect bounds, int width, int height, int border, byte outlineAlpha, Color32 color)
     {
         public IReadOnlyList<TextGlyph> Glyphs { get; private set; } = glyphs;
         public string Face { get; } = face;
         public float Scale { get; } = scale;
         public Rect Bounds { get; } = bounds;
         public int Width { get; } = width;
+        /// <summary>The height of one picture; an outlined text's outline lies below it.</summary>
         public int Height { get; } = height;
+        /// <summary>Pixels between the glyphs' bounds and the picture's edge.</summary>
+        public int Border { get; } = border;
+        /// <summary>The outline's opacity, laid into its picture; 0 for a text without one.</summary>
+        public byte OutlineAlpha { get; } = outlineAlpha;
+        public bool Outlined => OutlineAlpha > 0;
         public Color32 Color { get; private set; } = color;
         public PixelRect? Slot { get; set; }
         public long LastFrame { get; set; }

@@ -108,6 +108,7 @@ internal sealed class UiAtlas : IDisposable
         Rlgl.DisableColorBlend();
         // Drawing space is y down and the old texture's rows run bottom up: the copy flips back.
         Raylib.DrawTextureRec(old.Texture, new Rectangle(0, 0, old.Texture.Width, -old.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        SentPrimitives.Add(2);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();

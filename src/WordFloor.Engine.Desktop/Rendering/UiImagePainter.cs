@@ -3,7 +3,12 @@ using WordFloor.Engine.Ui;
 
 namespace WordFloor.Engine.Desktop.Rendering;
 
-/// <summary>Draws images (shapes, pictures, outlines, gradients) and raw images into their rectangles.</summary>
+/// <summary>
+/// Draws images (shapes, pictures, outlines, gradients) and raw images into their rectangles. A
+/// picture in one colour is drawn over its part that is not wholly transparent (and a little around
+/// it, for its filtered edge), not over its clear margins: software GL pays for every
+/// pixel a quad covers, seen or not.
+/// </summary>
 internal sealed class UiImagePainter(TextureCache textures, ShapePainter shapes)
 {
     public void Draw(Image image, Matrix3x2 toWindow, Color tint)
@@ -14,8 +19,16 @@ internal sealed class UiImagePainter(TextureCache textures, ShapePainter shapes)
         if (image.Sprite is { } sprite)
         {
             var area = image.PreserveAspect ? Fit(rect, sprite.Texture.Width, sprite.Texture.Height) : rect;
-            var texture = textures.Get(sprite.Texture, Shown(area, sprite.Texture.Width, sprite.Texture.Height, toWindow));
-            if (texture != 0) Textured(texture, area, new Rect(0, 0, 1, 1), toWindow, top, bottom);
+            var shown = Shown(area, sprite.Texture.Width, sprite.Texture.Height, toWindow);
+            var texture = textures.Get(sprite.Texture, shown);
+            if (texture != 0)
+            {
+                // A gradient runs over the whole rectangle, so a picture with one is not cut down.
+                var (part, uv) = top == bottom
+                    ? VisiblePart(area, textures.Visible(sprite.Texture), sprite.Texture.Width, sprite.Texture.Height, shown)
+                    : (area, new Rect(0, 0, 1, 1));
+                Textured(texture, part, uv, toWindow, top, bottom);
+            }
         }
         else if (top.A > 0 || bottom.A > 0)
         {
@@ -49,6 +62,20 @@ internal sealed class UiImagePainter(TextureCache textures, ShapePainter shapes)
         Quads.Vertex(Vector2.Transform(new Vector2(rect.XMax, rect.Y), toWindow), bottom, u1, v1);
         Quads.Vertex(Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toWindow), top, u1, v0);
         Quads.End();
+    }
+
+    /// <summary>
+    /// The part of the rectangle a picture's visible part covers, grown by half a texel (how far
+    /// filtering carries its last texels) and a pixel and a half of the window, and that part's UV
+    /// rectangle (from the bottom left).
+    /// </summary>
+    internal static (Rect Part, Rect Uv) VisiblePart(Rect area, Rect visible, int texelsWide, int texelsHigh, float pixelsPerTexel)
+    {
+        var margin = 0.5f + 1.5f / Math.Max(pixelsPerTexel, 1e-3f);
+        float left = Math.Max(0, visible.X - margin / texelsWide), right = Math.Min(1, visible.XMax + margin / texelsWide);
+        float top = Math.Max(0, visible.Y - margin / texelsHigh), bottom = Math.Min(1, visible.YMax + margin / texelsHigh);
+        var part = new Rect(area.X + left * area.Width, area.YMax - bottom * area.Height, (right - left) * area.Width, (bottom - top) * area.Height);
+        return (part, new Rect(left, 1 - bottom, right - left, bottom - top));
     }
 
     /// <summary>Window pixels a texel of a picture shown over a rectangle, along its more shrunken axis.</summary>

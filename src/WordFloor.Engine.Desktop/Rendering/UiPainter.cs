@@ -14,11 +14,16 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
     private readonly List<Matrix3x2> _toWindow = [];
     // Per element: false when it lies wholly outside its mask (a scroll list's rows out of view), so it is neither prepared nor drawn.
     private readonly List<bool> _shown = [];
+    private readonly SkyHoles _holes = new();
     private IReadOnlyList<UiTree.Element> _elements = [];
     private Rect? _clip;
 
-    /// <summary>Before the frame: gathers what the UI will draw, where, and makes the text pictures it needs.</summary>
-    public void Prepare(World world, Letterbox view)
+    /// <summary>
+    /// Before the frame: gathers what the UI will draw, where, and makes the text pictures it
+    /// needs. What opaque panels hide of the sky and the 3D pass is looked for among the first
+    /// <paramref name="overSky"/> elements: those drawn in the same picture as the sky.
+    /// </summary>
+    public void Prepare(World world, Letterbox view, int overSky)
     {
         var space = new UiSpace(view);
         _elements = world.UiTree.Elements;
@@ -32,18 +37,27 @@ internal sealed class UiPainter(FontLibrary fonts, UiImagePainter images, GlyphR
             _shown.Add(rt is not null && (element.Clip is not { } clip || Overlaps(rt.WorldRect, clip)));
         }
         textImages.Prepare(_elements, _shown, _toWindow, fonts.Current);
-        Hidden = OpaqueCover.Rows(_elements, _shown, _toWindow, view);
+        var underSky = Math.Min(overSky, _elements.Count);
+        Hidden = OpaqueCover.Rows(_elements, underSky, _shown, _toWindow, view);
+        _holes.Gather(_elements, underSky, _shown, _toWindow, view);
     }
+
+    /// <summary>Where this frame's opaque panels will cover the sky, in window pixels.</summary>
+    public IReadOnlyList<Rect> SkyHoles => _holes.Rects;
+
+    /// <summary>How many elements this frame's UI has, in drawing order.</summary>
+    public int Count => _elements.Count;
 
     /// <summary>The window rows an opaque panel of this frame's UI hides across the view, if one does.</summary>
     public (int From, int To)? Hidden { get; private set; }
 
-    public void Draw(Letterbox view)
+    /// <summary>Draws the elements from one index of the drawing order up to (not including) another.</summary>
+    public void Draw(Letterbox view, int from, int to)
     {
         var space = new UiSpace(view);
         _clip = null;
         Scissor(view, null);
-        for (var i = 0; i < _elements.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var element = _elements[i];
             if (!_shown[i]) continue;

@@ -22,9 +22,10 @@ public sealed class AudioClip
 
     /// <summary>
     /// A clip whose samples are made on a worker thread (music takes a good part of a second), so
-    /// the frame that asks for it goes on; reading <see cref="Samples"/> waits for what is left.
+    /// the frame that asks for it goes on; reading <see cref="Samples"/> waits for what is left. At
+    /// start-up the making waits for the first frame (<see cref="Hosting.FirstFrame"/>).
     /// </summary>
-    public static AudioClip MadeInBackground(string name, int sampleRate, Func<float[]> make) => new(name, sampleRate, Task.Run(make));
+    public static AudioClip MadeInBackground(string name, int sampleRate, Func<float[]> make) => new(name, sampleRate, Hosting.FirstFrame.ThenRun(make));
 
     public string Name { get; }
     public int SampleRate { get; }

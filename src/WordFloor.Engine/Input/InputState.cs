@@ -42,11 +42,19 @@ public sealed class InputState(Func<bool>? sceneLeaving = null)
     private bool _focused;
     private bool _seenFocused;
 
+    private InputDevice _lastUsed;
+
     /// <summary>
     /// The device of the player's latest press, turn of the wheel, typed text or push of the stick,
-    /// so the game can name its keys; <see cref="InputDevice.None"/> until there was any.
+    /// so the game can name its keys; until there was any, the <see cref="ExpectedDevice"/>.
     /// </summary>
-    public InputDevice LastDevice { get; private set; }
+    public InputDevice LastDevice { get => _lastUsed == InputDevice.None ? ExpectedDevice : _lastUsed; private set => _lastUsed = value; }
+
+    /// <summary>
+    /// The device the machine is played with before the player touches anything: a desktop's
+    /// keyboard; <see cref="InputDevice.None"/> where the host knows of none.
+    /// </summary>
+    public InputDevice ExpectedDevice { get; set; }
 
     /// <summary>A joystick vector held by a script; while set it replaces the player's stick.</summary>
     public Vector2? ForcedJoystick { get; set; }

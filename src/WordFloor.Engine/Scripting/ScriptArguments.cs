@@ -45,10 +45,25 @@ internal static class ScriptArguments
 
     public static string Escape(string s) => s.Replace("\n", "\\n", StringComparison.Ordinal);
 
+    /// <summary>
+    /// The longest a line may let game time run (a wait, a hold, a stick push): an hour, 216,000
+    /// headless frames, so a mistyped number fails at once instead of running for ever.
+    /// </summary>
+    public const double MaxSeconds = 3600;
+
     public static double Seconds(string s)
     {
         var v = Float(s);
-        return v >= 0 ? v : throw new ScriptException($"'{s}' is not a number of seconds");
+        if (v < 0) throw new ScriptException($"'{s}' is not a number of seconds");
+        return v <= MaxSeconds ? v : throw new ScriptException($"{s} seconds is longer than a script line may run ({MaxSeconds} at most)");
+    }
+
+    /// <summary>A number of frames, as many as <see cref="MaxSeconds"/> of headless frames at the most.</summary>
+    public static int FrameCount(string s)
+    {
+        var v = Int(s);
+        if (v < 0) throw new ScriptException($"'{s}' is not a number of frames");
+        return v <= MaxSeconds * 60 ? v : throw new ScriptException($"{s} frames is longer than a script line may run ({MaxSeconds * 60} at most)");
     }
 
     public static float Float(string s) =>

@@ -54,7 +54,7 @@ public sealed class ScriptRunner(IFrameHost host)
         switch (command)
         {
             case "wait": Wait(Seconds(rest)); return null;
-            case "frames": Frames(Int(rest)); return null;
+            case "frames": Frames(FrameCount(rest)); return null;
             case "click": Click(ActiveUi(Unquote(rest))); return null;
             case "click-text": Click(ClickableWithText(Unquote(rest))); return null;
             case "gui-click": GuiClick(Unquote(rest)); return null;

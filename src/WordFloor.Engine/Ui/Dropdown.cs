@@ -4,7 +4,8 @@ namespace WordFloor.Engine.Ui;
 
 /// <summary>
 /// A drop-down list: a click opens a list of options under it ("Dropdown List" with children
-/// "Item 0", "Item 1", ...); a click on an option chooses it and runs the change handlers.
+/// "Item 0", "Item 1", ...), over everything of its canvas, on a soft shadow ("Dropdown Shadow");
+/// a click on an option chooses it and runs the change handlers.
 /// </summary>
 public sealed class Dropdown : Behaviour, IPointerClickHandler
 {
@@ -18,6 +19,16 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
     public Color ListColor { get; set; } = Color.White;
     public Color ItemTextColor { get; set; } = new(0.15f, 0.15f, 0.2f);
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.93f, 1f);
+
+    /// <summary>The list's rim and its corners, in canvas units; a clear colour draws no rim.</summary>
+    public Color ListOutlineColor { get; set; } = Color.Clear;
+    public float ListOutlineWidth { get; set; } = 4;
+    public float ListCornerRadius { get; set; }
+
+    /// <summary>The shadow the open list casts, offset down and right by <see cref="ShadowOffset"/>; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+    public float ShadowOffset { get; set; } = 14;
+
     public bool Interactable { get; set; } = true;
 
     public IReadOnlyList<string> Options => _options;
@@ -47,7 +58,12 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
         RefreshCaption();
     }
 
-    public GameObject? OpenList => GameObject.Find("Dropdown List");
+    private const string ListName = "Dropdown List", ShadowName = "Dropdown Shadow";
+
+    // Above the canvas the drop-down lies on, the shadow under the list.
+    private const int ListOrder = 100;
+
+    public GameObject? OpenList => GameObject.Find(ListName);
 
     public bool IsOpen => OpenList is not null;
 
@@ -61,23 +77,45 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
     public void Open()
     {
         if (IsOpen) return;
-        var list = Scene.CreateUiObject("Dropdown List", GameObject);
-        var lrt = list.RectTransform!;
-        lrt.AnchorMin = new Vector2(0, 0);
-        lrt.AnchorMax = new Vector2(1, 0);
-        lrt.Pivot = new Vector2(0.5f, 1);
-        lrt.SizeDelta = new Vector2(0, ItemHeight * _options.Count);
-        lrt.AnchoredPosition = Vector2.Zero;
-        list.AddComponent<Image>().Color = ListColor;
-        var content = list.AddComponent<Canvas>();
-        content.SortingOrder = 100;
+        if (ShadowColor.A > 0)
+        {
+            var shadow = Layer(ShadowName, ListOrder - 1, new Vector2(ShadowOffset, -ShadowOffset));
+            Plate(shadow, ShadowColor).RaycastTarget = false;
+        }
+        var list = Layer(ListName, ListOrder, Vector2.Zero);
+        var plate = Plate(list, ListColor);
+        plate.OutlineColor = ListOutlineColor;
+        plate.OutlineWidth = ListOutlineColor.A > 0 ? ListOutlineWidth : 0;
         for (var i = 0; i < _options.Count; i++) AddItem(list, i);
+    }
+
+    /// <summary>A rectangle as wide as the drop-down and as tall as its options, hanging under it on a canvas of its own.</summary>
+    private GameObject Layer(string name, int order, Vector2 offset)
+    {
+        var layer = Scene.CreateUiObject(name, GameObject);
+        var rt = layer.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 0);
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, ItemHeight * _options.Count);
+        rt.AnchoredPosition = offset;
+        layer.AddComponent<Canvas>().SortingOrder = order;
+        return layer;
+    }
+
+    private Image Plate(GameObject layer, Color color)
+    {
+        var image = layer.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = ListCornerRadius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        image.CornerRadius = ListCornerRadius;
+        return image;
     }
 
     public void Close()
     {
-        var list = OpenList;
-        if (list is not null) World.Destroy(list);
+        foreach (var name in new[] { ListName, ShadowName })
+            if (GameObject.Find(name) is { } layer) World.Destroy(layer);
     }
 
     private void AddItem(GameObject list, int index)
@@ -87,9 +125,15 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
         irt.AnchorMin = new Vector2(0, 1);
         irt.AnchorMax = new Vector2(1, 1);
         irt.Pivot = new Vector2(0.5f, 1);
-        irt.SizeDelta = new Vector2(0, ItemHeight);
-        irt.AnchoredPosition = new Vector2(0, -index * ItemHeight);
-        item.AddComponent<Image>().Color = index == _value ? SelectedItemColor : ListColor;
+        // Inside the rim, so the chosen option's band keeps clear of it.
+        var inset = ListOutlineColor.A > 0 ? ListOutlineWidth : 0;
+        irt.SizeDelta = new Vector2(-2 * inset, ItemHeight - (index == 0 || index == _options.Count - 1 ? inset : 0));
+        irt.AnchoredPosition = new Vector2(0, -index * ItemHeight - (index == 0 ? inset : 0));
+        // The list's plate shows through the others; they still take their clicks.
+        var band = item.AddComponent<Image>();
+        band.Color = index == _value ? SelectedItemColor : Color.Clear;
+        band.Shape = ListCornerRadius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        band.CornerRadius = Math.Max(0, ListCornerRadius - inset);
         var button = item.AddComponent<Button>();
         var chosen = index;
         button.OnClick.AddListener(() => Choose(chosen));

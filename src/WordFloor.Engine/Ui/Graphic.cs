@@ -47,6 +47,14 @@ public sealed class Image : Graphic
 
     /// <summary>A second colour for a vertical gradient from the colour (top) to this (bottom); clear for none.</summary>
     public Color GradientBottom { get; set; } = Color.Clear;
+
+    /// <summary>
+    /// While this image shows, the 3D world under it stands still on screen: what is drawn before
+    /// it (the world, the UI under it, and the image itself) is kept as a picture taken when it
+    /// appeared and made again only when that UI or the image change. For the backdrop of a panel
+    /// that pauses play, so a moving world does not cost a drawn frame each frame.
+    /// </summary>
+    public bool FreezesBehind { get; set; }
 }
 
 /// <summary>A texture drawn into the rectangle, with a part of it chosen by a UV rectangle.</summary>

@@ -19,6 +19,12 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Unlit meshes keep their colour whatever the lights (a cloud, a glowing sign).</summary>
     public bool Lit { get; set; } = true;
+
+    /// <summary>
+    /// A rim round the mesh where it stands against what lies behind it, a few pixels wide, in this
+    /// colour (see-through where it is); clear for none. A figure built of parts rims its outline.
+    /// </summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
 }
 
 /// <summary>A line through points, in world space (or the object's space).</summary>

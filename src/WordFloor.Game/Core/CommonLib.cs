@@ -54,6 +54,8 @@ public static partial class CommonLib
     public static int gLevelCurrentScore;
     /// <summary>The stars the attempt earned, already in <see cref="gStarNum"/> and the save file: the scoreboard counts up to them.</summary>
     public static int LevelStarsEarned;
+    /// <summary>How the attempt's last try ended, which the scoreboard says beside the score.</summary>
+    public static TryResult LevelTryResult;
     public static int gLevelBestScore;
     public static int gLevelGameOverSuccessCnt;
     public static bool gCustomConditionPassFlag;
@@ -129,6 +131,7 @@ public static partial class CommonLib
         gWillUnlockIndex = 0;
         gLevelCurrentScore = 0;
         LevelStarsEarned = 0;
+        LevelTryResult = TryResult.None;
         gLevelBestScore = 0;
         gLevelGameOverSuccessCnt = 0;
         gCustomConditionPassFlag = false;

@@ -33,7 +33,8 @@ public static class AlertDialogContent
     {
         var dialog = scene.CreateObject(DialogProgramObj).AddComponent<T>();
         var backdrop = UiFactory.Stretched(scene, Backdrop, canvas);
-        UiFactory.Panel(backdrop, Theme.Backdrop, 0);
+        // A dialog pauses play: the world under it stands still instead of being drawn each frame.
+        UiFactory.Panel(backdrop, Theme.Backdrop, 0).FreezesBehind = true;
         var window = UiFactory.Centered(scene, AlertDialog, canvas, new Vector2(0, 40), WindowSize);
         UiFactory.Panel(window, Theme.Paper);
         window.Require<Image>().OutlineColor = Theme.PaperShade;

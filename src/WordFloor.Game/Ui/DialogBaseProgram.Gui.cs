@@ -44,32 +44,64 @@ public partial class DialogBaseProgram
         gGuiDialogIsShow = false;
     }
 
-    /// <summary>Draws the title and message boxes; a subclass draws its buttons after calling this.</summary>
+    /// <summary>The rows of buttons under the message; a menu of several rows says how many.</summary>
+    protected virtual int GuiButtonRows => 1;
+
+    /// <summary>
+    /// Draws the white card with the title in blue over the message; a subclass draws its buttons
+    /// after calling this (<see cref="GuiButtonRect"/>). It looks like the panel dialog: rounded, in
+    /// the same palette and type.
+    /// </summary>
     protected override void OnGUI()
     {
         if (!gGuiDialogIsShow) return;
         CreateSharedStyles();
         var gui = World.Gui;
+        var pad = GuiCardPadding;
+        var height = gGuiDialogTitleHeight + gGuiDialogContentHeight + GuiButtonRows * gGuiDialogButtonHeight;
+        gui.Box(new Rect(gGuiDialogStartX - pad, gGuiDialogStartY - pad, gGuiDialogWidth + 2 * pad, height + 2 * pad), "", _cardStyle);
         gui.Box(new Rect(gGuiDialogStartX, gGuiDialogStartY, gGuiDialogWidth, gGuiDialogTitleHeight), gGuiDialogTitle, CommonLib.gGuiDialogCustomTitleStyle);
         if (gGuiDialogContentHeight > 0)
             gui.Box(new Rect(gGuiDialogStartX, gGuiDialogStartY + gGuiDialogTitleHeight, gGuiDialogWidth, gGuiDialogContentHeight), gGuiDialogMessage, CommonLib.gGuiDialogCustomContentTextStyle);
     }
 
-    /// <summary>The three styles are made once a run, sized by the first dialog that draws.</summary>
+    /// <summary>A button's place in its row: the row's share of the width, with a gap all round, so the buttons stand apart as pills.</summary>
+    protected Rect GuiButtonRect(int row, int column, int columns)
+    {
+        var width = gGuiDialogWidth / columns;
+        var cell = new Rect(gGuiDialogStartX + column * width, gGuiDialogStartY + gGuiDialogTitleHeight + gGuiDialogContentHeight + row * gGuiDialogButtonHeight, width, gGuiDialogButtonHeight);
+        return Inset(cell, GuiGap);
+    }
+
+    // The card's margin round the dialog's rows, and the gap between them, in view pixels.
+    private float GuiCardPadding => gScreenScale * Theme.CardPadding;
+    private float GuiGap => gScreenScale * Theme.CardPadding / 2;
+
+    private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
+
+    // The card under the immediate-mode dialog, sized by the screen when first drawn.
+    private GuiStyle? _cardStyle;
+
+    /// <summary>The title, message and button styles are made once a run, sized by the first dialog that draws.</summary>
     private void CreateSharedStyles()
     {
         var skin = World.Gui.Skin;
+        // Pills: a radius larger than any band's half height rounds its ends fully.
+        var pill = gScreenScale * 200;
+        _cardStyle ??= new GuiStyle(skin.Box) { Background = Theme.Paper, CornerRadius = gScreenScale * Theme.CornerRadius };
         CommonLib.gGuiDialogCustomTitleStyle ??= new GuiStyle(skin.Box)
         {
             Alignment = TextAnchor.MiddleCenter,
             FontSize = (int)(gScreenScale * 64),
-            TextColor = Theme.Sky,
+            TextColor = Theme.SkyDeep,
+            Background = Color.Clear,
         };
         CommonLib.gGuiDialogCustomContentTextStyle ??= new GuiStyle(skin.Box)
         {
             Alignment = TextAnchor.MiddleLeft,
             FontSize = (int)(gScreenScale * 56),
-            TextColor = Color.White,
+            TextColor = Theme.Ink,
+            Background = Color.Clear,
             RichText = true,
         };
         CommonLib.gGuiDialogCustomButtonTextStyle ??= new GuiStyle(skin.Button)
@@ -77,6 +109,10 @@ public partial class DialogBaseProgram
             Alignment = TextAnchor.MiddleCenter,
             FontSize = (int)(gScreenScale * 52),
             TextColor = Color.White,
+            Background = Theme.Sky,
+            HoverBackground = Color.Lerp(Theme.Sky, Theme.SkyDeep, 0.5f),
+            PressedBackground = Theme.SkyDeep,
+            CornerRadius = pill,
         };
     }
 }

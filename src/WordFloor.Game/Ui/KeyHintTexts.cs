@@ -23,7 +23,7 @@ public enum KeyHintSet
 /// </summary>
 public static class KeyHintTexts
 {
-    /// <summary>The entries for a set on a device with these bindings; none for the pointer or before any input.</summary>
+    /// <summary>The entries for a set on a device with these bindings; none for the pointer or for no known device.</summary>
     public static IReadOnlyList<string> For(KeyHintSet set, InputDevice device, KeyBindings bindings) => device switch
     {
         InputDevice.Keyboard => Keyboard(set, new Names(bindings, device)),

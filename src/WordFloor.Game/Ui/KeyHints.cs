@@ -8,8 +8,8 @@ namespace WordFloor.Game.Ui;
 
 /// <summary>
 /// A plate naming the keys for what the player can do now on the device they used last, its
-/// entries packed into as few lines as fit. It shows nothing after the pointer or before any input,
-/// so mouse play looks as it did. The scene's controller says which set applies; while a dialog of
+/// entries packed into as few lines as fit. It shows nothing after the pointer, so mouse play looks
+/// as it did; before any input it names the keys of the device the host expects (a desktop's keyboard). The scene's controller says which set applies; while a dialog of
 /// the scene is open the plate names the dialog's keys instead.
 /// </summary>
 public sealed class KeyHints : Behaviour

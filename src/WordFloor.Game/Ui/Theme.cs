@@ -59,9 +59,6 @@ public static partial class Theme
     public static readonly Color Glow = new(1, 0.93f, 0.55f);
     public static readonly Color Sparkle = Color.FromBytes(255, 240, 170);
 
-    /// <summary>The yellow tint of the immediate-mode menu's buttons.</summary>
-    public static readonly Color GuiButtonTint = new(1, 0.92f, 0.016f);
-
     /// <summary>The puzzle's walls, and the cool fill light of the 3D floor.</summary>
     public static readonly Color Wall = Color.FromBytes(255, 138, 110);
     public static readonly Color FillLight = Color.FromBytes(210, 225, 255);

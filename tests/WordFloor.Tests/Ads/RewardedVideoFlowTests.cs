@@ -133,6 +133,25 @@ public class RewardedVideoFlowTests : GameStateFixture
         Assert.Equal(0, _video.ShowCount);
     }
 
+    // Fault: the local demo's loading and no-network messages named an advertising vendor.
+    [Theory]
+    [InlineData(false, 0, "Opening Google Ads ...", "No network to show Google Ads !!")]
+    [InlineData(true, 0, "Opening the demo video ...", "No network to show the demo video !!")]
+    [InlineData(true, 1, "开启演示视频中 ...", "没有网络，\n\n无法显示演示视频\n\n来获得奖励 !!")]
+    [InlineData(true, 2, "開啟示範影片中 ...", "沒有網路，\n\n無法顯示示範影片\n\n來獲得獎勵 !!")]
+    public void Demo_videos_are_announced_as_demo_videos_and_a_vendor_s_as_its_ads(bool demo, int language, string loading, string noNetwork)
+    {
+        CommonLib.gIsChineseLanguage = language;
+        PlatformServices.Ads = new ScriptedAdService(_video) { IsDemo = demo };
+        var flow = Start();
+        flow.ShowAdmobRewardAds(1);
+        Assert.Equal(loading, DialogText);
+        Dialog.Hide();
+        Network.Probe = () => false;
+        flow.ShowAdmobRewardAds(1);
+        Assert.Equal(noNetwork, DialogText);
+    }
+
     [Theory]
     [InlineData(0, "again")]
     [InlineData(1, "")]

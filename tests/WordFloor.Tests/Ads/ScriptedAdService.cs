@@ -69,6 +69,8 @@ internal sealed class ScriptedAdService(ScriptedVideo video, bool refuse = false
 {
     public const string Refusal = "the ads platform is not ready";
 
+    public bool IsDemo { get; init; }
+
     public List<DemoBannerView> Banners { get; } = [];
 
     public IRewardBasedVideoAd RewardBasedVideo => refuse ? throw new AdServiceException(Refusal) : video;

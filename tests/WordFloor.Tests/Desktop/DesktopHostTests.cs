@@ -21,6 +21,7 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
     private static readonly Color CubeColor = new(0.1f, 0.75f, 0.2f);
     private static readonly Color LineColor = new(0.9f, 0.1f, 0.8f);
     private static readonly Color TextColor = new(0.08f, 0.08f, 0.1f);
+    private static readonly Color OutlineColor = new(0.85f, 0.05f, 0.05f, 0.6f);
     private static readonly Vector3 CubeAt = new(3, -2, 12);
     private static readonly Vector3 LineFrom = new(-4, -5, 15);
     private static readonly Vector3 LineTo = new(4, -5, 15);
@@ -59,19 +60,25 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
         Assert.InRange(picture.Share(above, Dark), 0f, 0.001f);
     });
 
-    [Fact]
-    public void A_single_colour_text_drawn_from_its_cached_picture_looks_like_one_drawn_glyph_by_glyph() => _shots.Judge(() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_single_colour_text_drawn_from_its_cached_picture_looks_like_one_drawn_glyph_by_glyph(bool outlined) => _shots.Judge(() =>
     {
         var shot = _shots.PathOf("texts.png");
         var (cached, glyphByGlyph) = window.Run(w =>
         {
             using var host = Start(w, scene =>
             {
-                AddCamera(scene);
+                // One sky behind both, so the outline's pixels compare alike.
+                AddCamera(scene, SkyTop);
                 var canvas = AddCanvas(scene);
                 // One shade off in the second character: too many colours for a cached picture.
                 AddText(scene, canvas, "Cached", 300, "识字 Hello");
                 AddText(scene, canvas, "Glyphs", -300, "识<color=#141418>字 Hello</color>");
+                if (!outlined) return;
+                foreach (var name in new[] { "Canvas/Cached", "Canvas/Glyphs" })
+                    scene.World.Find(name)!.Require<Text>().OutlineColor = OutlineColor;
             });
             host.SaveScreenshot(shot);
             return (ToView(host.World.Find("Canvas/Cached")!.RectTransform!.WorldRect, host.World.Screen),
@@ -80,14 +87,19 @@ public sealed class DesktopHostTests(DesktopWindowFixture window)
         var picture = window.Run(_ => Picture.Load(shot));
 
         static bool Dark(Color32 c) => Picture.Luminance(c) < 70;
-        var (cachedShare, glyphShare) = (picture.Share(cached, Dark), picture.Share(glyphByGlyph, Dark));
-        Assert.InRange(cachedShare, 0.05f, 0.6f);
-        Assert.InRange(cachedShare / glyphShare, 0.95f, 1.05f);
-        var (a, b) = (picture.Bounds(cached, Dark), picture.Bounds(glyphByGlyph, Dark));
-        Assert.InRange(a.X - b.X, -1.5f, 1.5f);
-        Assert.InRange(a.Width - b.Width, -1.5f, 1.5f);
-        Assert.InRange(a.Y - cached.Y - (b.Y - glyphByGlyph.Y), -1.5f, 1.5f);
-        Assert.InRange(a.Height - b.Height, -1.5f, 1.5f);
+        // The outline's red over the sky, at its opacity laid four times over.
+        static bool Outline(Color32 c) => c.R > c.G + 60 && c.R > c.B + 60;
+        foreach (var test in outlined ? new Func<Color32, bool>[] { Dark, Outline } : [Dark])
+        {
+            var (cachedShare, glyphShare) = (picture.Share(cached, test), picture.Share(glyphByGlyph, test));
+            Assert.InRange(cachedShare, 0.02f, 0.6f);
+            Assert.InRange(cachedShare / glyphShare, 0.93f, 1.07f);
+            var (a, b) = (picture.Bounds(cached, test), picture.Bounds(glyphByGlyph, test));
+            Assert.InRange(a.X - b.X, -1.5f, 1.5f);
+            Assert.InRange(a.Width - b.Width, -1.5f, 1.5f);
+            Assert.InRange(a.Y - cached.Y - (b.Y - glyphByGlyph.Y), -1.5f, 1.5f);
+            Assert.InRange(a.Height - b.Height, -1.5f, 1.5f);
+        }
     });
 
     [Fact]

@@ -97,4 +97,27 @@ public sealed class GameSceneWindowTests : GameStateFixture
         Assert.True(dialog.Share(Band(dialog, 0.2f, 0.23f, 0.8f, 0.3f), c => c.B > 200 && c.R < 80) > 0.3f, "the title ribbon is not drawn");
         Assert.True(dialog.Share(Band(dialog, 0.35f, 0.6f, 0.65f, 0.68f), c => c.B > 200 && c.R < 80) > 0.3f, "the OK button is not drawn");
     });
+
+    [Theory]
+    [InlineData("click GamePauseObj", "click Button_OK")]
+    [InlineData("click AnswerButton", "click AnswerCloseButton")]
+    public void While_a_dialog_or_the_input_area_is_open_the_moving_puzzle_under_it_draws_no_frames(string open, string close)
+    {
+        var (whileOpen, afterClose) = _window.Run(w =>
+        {
+            using var host = new DesktopHost(w, WindowGame.Puzzle(w, 608, _log));
+            long Drawn(params string[] lines)
+            {
+                var result = new ScriptRunner(host).Run(lines);
+                Assert.True(result.Passed, result + "\n" + string.Join("\n", _log));
+                var before = host.FramesDrawn;
+                for (var i = 0; i < 20; i++) host.RunFrame();
+                return host.FramesDrawn - before;
+            }
+            Assert.True(Drawn("wait 0.5") >= 10, "the puzzle does not move by itself: nothing to freeze");
+            return (Drawn(open, "wait 0.8"), Drawn(close, "wait 0.8"));
+        });
+        Assert.Equal(0, whileOpen);
+        Assert.True(afterClose >= 10, $"only {afterClose} of 20 frames drawn once it closed");
+    }
 }

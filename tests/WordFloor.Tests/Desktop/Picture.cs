@@ -73,6 +73,16 @@ internal sealed class Picture
     }
 
     /// <summary>The pixel nearest in colour to <paramref name="expected"/> within a square around a point.</summary>
+    /// <summary>The largest difference of any channel between two pictures of one size, at every <paramref name="step"/>-th pixel each way.</summary>
+    public int LargestDifference(Picture other, int step = 1)
+    {
+        var worst = 0;
+        for (var y = 0; y < Height; y += step)
+            for (var x = 0; x < Width; x += step)
+                worst = Math.Max(worst, Distance(At(x, y), other.At(x, y).ToColor()));
+        return worst;
+    }
+
     public int NearestDistance(int x, int y, int radius, Color expected)
     {
         var best = int.MaxValue;

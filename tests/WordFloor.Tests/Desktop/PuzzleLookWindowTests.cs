@@ -16,8 +16,6 @@ namespace WordFloor.Tests.Desktop;
 [Collection(DesktopWindowCollection.Name)]
 public sealed class PuzzleLookWindowTests : GameStateFixture
 {
-    private const float Frame = 1 / 60f;
-
     private readonly DesktopWindowFixture _window;
     private readonly Screenshots _shots = new(nameof(PuzzleLookWindowTests));
     private readonly List<string> _log = [];
@@ -28,64 +26,8 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
         PlatformServices.Random = GameRandom.Seeded(5);
     }
 
-    /// <summary>A running puzzle in the window: step it, act on it, photograph it.</summary>
-    private sealed class Puzzle(DesktopHost host, Screenshots shots)
-    {
-        public World World => host.World;
-        public Scene Scene => World.Scenes.Active;
-        public MainSceneProgram Controller => Scene.Require("MainSceneProgramObj").Require<MainSceneProgram>();
-
-        public void Step(float seconds)
-        {
-            for (var t = 0f; t < seconds; t += Frame) World.Step(Frame);
-        }
-
-        /// <summary>Steps until a condition holds, for at most some seconds of game time.</summary>
-        public void StepUntil(Func<bool> done, float maxSeconds = 70)
-        {
-            for (var t = 0f; !done(); t += Frame)
-            {
-                Assert.True(t < maxSeconds, "the puzzle did not get there in time");
-                World.Step(Frame);
-            }
-        }
-
-        public void Click(string name) => Assert.True(new WordFloor.Engine.Scripting.ScriptRunner(host).Run([$"click {name}"]).Passed, $"could not click {name}");
-
-        /// <summary>Opens the input area, picks the answer's characters by their cells, confirms.</summary>
-        public void AnswerRight()
-        {
-            Click("AnswerButton");
-            Step(0.5f);
-            foreach (var c in Controller.gTopicText) Click($"ChooseWord{Controller.gChooseWordList.IndexOf(c):000}");
-            Click("AnswerConfirmButton");
-        }
-
-        public Picture Shot(string name)
-        {
-            var path = shots.PathOf(name + ".png");
-            host.SaveScreenshot(path);
-            return Picture.Load(path);
-        }
-    }
-
-    private T InPuzzle<T>(int level, Func<Puzzle, T> play, int language = 1, int width = DesktopWindowFixture.Width, int height = DesktopWindowFixture.Height)
-    {
-        CommonLib.gIsChineseLanguage = language;
-        return _window.Run(w =>
-        {
-            using var host = new DesktopHost(w, WindowGame.Puzzle(w, level, _log));
-            try
-            {
-                DesktopWindowFixture.Resize(host, width, height);
-                return play(new Puzzle(host, _shots));
-            }
-            finally
-            {
-                DesktopWindowFixture.Resize(host, DesktopWindowFixture.Width, DesktopWindowFixture.Height);
-            }
-        });
-    }
+    private T InPuzzle<T>(int level, Func<WindowPuzzle, T> play, int language = 1, int width = DesktopWindowFixture.Width, int height = DesktopWindowFixture.Height) =>
+        WindowPuzzle.Run(_window, _shots, _log, level, play, language, width, height);
 
     /// <summary>The contrast ratio of two colours as the web's accessibility guidelines define it (1 to 21).</summary>
     private static double ContrastRatio(Color32 a, Color32 b)
@@ -197,9 +139,10 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
         Assert.Equal((width, height), (shot.Width, shot.Height));
         foreach (var (name, box, text) in cells)
         {
-            // Inside the cell's rim; the characters are dark ink on a light cell.
+            // Inside the cell's rim; the characters are darker than their light cell (a pool cell whose
+            // character fills an answer cell is greyed, ink and cell both).
             var inner = new Rect(box.X + box.Width * 0.12f, box.Y + box.Height * 0.12f, box.Width * 0.76f, box.Height * 0.76f);
-            var ink = shot.Bounds(inner, c => Picture.Luminance(c) < 110);
+            var ink = shot.Bounds(inner, c => Picture.Luminance(c) < 200);
             Assert.True(ink.Height > box.Height * 0.05f, $"{name} shows no ink for '{text}'");
             var offset = (ink.Center - box.Center) / box.Size;
             Assert.True(Math.Abs(offset.Y) <= 0.05f && Math.Abs(offset.X) <= 0.05f,
@@ -228,5 +171,20 @@ public sealed class PuzzleLookWindowTests : GameStateFixture
         var ahead = new Rect(0, shot.Height * 0.15f, shot.Width, figure.Y - shot.Height * 0.15f);
         Assert.True(ahead.Height > shot.Height * 0.15f, "little of the floor ahead is in view");
         Assert.True(shot.Share(ahead, c => Picture.Luminance(c) < 80) > 0.05f, "the answer ahead of the character is not in view");
+    });
+
+    // Fault: on the night sky of the last seconds the dimmed character was lost in the dark.
+    [Fact]
+    public void In_the_last_seconds_the_character_keeps_a_light_rim_on_the_night_sky() => _shots.Judge(() =>
+    {
+        var shot = InPuzzle(120, puzzle =>
+        {
+            puzzle.StepUntil(() => puzzle.Controller.gTimer <= 9);
+            return puzzle.Shot("night-rim-120");
+        });
+        // Where the character stands nothing else is near white: the floor is navy, its lines grey and its text cyan.
+        var band = new Rect(shot.Width * 0.3f, shot.Height * 0.3f, shot.Width * 0.4f, shot.Height * 0.4f);
+        var rim = shot.Bounds(band, c => Picture.Luminance(c) > 200);
+        Assert.True(rim.Width > shot.Width * 0.08f && rim.Height > shot.Height * 0.08f, $"no light rim round the character: {rim}");
     });
 }

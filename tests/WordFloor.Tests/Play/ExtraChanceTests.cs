@@ -35,7 +35,7 @@ public class ExtraChanceTests : GameStateFixture
     {
         var kit = StartWithOneChance(536, stars: 100);
         kit.Play("click PromptButton", "click Button_Yes", "wait 1");
-        Assert.Equal(6, kit.Puzzle.gChooseWordWordObjTextComp.Count(t => !t.Enabled));
+        Assert.Equal(6, kit.TakenPoolCharacters().Length);
         if (failure == Failure.WrongAnswer) AnswerWrongly(kit);
         else kit.RunUntilTimer(0);
         kit.Seconds(1.5);

@@ -22,8 +22,8 @@ public class HintAndPauseTests : GameStateFixture
         Assert.Equal(2, CommonLib.gStarNum);
         Assert.Equal(2, StoredStars());
         Assert.Equal(1, kit.Puzzle.gPromptTimes);
-        var hidden = kit.Puzzle.gChooseWordWordObjTextComp.Where(t => !t.Enabled).Select(t => t.Value[0]).ToList();
-        Assert.Equal(6, hidden.Count);
+        var hidden = kit.TakenPoolCharacters();
+        Assert.Equal(6, hidden.Length);
         Assert.All(hidden, c => Assert.DoesNotContain(c, kit.Puzzle.gTopicText));
         Assert.Equal(cameraZ - 7, kit.Scene.MainCamera.Transform.Position.Z, 3);
         Assert.True(kit.Puzzle.gTimeRunFlag);

@@ -30,6 +30,21 @@ public class PoolStateTests
     }
 
     [Fact]
+    public void A_cell_is_in_the_answer_while_some_answer_cell_holds_its_character()
+    {
+        var pool = Dealt("天一知命");
+        pool.Take(1);
+        pool.Take(1);
+        Assert.Equal([1], Enumerable.Range(0, Characters.Length).Where(pool.IsInAnswer));
+        pool.SelectInput(0);
+        pool.ClearInputCell();
+        Assert.True(pool.IsInAnswer(1));
+        pool.SelectInput(1);
+        pool.ClearInputCell();
+        Assert.False(pool.IsInAnswer(1));
+    }
+
+    [Fact]
     public void A_cell_is_never_used_up_a_taken_character_overwrites_and_the_typed_word_joins_the_filled_cells_in_order()
     {
         var pool = Dealt("天一知命");

@@ -51,6 +51,10 @@ internal sealed class PuzzleKit : GameKit
 
     public string[] AnswerCells() => [.. Puzzle.gAnswerWordObjTextComp.Select(t => t.Value)];
 
+    /// <summary>The characters of the pool cells a hint took away, in pool order.</summary>
+    public char[] TakenPoolCharacters() =>
+        [.. Puzzle.gChooseWordList.Where((_, i) => !Puzzle.gChooseWordWordObj[i].Require<PoolCellLook>().IsOffered)];
+
     /// <summary>Runs frames until a scene of that name shows (or fails after a bound).</summary>
     public void RunUntilScene(string name, double maxSeconds = 20)
     {

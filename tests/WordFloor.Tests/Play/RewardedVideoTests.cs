@@ -27,7 +27,7 @@ public class RewardedVideoTests : GameStateFixture
 
     private static bool OverlayShown(PuzzleKit kit) => kit.World.Find(DemoAdLayer.OverlayName)!.ActiveInHierarchy;
 
-    private static int HiddenDecoys(PuzzleKit kit) => kit.Puzzle.gChooseWordWordObjTextComp.Count(t => !t.Enabled);
+    private static int HiddenDecoys(PuzzleKit kit) => kit.TakenPoolCharacters().Length;
 
     private static int StoredStars() => PuzzleKit.LastRow("assetRecord", "asset_type = 0", "asset_num")?[0] ?? -1;
 
@@ -47,7 +47,7 @@ public class RewardedVideoTests : GameStateFixture
         var kit = PuzzleKit.Start(0, language: 0);
         kit.Play("wait 2.5");
         var timer = AcceptHintVideo(kit);
-        Assert.Equal("Opening Google Ads ...", Message(kit));
+        Assert.Equal("Opening the demo video ...", Message(kit));
         Assert.Equal(AdUnitIds.PuzzleRewarded, Video.LastUnitId);
         Assert.Equal("T", Video.LastRequest!.Extras["max_ad_content_rating"]);
         kit.Play("wait 1.2");
@@ -124,7 +124,7 @@ public class RewardedVideoTests : GameStateFixture
         Network.ForcedOffline = true;
         var kit = PuzzleKit.Start(0, language: 0);
         AcceptHintVideo(kit);
-        Assert.Equal("No network to show Google Ads !!", Message(kit));
+        Assert.Equal("No network to show the demo video !!", Message(kit));
         kit.Play("click Button_OK", "frames 3");
         Assert.True(kit.Puzzle.gGameRunFlag);
         Assert.True(kit.Puzzle.gTimeRunFlag);

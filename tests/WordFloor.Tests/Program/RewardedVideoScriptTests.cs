@@ -51,7 +51,7 @@ public class RewardedVideoScriptTests : GameStateFixture
             "click RetryImage", "wait 1",
             "expect-scene MainScene001",
             "click PromptButton", "click Button_Yes",
-            "expect-text AlertDialog/Text \"開啟 Google 獎勵廣告中 ...\"",
+            "expect-text AlertDialog/Text \"開啟示範影片中 ...\"",
             "wait 1.2",
             "expect-active RewardedVideoOverlay true",
             .. afterTheVideo,
@@ -68,7 +68,7 @@ public class RewardedVideoScriptTests : GameStateFixture
         var script = Path.Combine(DataDirectory, "offline.txt");
         File.WriteAllLines(script, [
             "click PromptButton", "click Button_Yes",
-            "expect-text AlertDialog/Text \"沒有行動網路，\\n\\n無法顯示 Google 廣告\\n\\n來獲得獎勵 !!\"",
+            "expect-text AlertDialog/Text \"沒有網路，\\n\\n無法顯示示範影片\\n\\n來獲得獎勵 !!\"",
             "click Button_OK",
             "wait 2",
             "expect-active AlertDialog false",

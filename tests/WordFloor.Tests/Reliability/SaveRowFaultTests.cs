@@ -118,7 +118,7 @@ public sealed class SaveRowFaultTests : GameStateFixture
     [InlineData("attemptRecord", false)]
     [InlineData("reviewRecord", false)]
     [InlineData("scoreRecord", false)]
-    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows_and_earns_no_stars(string rows, bool right)
+    public void A_failing_write_at_the_end_of_an_attempt_leaves_none_of_its_rows_and_changes_nothing_in_memory(string rows, bool right)
     {
         Prepare($"create trigger no_room before insert on {rows} begin select raise(abort, 'no room for the row'); end");
 
@@ -133,6 +133,8 @@ public sealed class SaveRowFaultTests : GameStateFixture
         foreach (var table in SQLiteHelper.CreateTableStatements.Select(s => s.Split(' ')[5]).Where(t => t is not "gameTimesRecord"))
             Assert.Empty(SaveFile.Rows(DatabasePath, $"select * from {table}"));
         Assert.Equal(20, CommonLib.gStarNum);
+        Assert.Equal(0, CommonLib.gLevelBestScore);
+        Assert.Equal(0, CommonLib.gLevelGameOverSuccessCnt);
         Assert.Null(SaveFile.TryWrite(DatabasePath, "insert into gameTimesRecord values (-1, 7)"));
         kit.Play("click Button_OK");
         kit.RunUntilScene(SceneNames.Home);

@@ -1,6 +1,9 @@
+using WordFloor.Engine;
+using WordFloor.Engine.Gui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Scenes.Home;
+using WordFloor.Game.Ui;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Scenes;
@@ -125,7 +128,7 @@ public class HomeOptionsTests : GameStateFixture
 
         kit.Play("click AppOptionImage", "frames 1");
 
-        Assert.Equal(["App Option", "Share app", "Rank app", "More app", "Close"], kit.World.Gui.Commands.Select(c => c.Text));
+        Assert.Equal(["App Option", "Share app", "Rank app", "More app", "Close"], kit.World.Gui.Commands.Where(c => c.Text.Length > 0).Select(c => c.Text));
         Assert.Equal(0.09f, CommonLib.gGuiDialogButtonHeightScale);
         Assert.Equal(1920 * 0.09f, dialog.gGuiDialogButtonHeight, 3);
         Assert.Equal((1920 - 1920 * 0.08f - 4 * 1920 * 0.09f) * 0.5f, dialog.gGuiDialogStartY, 3);
@@ -134,6 +137,23 @@ public class HomeOptionsTests : GameStateFixture
 
         dialog.ShowOnGUI("t", "", "OK", HomeAlertDialogProgram.InfoKey, 0.8f, 0);
         Assert.Equal(1920 * 0.09f, dialog.gGuiDialogButtonHeight, 3);
+    }
+
+    // Fault: the menu was drawn in dark see-through boxes tinted yellow, unlike every other dialog.
+    [Fact]
+    public void The_menu_lies_on_a_white_card_with_its_entries_as_rounded_buttons_apart_from_each_other()
+    {
+        var kit = Home(out _);
+        kit.Play("click AppOptionImage", "frames 1");
+
+        var commands = kit.World.Gui.Commands;
+        var card = commands[0];
+        Assert.Equal((GuiCommandKind.Box, Theme.Paper), (card.Kind, card.Style.Background));
+        var buttons = commands.Where(c => c.Kind == GuiCommandKind.Button).ToList();
+        Assert.Equal(4, buttons.Count);
+        Assert.All(commands, c => Assert.Equal(Color.White, c.Tint));
+        Assert.All(buttons, b => Assert.True(card.Rect.Contains(b.Rect.Min) && card.Rect.Contains(b.Rect.Center) && b.Style.CornerRadius >= b.Rect.Height / 2 && b.Style.Background.A == 1));
+        Assert.All(buttons.Zip(buttons.Skip(1)), pair => Assert.True(pair.Second.Rect.Y > pair.First.Rect.YMax, "the rows touch"));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace WordFloor.Tests.Scenes;
 [Collection(GameStateCollection.Name)]
 public class ScoreboardSceneTests : GameStateFixture
 {
-    private const int Stars = 20;
+    internal const int Stars = 20;
 
     /// <summary>
     /// The scoreboard after an attempt at a level, as the puzzle scene leaves it: with the stars the
@@ -189,7 +189,10 @@ public class ScoreboardSceneTests : GameStateFixture
         var board = Board(kit);
         var bonus = ScoreboardSceneLib.gRewardAddStarNum[board.gRewardAddStarIndex];
         board.AfterRewardViewedProcess(ScoreboardSceneProgram.RewardTypeStarBonus);
-        kit.Seconds(0.5);
+        // The bonus flies to the counter first, which then counts up.
+        kit.Frames(2);
+        Assert.Equal("+" + bonus, kit.Caption("StarGain/Text"));
+        kit.Seconds(StarGainFlight.FlightSeconds + 0.5);
 
         Assert.Equal(Stars + bonus, CommonLib.gStarNum);
         Assert.Equal(Stars + bonus, StoredStars());

@@ -91,6 +91,24 @@ public class SetupSceneTests : GameStateFixture
         Assert.Equal(["0|1|3|1|2|2012|2012"], Row());
     }
 
+    // Fault: the open list had no edge and no shadow, and read as part of the card under it.
+    [Fact]
+    public void An_open_list_stands_out_with_a_rim_and_a_shadow_and_covers_what_lies_under_it()
+    {
+        var kit = Settings();
+        kit.Play("click LanguageDropdown");
+        var dropdown = kit.Scene.Require("LanguageDropdown").Require<Dropdown>();
+        var list = dropdown.OpenList!;
+        Assert.True(list.Require<Image>().OutlineColor.A > 0);
+        Assert.True(dropdown.GameObject.Child("Dropdown Shadow").Require<Image>().Color.A > 0);
+
+        // The character button lies under the list: a press there is the list's.
+        Assert.Contains("is covered by", kit.Run("click PersonButton").ToString(), StringComparison.Ordinal);
+        kit.Play("click \"LanguageDropdown/Dropdown List/Item 2\"");
+        Assert.Equal(2, dropdown.Value);
+        Assert.False(dropdown.GameObject.Find("Dropdown Shadow") is not null || dropdown.IsOpen);
+    }
+
     [Fact]
     public void Once_ok_has_saved_the_controls_take_no_more_changes_while_the_scene_leaves()
     {

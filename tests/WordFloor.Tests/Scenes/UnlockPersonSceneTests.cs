@@ -47,6 +47,9 @@ public class UnlockPersonSceneTests : GameStateFixture
         Assert.Equal(["UnlockPersonScene/Person_Random", "UnlockPersonScene/TT_demo_zombie"], new[] { 0, 11 }.Select(i => Picture(kit, Item(i) + "/Image")));
         Assert.Equal("20", kit.TextOf("star_num").Value);
         Assert.False(kit.Active("ThingGroupOriginal"));
+        // What a lock asks: a price for the star characters, the video mark alone for the others.
+        Assert.Equal([.. Enumerable.Repeat("30", 3), .. Enumerable.Repeat("-", 7)],
+            Enumerable.Range(2, 10).Select(i => kit.Active(Item(i) + "/Lock/Price") ? kit.TextOf(Item(i) + "/Lock/Price/Text").Value : "-"));
     }
 
     [Fact]
@@ -71,6 +74,23 @@ public class UnlockPersonSceneTests : GameStateFixture
         Assert.Equal(["0"], Rows("select asset_num from assetRecord where asset_type = 0"));
         Assert.Equal(["1|3|1"], Rows("select * from unlockRecord"));
         Assert.Equal(["UnlockSound:unlock"], kit.Audio.Plays.Where(p => p.StartsWith("UnlockSound", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_unlock_bursts_in_stars_over_its_card_which_swells_and_settles()
+    {
+        CommonLib.gStarNum = 30;
+        var kit = Characters(out _);
+        var card = kit.Scene.Require("Scroll View/Viewport/Content/" + Item(4));
+        kit.Play("click " + Item(4), "click Button_Yes", "frames 1");
+
+        var burst = kit.Scene.Require("UnlockBurst");
+        Assert.True(burst.ActiveSelf);
+        Assert.InRange(System.Numerics.Vector2.Distance(card.RectTransform!.WorldRect.Center, burst.RectTransform!.WorldRect.Center), 0, 0.01f);
+        Assert.True(card.Transform.LocalScale.X > 1);
+        kit.Seconds(1);
+        Assert.False(burst.ActiveSelf);
+        Assert.Equal(1, card.Transform.LocalScale.X);
     }
 
     [Fact]

@@ -1,32 +1,21 @@
 using System.Numerics;
 using WordFloor.Engine;
-using WordFloor.Engine.Desktop.Fonts;
-using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Ui;
-using WordFloor.Game;
-using WordFloor.Game.Core;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Ui;
 
 /// <summary>
 /// Every button of every scene, in each of the three languages, measured with the game's real
-/// fonts: its caption lies inside the button with a margin and clear of the button's icon.
+/// fonts: its caption lies inside the button (or the badge it sits on) with a margin and clear of
+/// the button's icon.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public class ButtonLabelFitTests : GameStateFixture
 {
     private const float Margin = 6;
 
-    public static TheoryData<string, int> ScenesAndLanguages()
-    {
-        var world = new World(new WorldServices());
-        GameSetup.Install(world);
-        var data = new TheoryData<string, int>();
-        foreach (var name in world.Scenes.Names.Order(StringComparer.Ordinal))
-            for (var language = 0; language <= 2; language++) data.Add(name, language);
-        return data;
-    }
+    public static TheoryData<string, int> ScenesAndLanguages() => ShippedFontScenes.AllInEveryLanguage();
 
     [Theory]
     [MemberData(nameof(ScenesAndLanguages))]
@@ -41,13 +30,16 @@ public class ButtonLabelFitTests : GameStateFixture
         foreach (var (button, text, ink) in captions)
         {
             var box = button.RectTransform!.WorldRect;
+            // A badge on the button (a price on a character's lock) has a plate of its own, which may lie over the button's picture.
+            var holder = BadgeOf(text, button) ?? button;
+            if (holder != button) box = holder.RectTransform!.WorldRect;
             if (box.Contains(ink.Center))
             {
-                // A caption on its button: inside it, and clear of its icon.
-                if (!Inside(ink, box, Margin)) problems.Add($"'{text.Value}' ({ink}) runs out of {button.Name} ({box})");
-                foreach (var icon in Below(button).Where(o => o.GetComponent<Image>() is { Sprite: not null, IsActiveAndEnabled: true }))
+                // A caption on its button or badge: inside it, and clear of its icon.
+                if (!Inside(ink, box, Margin)) problems.Add($"'{text.Value}' ({ink}) runs out of {holder.Name} ({box})");
+                foreach (var icon in Below(holder).Where(o => o.GetComponent<Image>() is { Sprite: not null, IsActiveAndEnabled: true }))
                     if (Overlap(Grow(ink, Margin), icon.RectTransform!.WorldRect))
-                        problems.Add($"'{text.Value}' ({ink}) runs into the icon {icon.Name} of {button.Name} ({icon.RectTransform!.WorldRect})");
+                        problems.Add($"'{text.Value}' ({ink}) runs into the icon {icon.Name} of {holder.Name} ({icon.RectTransform!.WorldRect})");
             }
             else
             {
@@ -63,6 +55,14 @@ public class ButtonLabelFitTests : GameStateFixture
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The plate (a shape without a picture) between a caption and its button, if the caption lies on one.</summary>
+    private static GameObject? BadgeOf(Text text, GameObject button)
+    {
+        for (var t = text.Transform.Parent; t is not null && t.GameObject != button; t = t.Parent)
+            if (t.GameObject.GetComponent<Image>() is { Sprite: null, Shape: not ImageShape.Rectangle }) return t.GameObject;
+        return null;
+    }
+
     private static bool Inside(Rect r, Rect box, float margin) =>
         r.X >= box.X + margin && r.XMax <= box.XMax - margin && r.Y >= box.Y + margin && r.YMax <= box.YMax - margin;
 
@@ -72,23 +72,7 @@ public class ButtonLabelFitTests : GameStateFixture
         return o.Width > 0 && o.Height > 0;
     }
 
-    /// <summary>The scene headless, with the shipped fonts measuring its texts in the language's face.</summary>
-    private static World Start(string sceneName, int language)
-    {
-        CommonLib.gIsChineseLanguage = language;
-        // The preferences are already read for this run: the language stays the one chosen here.
-        CommonLib.gOpenGameIntoHomeSceneFlag = false;
-        var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), new EngineLog()) { FaceName = Lang.FontFace };
-        var world = new World(new WorldServices { Fonts = fonts, Resources = new WordFloor.Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "assets")) });
-        GameSetup.Install(world);
-        if (sceneName is SceneNames.MainScene2D or SceneNames.MainScene3D)
-            Assert.True(GameSetup.PrepareLevel(sceneName == SceneNames.MainScene2D ? 0 : 120, out _));
-        world.Scenes.Load(sceneName);
-        var host = new HeadlessHost(world);
-        for (var i = 0; i < 30; i++) host.RunFrame();
-        Assert.Equal(sceneName, world.Scenes.Active.Name);
-        return world;
-    }
+    private static World Start(string sceneName, int language) => ShippedFontScenes.Start(sceneName, language);
 
     private static IEnumerable<GameObject> Below(GameObject go) =>
         go.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveInHierarchy).SelectMany(c => Below(c).Prepend(c));

@@ -151,9 +151,10 @@ public sealed class DialogTests : GameStateFixture
         Assert.Null(dialog.gGuiDialogButtonStringArr);
     }
 
+    // The card under the dialog and the title, and the message with a content height.
     [Theory]
-    [InlineData(0.3f, 2)]
-    [InlineData(0f, 1)]
+    [InlineData(0.3f, 3)]
+    [InlineData(0f, 2)]
     public void The_message_box_is_drawn_only_with_a_content_height(float content, int boxes)
     {
         var (kit, dialog) = Scene();

@@ -17,6 +17,15 @@ internal static class ShippedFontScenes
         return world.Scenes.Names.Order(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>Every scene of the game in each of the three languages.</summary>
+    public static TheoryData<string, int> AllInEveryLanguage()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var name in All())
+            for (var language = 0; language <= 2; language++) data.Add(name, language);
+        return data;
+    }
+
     /// <summary>Every scene of the game in each of the three languages at each text size the player can choose.</summary>
     public static TheoryData<string, int, int> AllInEveryLanguageAndSize()
     {

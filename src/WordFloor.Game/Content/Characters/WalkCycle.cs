@@ -11,6 +11,9 @@ public sealed class WalkCycle : Behaviour
     private const float LegSwing = 34f;
     private const float ArmSwing = 28f;
 
+    /// <summary>How far the head leans back at rest, in degrees: a camera above then sees the face, not the top of the head.</summary>
+    public float HeadLift { get; set; }
+
     private Animator? _animator;
     private Transform? _hips, _legL, _legR, _armL, _armR, _head;
     private Quaternion _armLRest, _armRRest;
@@ -51,7 +54,7 @@ public sealed class WalkCycle : Behaviour
             Swing(_armR, -swing * 4, _armRRest);
             _hips.LocalPosition = new Vector3(0, 1.5f + (swing + 1) * 0.05f, 0);
         }
-        if (_head is not null) _head.LocalEulerAngles = new Vector3(0, 0, walking ? swing * 3 : swing * 2);
+        if (_head is not null) _head.LocalEulerAngles = new Vector3(-HeadLift, 0, walking ? swing * 3 : swing * 2);
     }
 
     private static void Swing(Transform? limb, float degrees, Quaternion rest)

@@ -9,6 +9,12 @@ public interface IAdService
     /// <summary>The rewarded-video object of the whole run: the same object in every scene.</summary>
     IRewardBasedVideoAd RewardBasedVideo { get; }
 
+    /// <summary>
+    /// The videos are local stand-ins that no advertising vendor serves: the messages around them
+    /// say a demo video is opening or cannot be shown, rather than name a vendor.
+    /// </summary>
+    bool IsDemo => false;
+
     /// <summary>The height of the banner strip at the bottom of the view, in canvas units; scenes that show the banner keep their controls above it.</summary>
     float BannerHeight { get; }
 

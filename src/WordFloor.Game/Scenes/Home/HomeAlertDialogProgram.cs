@@ -1,5 +1,6 @@
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
+using WordFloor.Engine.Gui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Ui;
@@ -8,7 +9,8 @@ namespace WordFloor.Game.Scenes.Home;
 
 /// <summary>
 /// The home scene's dialog: the banner removal's confirmation (Yes buys it) and the app option
-/// menu, an immediate-mode dialog with share, rate, more apps and close stacked in four rows.
+/// menu, an immediate-mode dialog with share, rate, more apps and close stacked in four rows, drawn
+/// as the other dialogs are: a white card, its title in blue, blue pills and a grey close.
 /// </summary>
 public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram>
 {
@@ -57,18 +59,20 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
         gMainProgram!.UnlockProcess();
     }
 
+    /// <summary>The menu's four rows: share, rate, more apps and close.</summary>
+    protected override int GuiButtonRows => gDialogWhich == AppOptionKey ? 4 : 1;
+
     protected override void OnGUI()
     {
         base.OnGUI();
         if (!gGuiDialogIsShow) return;
-        World.Gui.Color = Theme.GuiButtonTint;
         switch (gDialogWhich)
         {
             case AppOptionKey:
                 MenuButton(0, 0, gShareButtonText, Share);
                 MenuButton(1, 0, gRankButtonText, () => PlatformServices.OpenUri("market://details?id=" + gApplicationId));
                 MenuButton(2, 0, gMoreAppButtonText, () => PlatformServices.OpenUri("market://search?q=pub:brivo+app"));
-                MenuButton(3, 0, FirstCaption, null);
+                MenuButton(3, 0, FirstCaption, null, CloseStyle);
                 break;
             case InfoKey:
                 MenuButton(0, 0, FirstCaption, null);
@@ -82,13 +86,21 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
 
     private string FirstCaption => gGuiDialogButtonStringArr is { Length: > 0 } captions ? captions[0] : "";
 
-    /// <summary>One button of the menu; a press hides the menu first, so a failing action cannot keep it open.</summary>
-    private void MenuButton(int row, int column, string caption, Action? action)
+    // The menu's close, grey as the other dialogs' ways back, made from the shared button style.
+    private GuiStyle? _closeStyle;
+
+    private GuiStyle CloseStyle => _closeStyle ??= new GuiStyle(CommonLib.gGuiDialogCustomButtonTextStyle!)
     {
-        var columns = Math.Max(1, gGuiDialogButtonStringArr?.Length ?? 1);
-        var width = gGuiDialogWidth / columns;
-        var rect = new Rect(gGuiDialogStartX + column * width, gGuiDialogStartY + gGuiDialogTitleHeight + gGuiDialogContentHeight + row * gGuiDialogButtonHeight, width, gGuiDialogButtonHeight);
-        if (!World.Gui.Button(rect, caption, CommonLib.gGuiDialogCustomButtonTextStyle)) return;
+        Background = Theme.Slate,
+        HoverBackground = Color.Lerp(Theme.Slate, Theme.SoftInk, 0.5f),
+        PressedBackground = Theme.SoftInk,
+    };
+
+    /// <summary>One button of the menu; a press hides the menu first, so a failing action cannot keep it open.</summary>
+    private void MenuButton(int row, int column, string caption, Action? action, GuiStyle? style = null)
+    {
+        var rect = GuiButtonRect(row, column, Math.Max(1, gGuiDialogButtonStringArr?.Length ?? 1));
+        if (!World.Gui.Button(rect, caption, style ?? CommonLib.gGuiDialogCustomButtonTextStyle)) return;
         HideOnGUI();
         if (action is not null) RunPlatformAction(action);
     }

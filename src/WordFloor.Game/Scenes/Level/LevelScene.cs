@@ -13,6 +13,9 @@ public static class LevelScene
     /// <summary>The inactive item the controller copies once a level.</summary>
     public const string LevelGroupOriginal = "LevelGroupOriginal";
 
+    /// <summary>The level type the list lists, under the title.</summary>
+    public const string LevelTypeCaption = "LevelTypeCaption";
+
     // The tiles grow with the text size: fewer to a row.
     private static Vector2 Cell => new Vector2(180, 180) * ComfortSettings.TextScale;
 
@@ -23,6 +26,7 @@ public static class LevelScene
         var controller = scene.CreateObject("LevelSceneProgramObj").AddComponent<LevelSceneProgram>();
         var list = MenuContent.ListScene<LevelAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 400, Cell, 30);
         list.Dialog.gMainProgram = controller;
+        MenuContent.Subtitle(scene, LevelTypeCaption);
         var item = MenuContent.ItemTemplate(scene, list.Content, LevelGroupOriginal, Cell, Theme.Pairs.OpenItem, 72, 38, go =>
         {
             var open = go.AddComponent<LevelGroupClickProgram>();

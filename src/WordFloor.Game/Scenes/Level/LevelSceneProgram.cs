@@ -78,6 +78,7 @@ public sealed partial class LevelSceneProgram : MenuSceneProgram<LevelAlertDialo
         Scene.Require(MenuContent.Title).Require<Text>().Value = CommonLib.gLevelCount.Length > 1 || CommonLib.gLevelOneByOne
             ? Lang.Pick("Level", "关  卡", "關  卡")
             : Lang.Pick("Game Type", "游戏类型", "遊戲類型");
+        Scene.Require(LevelScene.LevelTypeCaption).Require<Text>().Value = LevelListLib.TypeCaption(CommonLib.gLevelType);
         CommonLib.ScrollViewItemsAutoAdjust(Scene, MenuContent.ScrollView, gScrollViewItemAutoAdjust, gScrollViewItemSpaceWidthAufoAdjust, gScrollViewSpaceBetweenMin, gScrollViewSpaceLeftRight);
         gLevelTypeStartIndex = CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType);
         for (var i = gLevelTypeStartIndex; i < gLevelTypeStartIndex + CommonLib.gLevelCount[CommonLib.gLevelType]; i++) AddLevelButton(i);

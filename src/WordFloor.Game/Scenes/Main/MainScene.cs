@@ -29,8 +29,10 @@ public static class MainScene
         var canvas = UiFactory.Canvas(scene);
         FloorWalk.Build(scene, canvas, field.Camera);
         MainSceneHud.Build(scene, canvas, controller, click, field);
+        MainSceneCallouts.BuildCoachMark(scene, canvas);
         MainSceneInputArea.Build(scene, canvas, controller, click);
         MainSceneHud.GameOverPicture(scene, canvas);
+        MainSceneCallouts.BuildResultStamp(scene, canvas);
         AlertDialogContent.Build<MainAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         // Under the level number, clear of the controls at the bottom and of the input area.
         KeyHintPlate.Build(scene, canvas, new Vector2(0.5f, 1), new Vector2(0, -296), KeyHintSet.Walking);

@@ -5,6 +5,7 @@ using WordFloor.Engine.Input;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Scenes.Menus;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Main;
@@ -17,6 +18,7 @@ public static class MainSceneHud
     public const string PromptButton = "PromptButton";
     public const string GameOverImage = "GameOver_Image";
     public const string TitleText = "TitleText";
+    public const string LevelLabel = "LevelLabel";
     public const string TimerText = "TimerText";
     public const string AnswerButton = "AnswerButton";
     public const string TouchJoystick = "TouchJoystick";
@@ -64,11 +66,23 @@ public static class MainSceneHud
         pulse.CountsDown = !ComfortSettings.RelaxedPlay;
         var timer = UiFactory.Rect(scene, TimerText, canvas, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 100));
         UiFactory.Label(timer, "", 80, Color.White);
-        // On a small pill of the timer's calm colour, so it reads on the light skies as on the dark.
-        var level = UiFactory.Rect(scene, "LevelLabel", canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(240, 66) * ComfortSettings.TextScale);
-        UiFactory.Panel(level, TimerPulse.Calm with { A = 0.7f }, 33).RaycastTarget = false;
-        var position = CommonLib.gLevelId - CommonLib.GetLevelTypePreviousTotalNum(CommonLib.gLevelType) + 1;
-        UiFactory.ChildLabel(scene, level, Lang.Pick($"Level {position}", $"第 {position} 关", $"第 {position} 關"), Theme.SmallSize, Color.White, 6);
+        BuildLevelLabel(scene, canvas);
+    }
+
+    /// <summary>
+    /// The level's type and number ("1 Word (2D) · Level 1") on a small pill of the timer's calm
+    /// colour, so it reads on the light skies as on the dark; the pill is as wide as its text.
+    /// </summary>
+    private static void BuildLevelLabel(Scene scene, GameObject canvas)
+    {
+        const float padding = 30;
+        var height = 66 * ComfortSettings.TextScale;
+        var caption = LevelListLib.LevelName(CommonLib.gLevelId);
+        var width = Math.Min(Canvas.ReferenceSize.X - 2 * Theme.ViewMargin, caption.Sum(c => scene.World.Fonts.Advance(c, Theme.SmallSize * ComfortSettings.TextScale)) + 2 * padding);
+        var level = UiFactory.Rect(scene, LevelLabel, canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(width, height));
+        UiFactory.Panel(level, TimerPulse.Calm with { A = 0.7f }, height / 2).RaycastTarget = false;
+        var label = UiFactory.ChildLabel(scene, level, caption, Theme.SmallSize, Color.White, 6);
+        label.Wrap = false;
     }
 
     private static void BuildAnswerButton(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click)

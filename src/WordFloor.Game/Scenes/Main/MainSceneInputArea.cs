@@ -46,6 +46,8 @@ public static class MainSceneInputArea
         var area = UiFactory.Rect(scene, InputAnswerArea, canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Canvas.ReferenceSize.X, AreaHeight));
         var card = UiFactory.Panel(area, Theme.Paper, 60);
         card.GradientBottom = Theme.PaperShade;
+        // The clock stops while the area is open: the world above it stands still instead of being drawn each frame.
+        card.FreezesBehind = true;
         area.AddComponent<Animator>();
         area.AddComponent<PanelSlide>();
         AnswerRow(scene, area, controller, click);
@@ -93,6 +95,11 @@ public static class MainSceneInputArea
         grid.FitHeight = true;
         grid.Padding = (0, 0, PickNumberOut, 0);
         var cell = Cell(scene, content, ChooseWordOriginal, Theme.Paper, 100, Theme.Edge, 5);
+        var look = cell.AddComponent<PoolCellLook>();
+        // Slowly enough to be seen going.
+        var fade = cell.AddComponent<Fade>();
+        fade.Seconds = 0.45f;
+        (look.Plate, look.Caption, look.Fade, look.Area) = (cell.Require<Image>(), cell.Child(UiFactory.Caption).Require<Text>(), fade, area.Require<PanelSlide>());
         BuildPickNumber(scene, cell);
         var script = cell.AddComponent<ChooseWordClickProgram>();
         script.gMainProgram = controller;

@@ -30,6 +30,9 @@ public static class MainScenePlayField
 
     private static readonly Vector3 PlayerStart = new(16, 22, 0);
 
+    /// <summary>How far the character leans its head back in 3D, in degrees.</summary>
+    private const float HeadLift3D = 20;
+
     public static Parts Build(Scene scene, bool threeD)
     {
         var camera = MainCamera(scene, threeD);
@@ -124,6 +127,8 @@ public static class MainScenePlayField
             var figure = CharacterModel.Build(scene, turn, name);
             // The 2D camera's wide view would make a figure of the 3D scene's size small on screen.
             figure.Transform.LocalScale = new Vector3(threeD ? 1.25f : 1.6f);
+            // The 3D camera looks down on the character: it lifts its face to it.
+            if (threeD) figure.Require<WalkCycle>().HeadLift = HeadLift3D;
         }
         return player.Transform;
     }

@@ -11,6 +11,8 @@ namespace WordFloor.Game.Scenes.Main;
 /// <summary>The input area: answer cells, the pool, the arrow at the input cell, and the confirm.</summary>
 public sealed partial class MainSceneProgram
 {
+    private PoolCellLook[] _poolLooks = [];
+
     private void InitialAnswerWord() =>
         (gAnswerWordObj, gAnswerWordObjImageComp, gAnswerWordObjTextComp) = CopyCells(gAnswerWordOriginal!, gAnswerScrollViewContent!, gAnswerWordTopicNum, AnswerCells);
 
@@ -18,6 +20,7 @@ public sealed partial class MainSceneProgram
     {
         (gChooseWordWordObj, gChooseWordWordObjImageComp, gChooseWordWordObjTextComp) = CopyCells(gChooseWordOriginal!, gChooseScrollViewContent!, gChooseWordNum, PoolCells);
         _pickNumbers = [.. gChooseWordWordObj.Select(cell => cell.Child(MainSceneInputArea.PickNumberCaption).Require<Text>())];
+        _poolLooks = [.. gChooseWordWordObj.Select(cell => cell.Require<PoolCellLook>())];
         CommonLib.ScrollViewItemsAutoAdjust(Scene, MainSceneInputArea.ChooseScrollView, "SpaceWidth", true, 10, 20);
     }
 
@@ -41,6 +44,7 @@ public sealed partial class MainSceneProgram
 
     public void ShowAnswerInputArea(AudioSource? pButtonClickAudio)
     {
+        HideCoachMark();
         SetPlayControlsActive(false);
         _clock.Hold();
         gAnswerInputAreaObj!.SetActive(true);
@@ -122,19 +126,23 @@ public sealed partial class MainSceneProgram
     /// <summary>Every cell as the pool has it, and the arrow under the input cell.</summary>
     private void ShowPool()
     {
-        for (var i = 0; i < gAnswerWordTopicNum; i++) ShowAnswerCell(i);
+        for (var i = 0; i < gAnswerWordTopicNum; i++) gAnswerWordObjTextComp[i].Value = _pool.AnswerCell(i);
         for (var i = 0; i < gChooseWordNum; i++) ShowPoolCell(i);
         AnswerInputArrowPosition(_pool.InputIndex);
     }
 
-    private void ShowAnswerCell(int i) => gAnswerWordObjTextComp[i].Value = _pool.AnswerCell(i);
+    /// <summary>An answer cell's character, and the pool cells greyed whose character now fills one.</summary>
+    private void ShowAnswerCell(int i)
+    {
+        gAnswerWordObjTextComp[i].Value = _pool.AnswerCell(i);
+        for (var cell = 0; cell < gChooseWordNum; cell++) ShowPoolCell(cell);
+    }
 
-    /// <summary>A cell a hint took away shows nothing and takes no touch.</summary>
+    /// <summary>A cell a hint took away fades out, then shows nothing and takes no touch.</summary>
     private void ShowPoolCell(int i)
     {
         gChooseWordWordObjTextComp[i].Value = _pool.Characters[i].ToString();
-        gChooseWordWordObjTextComp[i].Enabled = _pool.IsLeft(i);
-        gChooseWordWordObjImageComp[i].Enabled = _pool.IsLeft(i);
+        _poolLooks[i].Show(_pool.IsLeft(i), _pool.IsInAnswer(i));
     }
 
     public void InputAnswerConfirmProcess()
@@ -159,7 +167,9 @@ public sealed partial class MainSceneProgram
     private void CheckAnswerProcess(string pInput)
     {
         EndTry();
-        if (IsRightAnswer(pInput)) StartCoroutine(AnswerRightProcess());
+        var right = IsRightAnswer(pInput);
+        ShowResult(right ? TryResult.Correct : TryResult.Wrong);
+        if (right) StartCoroutine(AnswerRightProcess());
         else StartCoroutine(GameErrorProcess("error"));
     }
 

@@ -32,6 +32,7 @@ public sealed partial class MainSceneProgram
             return;
         }
         gGirlAnimatorController?.SetBool("pWalkFlag", true);
+        HideCoachMark();
         gMainMoveObj!.Transform.LocalEulerAngles = JoystickRotation(v, MainSceneLib.gMainSceneType);
     }
 

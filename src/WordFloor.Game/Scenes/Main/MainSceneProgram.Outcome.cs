@@ -104,13 +104,9 @@ public sealed partial class MainSceneProgram
     private void GameOver(bool pGameOverTrueFlag, bool pGameOverSuccessFlag)
     {
         _clock.StopForGood();
-        if (pGameOverSuccessFlag)
-        {
-            CommonLib.gLevelGameOverSuccessCnt = Counter.Increment(CommonLib.gLevelGameOverSuccessCnt);
-            CommonLib.gLevelSceneScrollbarPosition = -CommonLib.gLevelId;
-        }
+        if (pGameOverSuccessFlag) CommonLib.gLevelSceneScrollbarPosition = -CommonLib.gLevelId;
         SetGameOverScore();
-        SaveRecord(gScore);
+        SaveRecord(gScore, pGameOverSuccessFlag);
         CommonLib.ReviewRoundInPlay?.Record(CommonLib.gLevelId, pGameOverSuccessFlag);
         World.Scenes.Load(SceneNames.Scoreboard);
     }
@@ -125,23 +121,23 @@ public sealed partial class MainSceneProgram
     /// <summary>
     /// The score, the level's row, the next level's unlock, the stars the attempt earned, its row in
     /// the attempt history and its word's place in review are saved together or not at all; the
-    /// balance in memory takes the stars once they are saved.
+    /// balance, the best score and the count of passes in memory take their new values once saved.
     /// </summary>
-    private void SaveRecord(int pScore)
+    private void SaveRecord(int pScore, bool pPassed)
     {
-        if (CommonLib.gLevelBestScore < pScore) CommonLib.gLevelBestScore = pScore;
+        var best = Math.Max(CommonLib.gLevelBestScore, pScore);
+        var passes = pPassed ? Counter.Increment(CommonLib.gLevelGameOverSuccessCnt) : CommonLib.gLevelGameOverSuccessCnt;
         var stars = ScoreboardSceneLib.StarsEarned(pScore);
         var balance = Counter.Add(CommonLib.gStarNum, stars);
         var now = PlatformServices.Now();
         var recordTime = now.ToString(SQLiteHelper.RecordTimeFormat, CultureInfo.InvariantCulture);
-        var passed = IsGameOverPass();
         using (var db = new SQLiteHelper()) db.InOneTransaction(() =>
         {
             if (stars > 0) db.WriteAssetRecord(0, balance);
             db.WriteScoreRecord(CommonLib.gLevelId, recordTime, pScore);
-            db.WriteAttemptRecord(CommonLib.gLevelId, recordTime, pScore, _clock.Seconds, gPromptTimes, passed ? AttemptResult.Passed : _failure);
-            ReviewBook.RecordAttempt(db, CommonLib.gLevelId, passed, _clock.Seconds, DateOnly.FromDateTime(now));
-            db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, CommonLib.gLevelBestScore, CommonLib.gLevelGameOverSuccessCnt);
+            db.WriteAttemptRecord(CommonLib.gLevelId, recordTime, pScore, _clock.Seconds, gPromptTimes, pPassed ? AttemptResult.Passed : _failure);
+            ReviewBook.RecordAttempt(db, CommonLib.gLevelId, pPassed, _clock.Seconds, DateOnly.FromDateTime(now));
+            db.WriteLevelRecord(CommonLib.gLevelId, CommonLib.gLevelType, 1, best, passes);
             if (EarnsNextLevel(pScore))
             {
                 var next = CommonLib.gLevelId + 1;
@@ -149,6 +145,8 @@ public sealed partial class MainSceneProgram
                 db.WriteLevelRecord(next, type, 1, 0, 0);
             }
         });
+        CommonLib.gLevelBestScore = best;
+        CommonLib.gLevelGameOverSuccessCnt = passes;
         CommonLib.LevelStarsEarned = balance - CommonLib.gStarNum;
         CommonLib.gStarNum = balance;
     }

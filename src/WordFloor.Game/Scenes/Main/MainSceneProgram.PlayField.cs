@@ -50,6 +50,7 @@ public sealed partial class MainSceneProgram
         gAnimatorController = gAnswerInputAreaObj.Require<Animator>();
         gReturnSoundAudio = Scene.Require(MainScene.ReturnSound).Require<AudioSource>();
         FindKeyboardObjects();
+        FindCallouts();
     }
 
     private void InitialView()

@@ -46,6 +46,7 @@ public sealed partial class MainSceneProgram
             while (plays.Read()) gLevelPlayTimes = plays.GetInt32(plays.GetOrdinal("game_play_times"));
         }
         gLevelPlayTimes = Counter.Increment(gLevelPlayTimes);
+        _isFirstPuzzle = db.ReadPassedLevelsNewestFirst().Count == 0;
         db.WriteGamePlayTimesRecord(CommonLib.gLevelId, gLevelPlayTimes);
         gUnlockList = [.. Enumerable.Range(1, UnlockPersonSceneLib.gDefaultUnlockedRange)];
         using var unlocks = db.SelectFullData("unlockRecord", "lock_type = 1");

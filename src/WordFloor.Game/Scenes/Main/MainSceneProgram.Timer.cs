@@ -3,6 +3,7 @@ using System.Globalization;
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.World3D;
+using WordFloor.Game.Content.Characters;
 using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Scenes.Main;
@@ -64,6 +65,8 @@ public sealed partial class MainSceneProgram
                 RecolourFloorText(FloorTextAt10);
                 Scene.Require(MainScenePlayField.SunLight).SetActive(false);
                 if (MainSceneLib.gMainSceneType == MainSceneLib.SceneType3D) Scene.Require(MainScenePlayField.FillLight).SetActive(false);
+                // On the night sky the character keeps a light rim, so it is not lost in the dark.
+                CharacterModel.SetOutline(gMainMoveObj!, CharacterModel.NightOutline);
                 break;
         }
     }
@@ -85,6 +88,7 @@ public sealed partial class MainSceneProgram
     private void TimeOutProcess()
     {
         EndTry();
+        ShowResult(TryResult.TimeUp);
         StartCoroutine(GameErrorProcess("timeout"));
     }
 }

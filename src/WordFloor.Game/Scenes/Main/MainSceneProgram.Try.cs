@@ -27,7 +27,7 @@ public sealed partial class MainSceneProgram
         if (_tryOver && !gIsGameOverSuccessFlag) GetOneChance(false, "");
     }
 
-    /// <summary>Play controls back, the input area put away, the failure picture gone.</summary>
+    /// <summary>Play controls back, the input area put away, the failure picture and the result gone.</summary>
     private void BeginTry()
     {
         _tryOver = false;
@@ -36,5 +36,6 @@ public sealed partial class MainSceneProgram
         if (IsInputAreaOpen) HideAnswerInputArea(null);
         SetPlayControlsActive(true);
         gGameOverImage!.SetActive(false);
+        _resultStamp!.SetActive(false);
     }
 }

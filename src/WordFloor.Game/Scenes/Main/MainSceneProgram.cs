@@ -113,6 +113,7 @@ public sealed partial class MainSceneProgram : Behaviour
         InitAdmobRewardAds();
         AddInputLayers();
         UpdateKeyHints();
+        ShowCoachMark();
     }
 
     protected override void Update()

@@ -41,6 +41,9 @@ internal sealed class PoolState
     /// <summary>Still offered, rather than taken away by a hint.</summary>
     public bool IsLeft(int poolCell) => _left[poolCell];
 
+    /// <summary>The pool cell's character fills an answer cell.</summary>
+    public bool IsInAnswer(int poolCell) => Array.IndexOf(_answerCells, _characters[poolCell]) >= 0;
+
     /// <summary>The answer cell's character as text; empty while the cell is.</summary>
     public string AnswerCell(int answerCell) => _answerCells[answerCell]?.ToString() ?? "";
 

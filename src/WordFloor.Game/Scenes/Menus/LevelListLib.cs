@@ -39,6 +39,14 @@ public static class LevelListLib
     /// <summary>A level type's floor: "(2D)" or "(3D)".</summary>
     public static string FloorCaption(int pLevelType) => CommonLib.IsLevelType3D(pLevelType) ? "(3D)" : "(2D)";
 
+    /// <summary>A level by its type and its number as the level list numbers it: "2 Words (3D) · Level 12".</summary>
+    public static string LevelName(int pLevelId)
+    {
+        var type = TypeCaption(CommonLib.GetLevelTypeOfLevelId(pLevelId));
+        var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
+        return Lang.Pick($"{type} · Level {number}", $"{type} · 第 {number} 关", $"{type} · 第 {number} 關");
+    }
+
     /// <summary>A score with its thousands grouped: 1234567 gives "1,234,567".</summary>
     public static string GroupedScore(int pScore) => pScore.ToString("#,###,###", CultureInfo.InvariantCulture);
 

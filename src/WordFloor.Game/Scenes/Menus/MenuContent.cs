@@ -124,6 +124,24 @@ public static class MenuContent
     }
 
     /// <summary>
+    /// A second line under the title bar's title, <paramref name="name"/>, in smaller type (what a
+    /// list lists, say); the title moves up to make room for it. Returns its text, empty until set.
+    /// </summary>
+    public static Text Subtitle(Scene scene, string name)
+    {
+        const float height = 56, bottom = 10;
+        var bar = scene.Require(TitleBar);
+        bar.Child(Title).RectTransform!.Stretch(0, height, 0, 0);
+        var go = UiFactory.Rect(scene, name, bar, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(bar.RectTransform!.SizeDelta.X - 2 * (Theme.TopButtonSize + TitleBarInset), height));
+        var label = UiFactory.Label(go, "", Theme.SmallSize, Color.White);
+        label.Bold = true;
+        label.OutlineColor = Theme.TextOutline;
+        label.BestFit = true;
+        label.MinFontSize = Theme.SmallSize * 0.7f;
+        return label;
+    }
+
+    /// <summary>
     /// A vertical scroll view <see cref="ScrollView"/> of the list width, whose "Viewport/Content" lays its items out in a
     /// grid that grows with them; the scene fits the columns to the width.
     /// </summary>

@@ -50,6 +50,13 @@ public static class SettingsControls
         var dropdown = go.AddComponent<Dropdown>();
         dropdown.CaptionText = text.Require<Text>();
         dropdown.ItemHeight = ItemHeight * ComfortSettings.TextScale;
+        // The open list: a card with the control's rim, on a soft shadow, over what lies under it.
+        dropdown.ListColor = Theme.Paper;
+        dropdown.ListOutlineColor = Theme.Pairs.FieldEdge.Front;
+        dropdown.ListCornerRadius = 30;
+        dropdown.SelectedItemColor = Theme.Pairs.Field.Back;
+        dropdown.ItemTextColor = Theme.Pairs.Field.Front;
+        dropdown.ShadowColor = Theme.Night.WithAlpha(0.3f);
         dropdown.SetOptions(options);
         dropdown.OnValueChanged.AddListener(_ => onChanged());
         return dropdown;

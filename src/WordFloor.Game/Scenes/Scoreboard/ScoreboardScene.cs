@@ -21,8 +21,11 @@ public static class ScoreboardScene
     public const string StarTickSound = "StarTickSound";
     public const string StarInfoBar = "star_info_bar";
     public const string StarNum = "star_num";
+    public const string StarGain = "StarGain";
+    public const string StarGainText = StarGain + "/" + UiFactory.Caption;
     public const string CurrentScore = "CurrentScore";
     public const string TopScore = "TopScore";
+    public const string ScoreResult = "ScoreResult";
     public const string NextLevelConditionText = "NextLevelConditionText";
 
     /// <summary>The word card and its parts.</summary>
@@ -63,6 +66,11 @@ public static class ScoreboardScene
     /// <summary>The score card and the word card under it line up.</summary>
     private const float CardWidth = 900;
 
+    private const float WordCardPadding = 40;
+
+    /// <summary>The meaning's type: a little larger than the level list's captions (its best scores).</summary>
+    public const float MeaningSize = Theme.SmallSize + 4;
+
     // The ribbons and the fireworks of a best score share the game's bright colours.
     private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Theme.Violet];
 
@@ -82,6 +90,7 @@ public static class ScoreboardScene
         BuildWordCard(scene, canvas);
         Bonus(scene, canvas, controller);
         Buttons(scene, canvas, controller);
+        BuildStarGain(scene, canvas);
         AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         KeyHintPlate.AtBottom(scene, canvas);
     }
@@ -102,26 +111,65 @@ public static class ScoreboardScene
         label.Wrap = false;
         label.BestFit = true;
         label.OutlineColor = Theme.DigitOutline;
+        // It swells a little as the stars land in it.
+        count.AddComponent<PopIn>().From = 1.25f;
         var help = UiFactory.Rect(scene, "HelpIcon", bar, new Vector2(1, 0.5f), new Vector2(-25, 0), new Vector2(80, 80));
         UiFactory.Picture(help, MenuContent.Icon(scene, "question"), Theme.Pairs.BarTitle.Front).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(controller.StarInfoBarHelp);
     }
 
-    /// <summary>The card with the attempt's score <see cref="CurrentScore"/>, the best <see cref="TopScore"/>, and the pass condition under it.</summary>
+    /// <summary>
+    /// The card with the trophy inside its top, the attempt's score <see cref="CurrentScore"/> with
+    /// the try's result <see cref="ScoreResult"/> beside it, the best <see cref="TopScore"/>, and the
+    /// pass condition under the card.
+    /// </summary>
     private static void ScoreCard(Scene scene, GameObject canvas)
     {
-        var card = Card(scene, "ScoreCard", canvas, 420, 640, 8);
-        var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, 60), new Vector2(170, 170));
+        var card = Card(scene, "ScoreCard", canvas, 460, 560, 8);
+        var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(130, 130));
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
-        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 80));
+        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 70));
         UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.Pairs.Quiet.Front);
-        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(760, 250));
+        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 1), new Vector2(-150, -225), new Vector2(380, 240));
         UiFactory.Label(score, "0", 220, (CommonLib.gLevelCurrentScore > 0 ? Theme.Pairs.Passed : Theme.Pairs.Failed).Front).Bold = true;
-        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 100));
+        BuildScoreResult(scene, card);
+        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(760, 80));
         UiFactory.Label(best, "", Theme.BodySize + 6, Theme.Pairs.Accent.Front).Bold = true;
-        var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, -20), new Vector2(980, 130));
+        var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, 20), new Vector2(980, 130));
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Pairs.OnSky.Front);
         text.BestFit = true;
+    }
+
+    /// <summary>The try's result beside the score, a tilted stamp as on the puzzle; the controller gives its word and colour.</summary>
+    private static void BuildScoreResult(Scene scene, GameObject card)
+    {
+        var go = UiFactory.Rect(scene, ScoreResult, card, new Vector2(0.5f, 1), new Vector2(200, -345), new Vector2(330, 110));
+        go.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        go.Transform.LocalEulerAngles = new Vector3(0, 0, -6);
+        var plate = UiFactory.Panel(go, Theme.Paper, 55);
+        plate.OutlineWidth = 7;
+        plate.RaycastTarget = false;
+        UiFactory.ChildLabel(scene, go, "", Theme.BodySize + 4, Theme.Pairs.Body.Front, 16).Bold = true;
+    }
+
+    /// <summary><see cref="StarGain"/>: the stars earned, a star and their number in <see cref="StarGainText"/>, off until they fly to the counter.</summary>
+    private static void BuildStarGain(Scene scene, GameObject canvas)
+    {
+        var go = UiFactory.Centered(scene, StarGain, canvas, Vector2.Zero, new Vector2(270, 120));
+        var plate = UiFactory.Panel(go, Theme.Pairs.SunButton.Back, 60);
+        plate.OutlineColor = Color.White;
+        plate.OutlineWidth = 5;
+        plate.RaycastTarget = false;
+        var star = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(96, 96));
+        UiFactory.Picture(star, MenuContent.Icon(scene, "star")).RaycastTarget = false;
+        var number = UiFactory.Rect(scene, UiFactory.Caption, go, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(140, 120));
+        var text = UiFactory.Label(number, "", 76, Theme.Pairs.SunButton.Front);
+        text.Bold = true;
+        text.Wrap = false;
+        text.BestFit = true;
+        var flight = go.AddComponent<StarGainFlight>();
+        (flight.Caption, flight.Fade) = (text, go.AddComponent<Fade>());
+        go.SetActive(false);
     }
 
     /// <summary>A white card with a shaded edge, centred across the view at a height; it takes no clicks.</summary>
@@ -135,40 +183,60 @@ public static class ScoreboardScene
         return card;
     }
 
-    /// <summary><see cref="WordCard"/> between the score card and the bonus: the answer <see cref="Word"/>, its <see cref="Pinyin"/> and its <see cref="Meaning"/>.</summary>
+    /// <summary>
+    /// <see cref="WordCard"/> between the score card and the bonus: the answer <see cref="Word"/> and
+    /// its <see cref="Pinyin"/> side by side, and under them its <see cref="Meaning"/> across the card,
+    /// two lines of the list captions' size (the longest meanings take a size smaller).
+    /// </summary>
     private static void BuildWordCard(Scene scene, GameObject canvas)
     {
-        var card = Card(scene, WordCard, canvas, 5, 170, 6);
-        var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(310, 150));
+        const float inner = CardWidth - 2 * WordCardPadding;
+        var card = Card(scene, WordCard, canvas, 30, 280, 6);
+        var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 1), new Vector2(WordCardPadding, -10), new Vector2(310, 140));
         var wordText = UiFactory.Label(word, "", 110, Theme.Pairs.Body.Front);
         wordText.Bold = true;
+        wordText.Wrap = false;
         wordText.BestFit = true;
         wordText.MinFontSize = 50;
-        var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(490, 70));
+        var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-WordCardPadding, -10), new Vector2(inner - 310 - Theme.CardPadding, 140));
         var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.Pairs.Accent.Front, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
-        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(1, 0), new Vector2(-30, 10), new Vector2(490, 80));
-        var meaningText = UiFactory.Label(meaning, "", Theme.SmallSize, Theme.Pairs.Quiet.Front, TextAnchor.UpperLeft);
+        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(inner, 120));
+        var meaningText = UiFactory.Label(meaning, "", MeaningSize, Theme.Pairs.Quiet.Front, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
+        meaningText.MinFontSize = MeaningSize - 6;
+        meaningText.LineSpacing = 0.9f;
     }
 
     /// <summary>The star bonus button <see cref="RewardImage"/> with its caption <see cref="RewardDescText"/> and the glow <see cref="RewardSunLightImage"/> behind it.</summary>
+    /// <summary>The bonus circle: its middle, and its diameter.</summary>
+    private static readonly Vector2 BonusCentre = new(0, -300);
+    private const float BonusDiameter = 330;
+
+    /// <summary>
+    /// The star bonus button <see cref="RewardImage"/> in the glow <see cref="RewardSunLightImage"/>:
+    /// the picture in the circle's upper part, its caption <see cref="RewardDescText"/> inside its lower part.
+    /// </summary>
     private static void Bonus(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
     {
-        var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, new Vector2(0, -285), new Vector2(330, 330));
+        var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, BonusCentre, new Vector2(BonusDiameter, BonusDiameter));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
         halo.Color = Theme.Pairs.OnGlow.Back;
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
-        var button = UiFactory.Centered(scene, RewardImage, canvas, new Vector2(0, -275), new Vector2(220, 220));
+        var button = UiFactory.Centered(scene, RewardImage, canvas, BonusCentre + new Vector2(0, 40), new Vector2(170, 170));
         UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
         button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
-        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -85), new Vector2(400, 80));
+        // Inside the circle: its chord there is about 290 units wide.
+        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(270, 70));
         var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Pairs.OnGlow.Front);
         label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinFontSize = Theme.SmallSize;
     }
 
     /// <summary><see cref="ButtonsView"/>: back, retry, next and leaderboard, each a picture with its caption under it.</summary>

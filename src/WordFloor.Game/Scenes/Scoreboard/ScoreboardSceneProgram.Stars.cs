@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Scoreboard;
 
@@ -15,6 +17,12 @@ public sealed partial class ScoreboardSceneProgram
 
     private int _starsShown;
     private long _starTickFrame = long.MinValue / 2;
+
+    /// <summary>The stars the attempt earned leave the score for the counter, to land as it starts counting up.</summary>
+    public void LaunchStarGain() =>
+        StarGain.Fly(CommonLib.gStarNum - gStarOldNum, Scene.Require(ScoreboardScene.CurrentScore).RectTransform!, gStarNumText!.RectTransform);
+
+    private StarGainFlight StarGain => Scene.Require(ScoreboardScene.StarGain).Require<StarGainFlight>();
 
     /// <summary>Ends the arrival effect; a new or equalled best gets its effect; then the counter counts up to the award.</summary>
     public void RibbonPartileProcess()
@@ -45,6 +53,7 @@ public sealed partial class ScoreboardSceneProgram
             yield break;
         }
         _starsShown = gStarOldNum;
+        gStarNumText!.GameObject.Require<PopIn>().Play();
         foreach (var shown in CounterSteps(gStarOldNum, CommonLib.gStarNum))
         {
             yield return null;
@@ -83,6 +92,15 @@ public sealed partial class ScoreboardSceneProgram
         StarBalance.Add(Bonus);
         gRewardCurrentTimes++;
         if (gRewardCurrentTimes >= gRewardMaxTimes) HideBonusButton();
-        if (gStarOldNum < CommonLib.gStarNum) StartCoroutine(StarAddAnimation("showRewardDialog"));
+        if (gStarOldNum >= CommonLib.gStarNum) return;
+        StarGain.Fly(CommonLib.gStarNum - gStarOldNum, gRewardImage!.RectTransform!, gStarNumText!.RectTransform);
+        StartCoroutine(CountUpOnLanding("showRewardDialog"));
+    }
+
+    /// <summary>The counter counts up once the flying stars reach it.</summary>
+    private IEnumerator CountUpOnLanding(string pProcessAfterAnimation)
+    {
+        yield return Wait.Seconds(StarGainFlight.FlightSeconds);
+        yield return StarAddAnimation(pProcessAfterAnimation);
     }
 }

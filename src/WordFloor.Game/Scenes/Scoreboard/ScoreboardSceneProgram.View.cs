@@ -5,6 +5,7 @@ using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
+using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Scoreboard;
 
@@ -25,6 +26,7 @@ public sealed partial class ScoreboardSceneProgram
         else gLeaderboardImage!.SetActive(false);
         Caption(ScoreboardScene.RetryDescText, Lang.Pick("Play Again", "再玩一次", "再玩一次"));
         Scene.Require(ScoreboardScene.CurrentScore).Require<Text>().Value = Score.ToString(CultureInfo.InvariantCulture);
+        ResultStampLook.Show(Scene.Require(ScoreboardScene.ScoreResult), CommonLib.LevelTryResult);
         ShowConditionText();
         ShowBestText();
         ShowWordCard();
@@ -36,6 +38,7 @@ public sealed partial class ScoreboardSceneProgram
         gParticleLiberate05!.SetActive(false);
         gParticleFirework!.SetActive(false);
         Invoke(nameof(RibbonPartileProcess), RibbonDelay);
+        if (ScoreboardHasStars && gStarOldNum < CommonLib.gStarNum) Invoke(nameof(LaunchStarGain), RibbonDelay - StarGainFlight.FlightSeconds);
         if (adRewardUnitId is not null) InitAdmobRewardAds();
         // The bonus is offered only with a video behind it: a unit, and an ad service that took the subscription.
         if (RewardedVideo?.CanOffer(RewardTypeStarBonus) != true) HideBonusButton();
@@ -113,9 +116,8 @@ public sealed partial class ScoreboardSceneProgram
             best.SetActive(false);
             return;
         }
-        best.Require<Text>().Value = CommonLib.gLevelBestScore == Score
-            ? Lang.Pick("Best", "最 佳", "最 佳")
-            : Lang.Pick("Best: ", "最佳: ", "最佳: ") + CommonLib.gLevelBestScore.ToString(CultureInfo.InvariantCulture);
+        // With its number even when this attempt made it: the best is a number the player can beat.
+        best.Require<Text>().Value = Lang.Pick("Best: ", "最佳: ", "最佳: ") + CommonLib.gLevelBestScore.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>

@@ -23,6 +23,16 @@ public static class UnlockPersonScene
     public const string ItemImage = "Image";
     public const string ItemLock = "Lock";
 
+    /// <summary>The price of a character bought with stars, on its lock, with its number in <see cref="ItemPriceText"/>.</summary>
+    public const string ItemPrice = ItemLock + "/Price";
+    public const string ItemPriceText = ItemPrice + "/" + UiFactory.Caption;
+
+    /// <summary>The burst of stars over a character as it is unlocked.</summary>
+    public const string UnlockBurst = "UnlockBurst";
+
+    // The bright colours the unlock bursts in.
+    private static readonly Color[] Festive = [Theme.Sun, Theme.Coral, Theme.Leaf, Theme.Sky, Theme.Violet];
+
     public static readonly GameScene Registration = new(SceneNames.UnlockPerson, Build, () => SceneNames.Setup);
 
     private static void Build(Scene scene)
@@ -49,6 +59,7 @@ public static class UnlockPersonScene
         grid.Padding = (0, 0, 10, 40);
         grid.FitHeight = true;
         Template(scene, content, click, lockClick);
+        Burst(scene, canvas);
         AlertDialogContent.Build<UnlockPersonAlertDialogProgram>(scene, canvas, click).gMainProgram = program;
         // The grid spans the canvas below the top bar, down to a small margin.
         ListTopFollowsTotal.KeepAboveHints(view, 220, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
@@ -74,6 +85,39 @@ public static class UnlockPersonScene
         bar.AddComponent<Button>().OnClick.AddListener(program.StarInfoBarHelp);
     }
 
+    /// <summary>A small white pill left of the lock: a star and the price, for the characters bought with stars.</summary>
+    private static void Price(Scene scene, GameObject itemLock)
+    {
+        var pill = UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(-138, 16), new Vector2(140, 72));
+        pill.RectTransform!.Pivot = Vector2.Zero;
+        var plate = UiFactory.Panel(pill, Color.White.WithAlpha(0.95f), 36);
+        plate.OutlineColor = Theme.Sun;
+        plate.OutlineWidth = 4;
+        plate.RaycastTarget = false;
+        var star = UiFactory.Rect(scene, "Star", pill, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56));
+        UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
+        var number = UiFactory.Rect(scene, UiFactory.Caption, pill, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(66, 72));
+        var text = UiFactory.Label(number, "", Theme.SmallSize, Theme.Ink);
+        text.Bold = true;
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = 26;
+    }
+
+    /// <summary><see cref="UnlockBurst"/>: sixteen little stars in the festive colours, off until a character is unlocked.</summary>
+    private static void Burst(Scene scene, GameObject canvas)
+    {
+        var burst = UiFactory.Centered(scene, UnlockBurst, canvas, Vector2.Zero, Vector2.Zero);
+        var star = scene.World.Resources.Load<Sprite>("Icons/star");
+        for (var i = 0; i < 16; i++)
+        {
+            var spark = UiFactory.Centered(scene, "Spark", burst, Vector2.Zero, new Vector2(i % 2 == 0 ? 70 : 50, i % 2 == 0 ? 70 : 50));
+            UiFactory.Picture(spark, star, Festive[i % Festive.Length]).RaycastTarget = false;
+        }
+        burst.AddComponent<StarBurst>();
+        burst.SetActive(false);
+    }
+
     private static void Template(Scene scene, GameObject content, WordFloor.Engine.Audio.AudioSource click, WordFloor.Engine.Audio.AudioSource lockClick)
     {
         var item = scene.CreateUiObject(ThingGroupOriginal, content);
@@ -83,6 +127,9 @@ public static class UnlockPersonScene
         UiFactory.Picture(picture, null).RaycastTarget = false;
         var itemLock = UiFactory.Rect(scene, ItemLock, item, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(130, 130));
         UiFactory.Picture(itemLock, scene.World.Resources.Load<Sprite>("UnlockPersonScene/lock")).RaycastTarget = false;
+        Price(scene, itemLock);
+        // A card swells a little as its character is unlocked.
+        item.AddComponent<PopIn>().From = 1.15f;
         var tap = item.AddComponent<UnlockPersonClickProgram>();
         tap.gUnlockThingClickAudio = click;
         tap.gLockThingClickAudio = lockClick;

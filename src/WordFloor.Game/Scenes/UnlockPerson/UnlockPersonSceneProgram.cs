@@ -93,9 +93,18 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             item.Name = Items.Of(i);
             item.Child(UnlockPersonScene.ItemImage).Require<Image>().Sprite = World.Resources.Load<Sprite>(UnlockPersonSceneLib.GetPicturePath(i));
             if (gUnlockList.Contains(i)) item.Child(UnlockPersonScene.ItemLock).SetActive(false);
+            ShowPrice(item, i);
         }
         gThingGroupOriginal!.SetActive(false);
         SetFrame(UnlockPersonSceneLib.gThingChooseIndex, ChosenFramePicture);
+    }
+
+    /// <summary>A character bought with stars shows its price on its lock; one a video unlocks shows no price.</summary>
+    private static void ShowPrice(GameObject pItem, int pIndex)
+    {
+        var byStars = !UnlockPersonSceneLib.IsWatchAdsCharacter(pIndex);
+        pItem.Child(UnlockPersonScene.ItemPrice).SetActive(byStars);
+        if (byStars) pItem.Child(UnlockPersonScene.ItemPriceText).Require<Text>().Value = UnlockPersonSceneLib.gUnlockStarNum.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The locked characters a video unlocks show a film clapperboard instead of the plain lock.</summary>
@@ -173,10 +182,19 @@ public sealed class UnlockPersonSceneProgram : MenuSceneProgram<UnlockPersonAler
             using var db = new SQLiteHelper();
             db.WriteUnlockRecord(gLockType, index, 1);
         }
-        gScrollViewContent!.Child(Items.Of(index) + "/" + UnlockPersonScene.ItemLock).SetActive(false);
+        var item = gScrollViewContent!.Child(Items.Of(index));
+        item.Child(UnlockPersonScene.ItemLock).SetActive(false);
         if (CommonLib.gSoundEnableFlag) Scene.Require(UnlockPersonScene.UnlockSound).Require<AudioSource>().Play();
+        Celebrate(item);
         SelectThing(index);
         if (byStars) StartCoroutine(StarReduceAnimation());
+    }
+
+    /// <summary>The unlocked card swells as stars burst from it.</summary>
+    private void Celebrate(GameObject pItem)
+    {
+        pItem.Require<PopIn>().Play();
+        Scene.Require(UnlockPersonScene.UnlockBurst).Require<StarBurst>().Play(pItem.RectTransform!);
     }
 
     /// <summary>The counter runs down from the old balance to the new one, a step a frame.</summary>

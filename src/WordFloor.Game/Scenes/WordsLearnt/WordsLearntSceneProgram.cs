@@ -1,4 +1,3 @@
-using System.Globalization;
 using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Ui;
@@ -60,12 +59,7 @@ public sealed class WordsLearntSceneProgram : MenuSceneProgram<WordsLearntAlertD
     /// The level a word came from: its level type as the level type list names it, and its number as
     /// the level list numbers it: "2 Words (3D) · Level 12".
     /// </summary>
-    public static string LevelCaption(int pLevelId)
-    {
-        var type = LevelListLib.TypeCaption(CommonLib.GetLevelTypeOfLevelId(pLevelId));
-        var number = CommonLib.GetLevelNumber(pLevelId).ToString(CultureInfo.InvariantCulture);
-        return Lang.Pick($"{type} · Level {number}", $"{type} · 第 {number} 关", $"{type} · 第 {number} 關");
-    }
+    public static string LevelCaption(int pLevelId) => LevelListLib.LevelName(pLevelId);
 
     /// <summary>
     /// Plays a word's level as the level list opens one; the puzzle's and the scoreboard's back moves

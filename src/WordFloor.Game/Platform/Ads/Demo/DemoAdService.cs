@@ -26,6 +26,8 @@ public sealed class DemoAdService : IAdService
         }
     }
 
+    public bool IsDemo => true;
+
     public float BannerHeight => DemoAdLayer.BannerHeight;
 
     public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position)
