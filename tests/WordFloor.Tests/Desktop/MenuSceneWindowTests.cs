@@ -1,3 +1,4 @@
+using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Scripting;
@@ -123,16 +124,20 @@ public sealed class MenuSceneWindowTests : GameStateFixture
     }
 
     [Fact]
-    public void The_focus_ring_follows_a_level_s_rounded_corners_and_stays_inside_its_list() => _shots.Judge(() =>
+    public void The_focus_ring_follows_a_level_s_rounded_corners_in_two_tones_and_stays_about_its_list() => _shots.Judge(() =>
     {
         static bool Ring(Color32 c) => c.R > 220 && c.G is > 160 and < 225 && c.B < 80;
         var (top, first, _) = FocusShot("ring-first", 2);
-        // Round the first level: over the middle of its top edge, and not in the corner the rounding cuts.
-        Assert.True(top.NearestDistance((int)(first.X + first.Width / 2), (int)first.Y - 4, 2, new Color(1, 0.77f, 0)) < 60, "no ring above the focused level");
+        // Round the first level: yellow over the middle of its top edge with a dark edge outside it, and not in the corner the rounding cuts.
+        var middle = (int)(first.X + first.Width / 2);
+        Assert.True(top.NearestDistance(middle, (int)first.Y - 6, 2, new Color(1, 0.77f, 0)) < 60, "no ring above the focused level");
+        Assert.True(top.NearestDistance(middle, (int)first.Y - 10, 1, Color.FromBytes(13, 23, 51)) < 40, "the ring has no dark edge");
         Assert.False(Ring(top.At((int)first.X - 2, (int)first.Y - 2)), "the ring has a square corner around a rounded level");
 
+        // A level at the list's bottom edge keeps its whole ring, which reaches no further out of the list than that.
         var (low, _, clip) = FocusShot("ring-clipped", 8);
-        var outside = new Rect(0, clip.YMax + 1, low.Width, low.Height - clip.YMax - 1);
+        var reach = FocusRingPainter.Reach * DesktopWindowFixture.Width / WordFloor.Engine.Ui.Canvas.ReferenceSize.X;
+        var outside = new Rect(0, clip.YMax + reach + 1, low.Width, low.Height - clip.YMax - reach - 1);
         Assert.True(low.Share(clip, Ring) > 0, "no ring is drawn in the list");
         Assert.Equal(0, low.Share(outside, Ring));
     });

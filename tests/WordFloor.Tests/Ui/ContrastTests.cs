@@ -1,5 +1,6 @@
 using System.Reflection;
 using WordFloor.Engine;
+using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Tests.Ui;
@@ -28,6 +29,20 @@ public sealed class ContrastTests
             Assert.True(ratio >= needed, $"{name}: {ratio:0.00} : 1, under {needed} : 1");
         }
     }
+
+    /// <summary>Whatever the focus ring lies on, one of its two tones reads at 3 : 1 against it.</summary>
+    [Fact]
+    public void One_of_the_focus_ring_s_tones_stands_out_from_any_colour()
+    {
+        var (band, edge) = (Opaque(FocusRingPainter.Band), Opaque(FocusRingPainter.Edge));
+        var worst = Enumerable.Range(0, 18 * 18 * 18)
+            .Select(i => Color.FromBytes((byte)(i % 18 * 15), (byte)(i / 18 % 18 * 15), (byte)(i / 324 * 15)))
+            .Select(c => (Colour: c, Ratio: Math.Max(Ratio(band, c), Ratio(edge, c))))
+            .MinBy(p => p.Ratio);
+        Assert.True(worst.Ratio >= 3, $"on {worst.Colour} the ring reads at {worst.Ratio:0.00} : 1");
+    }
+
+    private static Color Opaque(Color32 c) => Color.FromBytes(c.R, c.G, c.B);
 
     [Theory]
     [InlineData(255, 255, 255, 0, 0, 0, 21)]

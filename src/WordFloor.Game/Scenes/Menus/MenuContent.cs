@@ -34,6 +34,9 @@ public static class MenuContent
     /// <summary>How far the title bar's round buttons keep from its ends.</summary>
     public const float TitleBarInset = 10;
 
+    // How far the title keeps from the title bar's ends, clear of its round buttons.
+    private const float TitleClearance = Theme.TopButtonSize + 2 * TitleBarInset;
+
     /// <summary>What a list scene's builder wires its item template to.</summary>
     public sealed record ListParts<TDialog>(GameObject Content, TDialog Dialog, AudioSource Click, AudioSource LockSound);
 
@@ -113,8 +116,7 @@ public static class MenuContent
     public static Text TitleOnBar(Scene scene, GameObject bar, float size)
     {
         var title = UiFactory.Stretched(scene, Title, bar);
-        var clear = Theme.TopButtonSize + 2 * TitleBarInset;
-        title.RectTransform!.Stretch(clear, 0, clear, 0);
+        title.RectTransform!.Stretch(TitleClearance, 0, TitleClearance, 0);
         var label = UiFactory.Label(title, "", size, Theme.Pairs.BarTitle.Front);
         label.Bold = true;
         label.Wrap = false;
@@ -129,15 +131,15 @@ public static class MenuContent
     /// </summary>
     public static Text Subtitle(Scene scene, string name)
     {
-        const float height = 56, bottom = 10;
+        const float bottom = 10;
+        var height = 50 * ComfortSettings.TextScale;
         var bar = scene.Require(TitleBar);
-        bar.Child(Title).RectTransform!.Stretch(0, height, 0, 0);
+        bar.Child(Title).RectTransform!.Stretch(TitleClearance, bottom + height, TitleClearance, 0);
         var go = UiFactory.Rect(scene, name, bar, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(bar.RectTransform!.SizeDelta.X - 2 * (Theme.TopButtonSize + TitleBarInset), height));
         var label = UiFactory.Label(go, "", Theme.SmallSize, Color.White);
         label.Bold = true;
         label.OutlineColor = Theme.TextOutline;
         label.BestFit = true;
-        label.MinFontSize = Theme.SmallSize * 0.7f;
         return label;
     }
 

@@ -88,20 +88,22 @@ public static class UnlockPersonScene
     /// <summary>A small white pill left of the lock: a star and the price, for the characters bought with stars.</summary>
     private static void Price(Scene scene, GameObject itemLock)
     {
-        var pill = UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(-138, 16), new Vector2(140, 72));
+        // It grows with the text size, leftwards from the lock.
+        var scale = ComfortSettings.TextScale;
+        var size = new Vector2(140, 72) * scale;
+        var pill = UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(2 - size.X, 16), size);
         pill.RectTransform!.Pivot = Vector2.Zero;
         var plate = UiFactory.Panel(pill, Color.White.WithAlpha(0.95f), 36);
         plate.OutlineColor = Theme.Sun;
         plate.OutlineWidth = 4;
         plate.RaycastTarget = false;
-        var star = UiFactory.Rect(scene, "Star", pill, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56));
+        var star = UiFactory.Rect(scene, "Star", pill, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56) * scale);
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
-        var number = UiFactory.Rect(scene, UiFactory.Caption, pill, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(66, 72));
-        var text = UiFactory.Label(number, "", Theme.SmallSize, Theme.Ink);
+        var number = UiFactory.Rect(scene, UiFactory.Caption, pill, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(66, 72) * scale);
+        var text = UiFactory.Label(number, "", Theme.SmallSize, Theme.Pairs.Body.Front);
         text.Bold = true;
         text.Wrap = false;
         text.BestFit = true;
-        text.MinFontSize = 26;
     }
 
     /// <summary><see cref="UnlockBurst"/>: sixteen little stars in the festive colours, off until a character is unlocked.</summary>
