@@ -56,7 +56,7 @@ public static class ReviewScene
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
         // A player who misses many words can have a long list.
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
-        content.Require<GridLayoutGroup>().CellSize = RowTemplate(scene, content);
+        content.Require<GridLayoutGroup>().CellSize = RowTemplate(scene, content, controller, click);
         StartButton(scene, canvas, controller, click);
         var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/books")).RaycastTarget = false;
@@ -75,13 +75,19 @@ public static class ReviewScene
     }
 
     /// <summary>
-    /// The inactive row <see cref="ReviewWordOriginal"/>: the level at the left, with since when it
-    /// is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box dots at the right; its size.
+    /// The inactive row <see cref="ReviewWordOriginal"/>, which starts the round at its word: the level at
+    /// the left, with since when it is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box
+    /// dots at the right; its size.
     /// </summary>
-    private static Vector2 RowTemplate(Scene scene, GameObject content)
+    private static Vector2 RowTemplate(Scene scene, GameObject content, ReviewSceneProgram controller, AudioSource click)
     {
         var row = scene.CreateUiObject(ReviewWordOriginal, content);
         MenuContent.Paper(row);
+        // A row is a button, which the keys and the gamepad reach as they do the words learnt's.
+        row.Require<Image>().RaycastTarget = true;
+        var start = row.AddComponent<ReviewRowClickProgram>();
+        (start.gMainProgram, start.gButtonClickAudio) = (controller, click);
+        row.AddComponent<Button>().OnClick.AddListener(start.StartAtRow);
         var dotsWidth = ReviewSchedule.LastBox * DotSize * 1.5f;
         var textWidth = RowWidth - dotsWidth - 3 * Theme.CardPadding;
         var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -RowMargin), new Vector2(textWidth, 0));

@@ -79,9 +79,12 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
     }
 
     /// <summary>Starts a round with the words due (the button shows only while some are), the first of them at once; its puzzles then lead back here.</summary>
-    public void StartRound(AudioSource? buttonClickAudio)
+    public void StartRound(AudioSource? buttonClickAudio) => StartRoundAt(DueLevels[0], buttonClickAudio);
+
+    /// <summary>Starts a round at one of the words due, the others after it in their order.</summary>
+    public void StartRoundAt(int levelId, AudioSource? buttonClickAudio)
     {
-        var round = new ReviewRound(DueLevels);
+        var round = new ReviewRound([levelId, .. DueLevels.Where(level => level != levelId)]);
         CommonLib.LastReviewRound = round;
         CommonLib.PuzzleOpenedFrom = SceneNames.Review;
         CommonLib.SelectLevel(round.CurrentLevel);
