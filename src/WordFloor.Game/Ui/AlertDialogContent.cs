@@ -25,7 +25,8 @@ public static class AlertDialogContent
     public const string ButtonYes = "Button_Yes";
     public const string ButtonNo = "Button_No";
 
-    private static readonly Vector2 WindowSize = new(920, 860);
+    // The window grows with the text size, so the longest message keeps to it: at 175 % nearly the canvas's width and 1340 high.
+    private static Vector2 WindowSize => new Vector2(920, 860) + (ComfortSettings.TextScale - 1) * new Vector2(100, 640);
     private static readonly Vector2 ButtonSize = new(330, 140);
 
     /// <summary>Builds the dialog's objects on top of the canvas and the controller object holding <typeparamref name="T"/>.</summary>

@@ -60,7 +60,8 @@ internal static class ShownTexts
             foreach (var button in buttons)
             {
                 if (text.Transform.IsDescendantOf(button.Transform) || Apart(world, backdrop, text.GameObject, button)) continue;
-                var overlap = Seen(clips, text).Intersect(button.RectTransform!.WorldRect);
+                var shown = clips[button] is { } clip ? button.RectTransform!.WorldRect.Intersect(clip) : button.RectTransform!.WorldRect;
+                var overlap = Seen(clips, text).Intersect(shown);
                 if (overlap.Width > Slack && overlap.Height > Slack) problems.Add($"{text.GameObject.Path} '{Shorten(text.Value)}' runs into the button {button.Name}");
             }
         for (var i = 0; i < texts.Count; i++)

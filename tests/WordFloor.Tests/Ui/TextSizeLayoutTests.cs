@@ -3,7 +3,9 @@ using WordFloor.Engine.Hosting;
 using WordFloor.Engine.Scripting;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Engine.Ui;
 using WordFloor.Game.Scenes.Main;
+using WordFloor.Game.Scenes.Scoreboard;
 using WordFloor.Game.Storage;
 using WordFloor.Tests.Support;
 
@@ -82,6 +84,22 @@ public sealed class TextSizeLayoutTests : GameStateFixture
             _ => ShippedFontScenes.Start(SceneNames.Scoreboard, language, percent),
         };
         AssertReadable(world);
+    }
+
+    /// <summary>At the largest size the scoreboard scrolls: Tab brings each of its buttons in, with the captions under them.</summary>
+    [Fact]
+    public void The_keys_bring_each_of_the_scoreboard_s_buttons_into_view_at_the_largest_text_size()
+    {
+        PassLongestMeaning();
+        var world = ShippedFontScenes.Start(SceneNames.Scoreboard, 0, ComfortSettings.TextScalePercents.Max());
+        var view = world.Scenes.Active.Require(ScoreboardScene.PageView).Require<ScrollRect>().ViewRect;
+        foreach (var button in new[] { ScoreboardScene.BackImage, ScoreboardScene.RetryImage, ScoreboardScene.NextImage })
+        {
+            for (var i = 0; i < 8 && world.Focus.Current?.GameObject.Name != button; i++) Then(world, "key Tab");
+            Assert.Equal(button, world.Focus.Current?.GameObject.Name);
+            var caption = world.Scenes.Active.Require(button).Transform.Children.Select(c => c.GameObject).Single(c => c.GetComponent<Text>() is not null);
+            Assert.True(view.WorldRect.Intersect(caption.RectTransform!.WorldRect).Height >= caption.RectTransform.WorldRect.Height - 1, $"{caption.Name} is not in view");
+        }
     }
 
     /// <summary>A pass of the level whose word card carries the longest meaning, with a best score.</summary>

@@ -63,6 +63,26 @@ public static class ScoreboardScene
 
     private static readonly Vector2 ButtonCell = new(220, 220);
 
+    /// <summary>
+    /// What the page scrolls in, under the star counter; where the score card begins on the page, and
+    /// the room the buttons leave under them for the key hints.
+    /// </summary>
+    public const string PageView = "Page";
+    private const float PageViewTop = 200, PageTop = 20, PageBottomMargin = 140;
+
+    private static float Scale => ComfortSettings.TextScale;
+
+    // The word card and its meaning's box at 100 %.
+    private const float WordCardHeight = 280, MeaningHeight = 120;
+
+    private const float BonusDiameter = 330;
+
+    /// <summary>The buttons' captions: a line at 100 %, two from 150 %, where the longer ones wrap.</summary>
+    private static float CaptionHeight => 76 * Scale * (Scale >= 1.5f ? 2 : 1);
+
+    /// <summary>The band under the buttons' tiles that holds their captions.</summary>
+    private static float CaptionBand => CaptionHeight + 24;
+
     /// <summary>The score card and the word card under it line up.</summary>
     private const float CardWidth = 900;
 
@@ -85,15 +105,34 @@ public static class ScoreboardScene
         UiFactory.SoundEffect(scene, StarTickSound, "star", 0.8f);
         var controller = scene.CreateObject("ScoreboardSceneProgramObj").AddComponent<ScoreboardSceneProgram>();
         Effects(scene);
+        var (view, page) = Page(scene, canvas);
+        var bottom = BuildWordCard(scene, page, ScoreCard(scene, page, PageTop) + 10);
+        bottom = Buttons(scene, page, controller, Bonus(scene, page, controller, bottom + 25) + 15);
+        page.RectTransform!.SetHeight(Math.Max(Canvas.ReferenceSize.Y - PageViewTop, bottom + PageBottomMargin));
+        // Over the page, which scrolls under it when the texts are large.
         StarBar(scene, canvas, controller);
-        ScoreCard(scene, canvas);
-        BuildWordCard(scene, canvas);
-        Bonus(scene, canvas, controller);
-        Buttons(scene, canvas, controller);
         BuildStarGain(scene, canvas);
         AlertDialogContent.Build<ScoreboardAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
-        KeyHintPlate.AtBottom(scene, canvas);
+        ListTopFollowsTotal.KeepAboveHints(view, PageViewTop, 0, KeyHintPlate.AtBottom(scene, canvas));
     }
+
+    /// <summary>
+    /// The page the cards, the bonus and the buttons lie on, top to bottom under the star counter: as
+    /// high as the canvas leaves, or higher when the player's text size makes them so, and then it
+    /// scrolls; its view keeps above the key hints while they show.
+    /// </summary>
+    private static (GameObject View, GameObject Page) Page(Scene scene, GameObject canvas)
+    {
+        var view = UiFactory.Centered(scene, PageView, canvas, Vector2.Zero, new Vector2(Canvas.ReferenceSize.X, 0));
+        view.AddComponent<Image>().Color = Color.Clear;
+        var page = UiFactory.ScrollList(scene, view, 0);
+        view.Require<ScrollRect>().MovementType = MovementType.Clamped;
+        return (view, page);
+    }
+
+    /// <summary>A rectangle of the page centred across it, <paramref name="top"/> below its top edge.</summary>
+    private static GameObject OnPage(Scene scene, string name, GameObject page, float top, Vector2 size) =>
+        UiFactory.Rect(scene, name, page, new Vector2(0.5f, 1), new Vector2(0, -top), size);
 
     /// <summary>The star counter <see cref="StarInfoBar"/> with <see cref="StarNum"/>; a tap explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
@@ -121,29 +160,37 @@ public static class ScoreboardScene
     /// <summary>
     /// The card with the trophy inside its top, the attempt's score <see cref="CurrentScore"/> with
     /// the try's result <see cref="ScoreResult"/> beside it, the best <see cref="TopScore"/>, and the
-    /// pass condition under the card.
+    /// pass condition under the card; where the card ends.
     /// </summary>
-    private static void ScoreCard(Scene scene, GameObject canvas)
+    private static float ScoreCard(Scene scene, GameObject page, float top)
     {
-        var card = Card(scene, "ScoreCard", canvas, 460, 560, 8);
+        var labelHeight = 70 * Scale;
+        var card = Card(scene, "ScoreCard", page, top, 560 + labelHeight - 70 + 80 * (Scale - 1), 8);
         var trophy = UiFactory.Rect(scene, "ScoreIcon", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(130, 130));
         UiFactory.Picture(trophy, Picture(scene, "Pictures/trophy")).RaycastTarget = false;
-        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, 70));
+        var scoreLabel = UiFactory.Rect(scene, "ScoreLabel", card, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(700, labelHeight));
         UiFactory.Label(scoreLabel, Lang.Pick("Score", "分 数", "分 數"), Theme.BodySize, Theme.Pairs.Quiet.Front);
-        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 1), new Vector2(-150, -225), new Vector2(380, 240));
-        UiFactory.Label(score, "0", 220, (CommonLib.gLevelCurrentScore > 0 ? Theme.Pairs.Passed : Theme.Pairs.Failed).Front).Bold = true;
-        BuildScoreResult(scene, card);
-        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(760, 80));
-        UiFactory.Label(best, "", Theme.BodySize + 6, Theme.Pairs.Accent.Front).Bold = true;
-        var condition = UiFactory.Centered(scene, NextLevelConditionText, canvas, new Vector2(0, 20), new Vector2(980, 130));
+        var scoreTop = 155 + labelHeight;
+        var score = UiFactory.Rect(scene, CurrentScore, card, new Vector2(0.5f, 1), new Vector2(-150, -scoreTop), new Vector2(380, 240));
+        var digits = UiFactory.GrowingAsRoomAllows(UiFactory.Label(score, "0", 220, (CommonLib.gLevelCurrentScore > 0 ? Theme.Pairs.Passed : Theme.Pairs.Failed).Front));
+        digits.Bold = true;
+        digits.Wrap = false;
+        BuildScoreResult(scene, card, scoreTop + 120);
+        var best = UiFactory.Rect(scene, TopScore, card, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(760, 80 * Scale));
+        var bestText = UiFactory.Label(best, "", Theme.BodySize + 6, Theme.Pairs.Accent.Front);
+        bestText.Bold = true;
+        bestText.BestFit = true;
+        var bottom = top + card.RectTransform!.Height;
+        var condition = OnPage(scene, NextLevelConditionText, page, bottom + 95, new Vector2(980, 130 * Scale));
         var text = UiFactory.Label(condition, "", Theme.BodySize, Theme.Pairs.OnSky.Front);
         text.BestFit = true;
+        return bottom;
     }
 
     /// <summary>The try's result beside the score, a tilted stamp as on the puzzle; the controller gives its word and colour.</summary>
-    private static void BuildScoreResult(Scene scene, GameObject card)
+    private static void BuildScoreResult(Scene scene, GameObject card, float middle)
     {
-        var go = UiFactory.Rect(scene, ScoreResult, card, new Vector2(0.5f, 1), new Vector2(200, -345), new Vector2(330, 110));
+        var go = UiFactory.Rect(scene, ScoreResult, card, new Vector2(0.5f, 1), new Vector2(200, -middle), new Vector2(330, 110 * Scale));
         go.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         go.Transform.LocalEulerAngles = new Vector3(0, 0, -6);
         var plate = UiFactory.Panel(go, Theme.Paper, 55);
@@ -173,9 +220,9 @@ public static class ScoreboardScene
     }
 
     /// <summary>A white card with a shaded edge, centred across the view at a height; it takes no clicks.</summary>
-    private static GameObject Card(Scene scene, string name, GameObject canvas, float y, float height, float outline)
+    private static GameObject Card(Scene scene, string name, GameObject page, float top, float height, float outline)
     {
-        var card = UiFactory.Centered(scene, name, canvas, new Vector2(0, y), new Vector2(CardWidth, height));
+        var card = OnPage(scene, name, page, top, new Vector2(CardWidth, height));
         var paper = UiFactory.Panel(card, Theme.Paper);
         paper.OutlineColor = Theme.PaperShade;
         paper.OutlineWidth = outline;
@@ -188,71 +235,80 @@ public static class ScoreboardScene
     /// its <see cref="Pinyin"/> side by side, and under them its <see cref="Meaning"/> across the card,
     /// two lines of the list captions' size (the longest meanings take a size smaller).
     /// </summary>
-    private static void BuildWordCard(Scene scene, GameObject canvas)
+    private static float BuildWordCard(Scene scene, GameObject page, float top)
     {
         const float inner = CardWidth - 2 * WordCardPadding;
-        var card = Card(scene, WordCard, canvas, 30, 280, 6);
+        var card = Card(scene, WordCard, page, top, 0, 6);
         var word = UiFactory.Rect(scene, Word, card, new Vector2(0, 1), new Vector2(WordCardPadding, -10), new Vector2(310, 140));
         var wordText = UiFactory.Label(word, "", 110, Theme.Pairs.Body.Front);
         wordText.Bold = true;
         wordText.Wrap = false;
         wordText.BestFit = true;
-        wordText.MinFontSize = 50;
         var pinyin = UiFactory.Rect(scene, Pinyin, card, new Vector2(1, 1), new Vector2(-WordCardPadding, -10), new Vector2(inner - 310 - Theme.CardPadding, 140));
         var pinyinText = UiFactory.Label(pinyin, "", Theme.BodySize + 8, Theme.Pairs.Accent.Front, TextAnchor.MiddleLeft);
         pinyinText.Bold = true;
         pinyinText.BestFit = true;
-        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(inner, 120));
+        var meaning = UiFactory.Rect(scene, Meaning, card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(inner, 0));
         var meaningText = UiFactory.Label(meaning, "", MeaningSize, Theme.Pairs.Quiet.Front, TextAnchor.UpperLeft);
         meaningText.Wrap = true;
         meaningText.BestFit = true;
         meaningText.MinFontSize = MeaningSize - 6;
         meaningText.LineSpacing = 0.9f;
+        // Two lines at 100 %; at a larger text size as many as this word's meaning needs.
+        var meaningHeight = Math.Max(MeaningHeight, meaningText.HeightToHold([ShownMeaning()], inner));
+        meaning.RectTransform!.SetHeight(meaningHeight);
+        card.RectTransform!.SetHeight(WordCardHeight - MeaningHeight + meaningHeight);
+        return top + card.RectTransform.Height;
     }
 
-    /// <summary>The star bonus button <see cref="RewardImage"/> with its caption <see cref="RewardDescText"/> and the glow <see cref="RewardSunLightImage"/> behind it.</summary>
-    /// <summary>The bonus circle: its middle, and its diameter.</summary>
-    private static readonly Vector2 BonusCentre = new(0, -300);
-    private const float BonusDiameter = 330;
+    /// <summary>The meaning the card shows: that of the level just played.</summary>
+    private static string ShownMeaning() =>
+        MainSceneLib.GetLevelAnswer() is { } answer ? WordDictionary.Find(answer)?.Meaning ?? "" : "";
 
     /// <summary>
-    /// The star bonus button <see cref="RewardImage"/> in the glow <see cref="RewardSunLightImage"/>:
-    /// the picture in the circle's upper part, its caption <see cref="RewardDescText"/> inside its lower part.
+    /// The star bonus button <see cref="RewardImage"/> in the glow <see cref="RewardSunLightImage"/>,
+    /// its circle's top <paramref name="top"/> below the page's: the picture in the circle's upper
+    /// part, its caption <see cref="RewardDescText"/> inside its lower part; where the circle ends.
     /// </summary>
-    private static void Bonus(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
+    private static float Bonus(Scene scene, GameObject page, ScoreboardSceneProgram controller, float top)
     {
-        var glow = UiFactory.Centered(scene, RewardSunLightImage, canvas, BonusCentre, new Vector2(BonusDiameter, BonusDiameter));
+        // The circle widens with the text size, so its caption keeps inside it.
+        var diameter = BonusDiameter + 120 * (Scale - 1);
+        var glow = OnPage(scene, RewardSunLightImage, page, top, new Vector2(diameter, diameter));
         var halo = glow.AddComponent<Image>();
         halo.Shape = ImageShape.Circle;
         halo.Color = Theme.Pairs.OnGlow.Back;
         halo.RaycastTarget = false;
         glow.AddComponent<Pulse>();
-        var button = UiFactory.Centered(scene, RewardImage, canvas, BonusCentre + new Vector2(0, 40), new Vector2(170, 170));
+        // The picture rises as its caption under it grows.
+        var button = OnPage(scene, RewardImage, page, top + diameter / 2 - 40 * Scale - 85, new Vector2(170, 170));
         UiFactory.Picture(button, Picture(scene, "Pictures/clapper-board"));
         button.AddComponent<Button>().OnClick.AddListener(controller.ShowAdmobRewardAdsProcess, ScoreboardSceneProgram.RewardTypeStarBonus);
-        // Inside the circle: its chord there is about 290 units wide.
-        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(270, 70));
+        // Inside the circle: its chord there is about 290 units wide at 100 %.
+        var caption = UiFactory.Rect(scene, RewardDescText, button, new Vector2(0.5f, 0), new Vector2(0, -70 * Scale), new Vector2(diameter - 60, 70 * Scale));
         var label = UiFactory.Label(caption, "", Theme.ButtonSize, Theme.Pairs.OnGlow.Front);
         label.Bold = true;
         label.Wrap = false;
         label.BestFit = true;
         label.MinFontSize = Theme.SmallSize;
+        return top + diameter;
     }
 
     /// <summary><see cref="ButtonsView"/>: back, retry, next and leaderboard, each a picture with its caption under it.</summary>
-    private static void Buttons(Scene scene, GameObject canvas, ScoreboardSceneProgram controller)
+    private static float Buttons(Scene scene, GameObject page, ScoreboardSceneProgram controller, float top)
     {
-        var view = UiFactory.Rect(scene, ButtonsView, canvas, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(Theme.ListWidth, 340));
+        var view = OnPage(scene, ButtonsView, page, top, new Vector2(Theme.ListWidth, 240 + CaptionBand));
         var content = UiFactory.ScrollList(scene, view, 0);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = ButtonCell;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.Padding = (0, 0, 20, 100);
+        grid.Padding = (0, 0, 20, CaptionBand);
         grid.FitHeight = true;
         IconTile(scene, content, BackImage, BackDescText, LevelsIcon, Theme.Pairs.SkyButton, controller.HomeOrBackGotoProcess);
         IconTile(scene, content, RetryImage, RetryDescText, "Icons/reload", Theme.Pairs.SkyButton, controller.RetryProcess);
         IconTile(scene, content, NextImage, NextDescText, "Icons/next", Theme.Pairs.SkyButton, controller.NextLevelProcess);
         IconTile(scene, content, LeaderboardImage, LeaderboardDescText, "Icons/trophy", Theme.Pairs.SunButton, controller.ShowLeaderboardProcess);
+        return top + view.RectTransform!.Height;
     }
 
     /// <summary>A rounded tile in a pair's colours with its icon <see cref="ButtonIcon"/>, and its caption under it.</summary>
@@ -267,7 +323,7 @@ public static class ScoreboardScene
         // The whole cell takes the click, as the tile's picture did.
         go.AddComponent<Image>().Color = Color.Clear;
         go.AddComponent<Button>().OnClick.AddListener(onClick);
-        var caption = UiFactory.Rect(scene, captionName, go, new Vector2(0.5f, 0), new Vector2(0, -80), new Vector2(330, 76));
+        var caption = UiFactory.Rect(scene, captionName, go, new Vector2(0.5f, 0), new Vector2(0, -4 - CaptionHeight), new Vector2(330, CaptionHeight));
         var label = UiFactory.Label(caption, "", Theme.SmallSize + 4, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
