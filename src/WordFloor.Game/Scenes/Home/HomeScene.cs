@@ -40,6 +40,9 @@ public static class HomeScene
     // The captions under the icons, which may take two lines, at 100 %.
     private const float CaptionHeight = 120;
 
+    // The icons' view: its top's distance from the canvas top, and its bottom's from the canvas bottom.
+    private const float IconsTop = 1170, IconsBottom = 50;
+
     public static readonly GameScene Registration = new(SceneNames.Home, Build, () => null);
 
     private static void Build(Scene scene)
@@ -50,9 +53,12 @@ public static class HomeScene
         var home = scene.CreateObject("HomeSceneProgramObj").AddComponent<HomeSceneProgram>();
         Title(scene, canvas);
         BuildStartButton(scene, canvas, home);
-        Icons(scene, canvas, home);
+        var icons = Icons(scene, canvas, home);
         AlertDialogContent.Build<HomeAlertDialogProgram>(scene, canvas, click).gMainProgram = home;
-        KeyHintPlate.AtBottom(scene, canvas).Set = KeyHintSet.Home;
+        var hints = KeyHintPlate.AtBottom(scene, canvas);
+        hints.Set = KeyHintSet.Home;
+        // The icons' rows scroll above the key hints while they show.
+        ListTopFollowsTotal.KeepAboveHints(icons, IconsTop, IconsBottom, hints);
     }
 
     private static void Title(Scene scene, GameObject canvas)
@@ -85,9 +91,9 @@ public static class HomeScene
         touch.gMainProgram = home;
     }
 
-    private static void Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
+    private static GameObject Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
-        var view = UiFactory.Centered(scene, ButtonsView, canvas, new Vector2(0, -560), new Vector2(Theme.ListWidth, 700));
+        var view = UiFactory.Centered(scene, ButtonsView, canvas, Vector2.Zero, new Vector2(Theme.ListWidth, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 700);
         view.Require<ScrollRect>().MovementType = MovementType.Clamped;
@@ -104,6 +110,7 @@ public static class HomeScene
         Icon(scene, content, SetupImage, sprites.Load<Sprite>("HomeScene/setup"), home.SetupProcess);
         Icon(scene, content, RemoveAdsImage, sprites.Load<Sprite>("HomeScene/remove_ads"), home.RemoveBannerAdsProcess);
         Icon(scene, content, AppOptionImage, sprites.Load<Sprite>("HomeScene/app_option"), home.AppOptionProcess);
+        return view;
     }
 
     /// <summary>An icon of the grid: its picture is the object's own image; its label hangs under it in the child <see cref="UiFactory.Caption"/>.</summary>

@@ -23,6 +23,13 @@ public static class MainSceneHud
     public const string AnswerButton = "AnswerButton";
     public const string TouchJoystick = "TouchJoystick";
 
+    // The level's pill under the timer: its top's distance from the canvas top, and its height, which grows with the text.
+    private const float LevelLabelTop = 212;
+    private static float LevelLabelHeight => 66 * ComfortSettings.TextScale;
+
+    /// <summary>How far below the canvas top the key hints may begin, clear of the level's pill.</summary>
+    public static float BelowLevelLabel => LevelLabelTop + LevelLabelHeight + 18;
+
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click, MainScenePlayField.Parts field)
     {
         Title(scene, canvas);
@@ -76,10 +83,10 @@ public static class MainSceneHud
     private static void BuildLevelLabel(Scene scene, GameObject canvas)
     {
         const float padding = 30;
-        var height = 66 * ComfortSettings.TextScale;
+        var height = LevelLabelHeight;
         var caption = LevelListLib.LevelName(CommonLib.gLevelId);
         var width = Math.Min(Canvas.ReferenceSize.X - 2 * Theme.ViewMargin, caption.Sum(c => scene.World.Fonts.Advance(c, Theme.SmallSize * ComfortSettings.TextScale)) + 2 * padding);
-        var level = UiFactory.Rect(scene, LevelLabel, canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(width, height));
+        var level = UiFactory.Rect(scene, LevelLabel, canvas, new Vector2(0.5f, 1), new Vector2(0, -LevelLabelTop), new Vector2(width, height));
         UiFactory.Panel(level, TimerPulse.Calm with { A = 0.7f }, height / 2).RaycastTarget = false;
         var label = UiFactory.ChildLabel(scene, level, caption, Theme.SmallSize, Color.White, 6);
         label.Wrap = false;

@@ -57,11 +57,11 @@ public static class ReviewScene
         // A player who misses many words can have a long list.
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
         content.Require<GridLayoutGroup>().CellSize = RowTemplate(scene, content, controller, click);
-        StartButton(scene, canvas, controller, click);
+        StartButton(scene, view, controller, click);
         var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/books")).RaycastTarget = false;
         AlertDialogContent.Build<ReviewAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
-        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar + CardHeight + RowGap, ListBottom, KeyHintPlate.AtBottom(scene, canvas));
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar + CardHeight + RowGap, ListBottom, KeyHintPlate.AtBottom(scene, canvas), ListBottom - StartBottom);
     }
 
     /// <summary><see cref="ReviewCard"/>: <see cref="ReviewMessage"/> in bold, and <see cref="ReviewNote"/> under it.</summary>
@@ -114,10 +114,12 @@ public static class ReviewScene
         return row.RectTransform.SizeDelta;
     }
 
-    /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon, above the key hints.</summary>
-    private static void StartButton(Scene scene, GameObject canvas, ReviewSceneProgram controller, AudioSource click) =>
-        MenuContent.PillButton(scene, canvas, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom), StartSize, Theme.Pairs.LeafButton, "play", Theme.ButtonSize + 6)
-            .OnClick.AddListener(controller.StartRound, click);
+    /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon under the list, which keeps it above the key hints.</summary>
+    private static void StartButton(Scene scene, GameObject view, ReviewSceneProgram controller, AudioSource click)
+    {
+        var start = MenuContent.PillButton(scene, view, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom - ListBottom), StartSize, Theme.Pairs.LeafButton, "play", Theme.ButtonSize + 6);
+        start.OnClick.AddListener(controller.StartRound, click);
+    }
 
     /// <summary>A centred text of the card, <paramref name="top"/> below its top edge, that shrinks to fit.</summary>
     private static Text TextLine(Scene scene, GameObject card, string name, float top, Vector2 size, float fontSize, Color color)

@@ -25,6 +25,9 @@ public static class UnlockPersonScene
 
     /// <summary>The price of a character bought with stars, on its lock, with its number in <see cref="ItemPriceText"/>.</summary>
     public const string ItemPrice = ItemLock + "/Price";
+
+    // The lock at a card's bottom right corner.
+    private const float LockSize = 130, LockInset = 14;
     public const string ItemPriceText = ItemPrice + "/" + UiFactory.Caption;
 
     /// <summary>The burst of stars over a character as it is unlocked.</summary>
@@ -88,11 +91,14 @@ public static class UnlockPersonScene
     /// <summary>A small white pill left of the lock: a star and the price, for the characters bought with stars.</summary>
     private static void Price(Scene scene, GameObject itemLock)
     {
-        // It grows with the text size, leftwards from the lock.
+        // It grows with the text size; beside the lock while the card has room for both, else over it, at the card's right.
         var scale = ComfortSettings.TextScale;
         var size = new Vector2(140, 72) * scale;
-        var pill = UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(2 - size.X, 16), size);
-        pill.RectTransform!.Pivot = Vector2.Zero;
+        var beside = size.X + LockSize + 2 * LockInset <= FramePictures.Width;
+        var pill = beside
+            ? UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(2 - size.X, 16), size)
+            : UiFactory.Rect(scene, "Price", itemLock, Vector2.One, new Vector2(0, 8), size);
+        pill.RectTransform!.Pivot = beside ? Vector2.Zero : new Vector2(1, 0);
         var plate = UiFactory.Panel(pill, Color.White.WithAlpha(0.95f), 36);
         plate.OutlineColor = Theme.Sun;
         plate.OutlineWidth = 4;
@@ -127,7 +133,7 @@ public static class UnlockPersonScene
         UiFactory.Picture(item, scene.World.Resources.Load<Sprite>(UnlockPersonSceneProgram.FramePicture));
         var picture = UiFactory.Stretched(scene, ItemImage, item, 22);
         UiFactory.Picture(picture, null).RaycastTarget = false;
-        var itemLock = UiFactory.Rect(scene, ItemLock, item, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(130, 130));
+        var itemLock = UiFactory.Rect(scene, ItemLock, item, new Vector2(1, 0), new Vector2(-LockInset, LockInset), new Vector2(LockSize, LockSize));
         UiFactory.Picture(itemLock, scene.World.Resources.Load<Sprite>("UnlockPersonScene/lock")).RaycastTarget = false;
         Price(scene, itemLock);
         // A card swells a little as its character is unlocked.

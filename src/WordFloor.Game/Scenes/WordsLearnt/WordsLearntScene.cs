@@ -48,7 +48,10 @@ public static class WordsLearntScene
         var content = view.Child(UiFactory.ViewportContent);
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
-        content.Require<GridLayoutGroup>().CellSize = RowTemplate(scene, content, controller, click);
+        RowTemplate(scene, content, controller, click);
+        var stack = content.AddComponent<RowTextsStack>();
+        (stack.Grid, stack.Parts, stack.Left, stack.Width, stack.Margin, stack.MinHeight) =
+            (content.Require<GridLayoutGroup>(), [Pinyin, Meaning, Level], InfoLeft, InfoWidth, InfoMargin, WordHeight + 2 * InfoMargin);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
@@ -56,35 +59,30 @@ public static class WordsLearntScene
 
     /// <summary>
     /// The inactive row <see cref="LearntWordOriginal"/> the controller copies once a word: <see cref="Word"/> at the left,
-    /// <see cref="Pinyin"/>, <see cref="Meaning"/> and <see cref="Level"/> stacked beside it, and the round "ReplayButton"
-    /// at the right; its size, which holds the longest of each at the player's text size.
+    /// <see cref="Pinyin"/>, <see cref="Meaning"/> and <see cref="Level"/> beside it, which <see cref="RowTextsStack"/>
+    /// stacks, and the round "ReplayButton" at the right.
     /// </summary>
-    private static Vector2 RowTemplate(Scene scene, GameObject content, WordsLearntSceneProgram controller, AudioSource click)
+    private static void RowTemplate(Scene scene, GameObject content, WordsLearntSceneProgram controller, AudioSource click)
     {
         var row = scene.CreateUiObject(LearntWordOriginal, content);
+        row.RectTransform!.SizeDelta = new Vector2(RowWidth, WordHeight);
         MenuContent.Paper(row);
         var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, WordHeight));
         var wordText = UiFactory.Label(word, "", 120, Theme.Pairs.Body.Front);
         wordText.Bold = true;
         wordText.Wrap = false;
         wordText.BestFit = true;
-        var answers = Enumerable.Range(0, CommonLib.GetLevelTotalNum()).Select(LearntWord.OfLevel).OfType<LearntWord>().ToList();
-        var pinyin = Line(scene, row, Pinyin, Theme.BodySize, Theme.Pairs.Accent.Front);
-        pinyin.Bold = true;
-        var meaning = Line(scene, row, Meaning, Theme.MinTextSize, Theme.Pairs.Body.Front);
-        var level = Line(scene, row, Level, Theme.MinTextSize, Theme.Pairs.Quiet.Front);
-        var bottom = Stack(level, answers.Select(a => WordsLearntSceneProgram.LevelCaption(a.LevelId)),
-            Stack(meaning, answers.Select(a => a.Meaning), Stack(pinyin, answers.Select(a => a.Pinyin), InfoMargin)));
+        Line(scene, row, Pinyin, Theme.BodySize, Theme.Pairs.Accent.Front).Bold = true;
+        Line(scene, row, Meaning, Theme.MinTextSize, Theme.Pairs.Body.Front);
+        Line(scene, row, Level, Theme.MinTextSize, Theme.Pairs.Quiet.Front);
         var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Pairs.LeafButton);
         var program = replay.GameObject.AddComponent<LearntWordReplayClickProgram>();
         (program.gMainProgram, program.gButtonClickAudio) = (controller, click);
         replay.OnClick.AddListener(program.ReplayProcess);
         row.SetActive(false);
-        row.RectTransform!.SizeDelta = new Vector2(RowWidth, Math.Max(WordHeight + 2 * InfoMargin, bottom + InfoMargin));
-        return row.RectTransform.SizeDelta;
     }
 
-    /// <summary>A wrapping text beside the word that shrinks to fit its box; <see cref="Stack"/> places it.</summary>
+    /// <summary>A wrapping text beside the word that shrinks to fit its box, which <see cref="RowTextsStack"/> places.</summary>
     private static Text Line(Scene scene, GameObject row, string name, float fontSize, Color color)
     {
         var go = UiFactory.Rect(scene, name, row, new Vector2(0, 1), new Vector2(InfoLeft, 0), new Vector2(InfoWidth, 0));
@@ -92,19 +90,6 @@ public static class WordsLearntScene
         text.Wrap = true;
         text.BestFit = true;
         return text;
-    }
-
-    /// <summary>
-    /// Places a text <paramref name="top"/> below the row's top, as high as the longest of the values
-    /// it may show needs; returns its bottom.
-    /// </summary>
-    private static float Stack(Text text, IEnumerable<string> values, float top)
-    {
-        var height = text.HeightToHold(values, InfoWidth);
-        var rt = text.RectTransform;
-        rt.AnchoredPosition = new Vector2(InfoLeft, -top);
-        rt.SetHeight(height);
-        return top + height;
     }
 
     /// <summary>The card <see cref="NoWords"/> under the title bar, with what the list says before the first pass, <see cref="NoWordsText"/>.</summary>
