@@ -91,9 +91,6 @@ public static class ScoreboardScene
     /// <summary>The meaning's type: a little larger than the level list's captions (its best scores).</summary>
     public const float MeaningSize = Theme.SmallSize + 4;
 
-    // The ribbons and the fireworks of a best score share the game's bright colours.
-    private static readonly Color[] Festive = [Theme.Coral, Theme.Sun, Theme.Leaf, Theme.Sky, Theme.Violet];
-
     public static readonly GameScene Registration = new(SceneNames.Scoreboard, Build, CommonLib.GetPuzzleBackSceneName);
 
     private static void Build(Scene scene)
@@ -104,7 +101,7 @@ public static class ScoreboardScene
         UiFactory.SoundEffect(scene, FailedArrivalSound, "whoosh", 0.8f);
         UiFactory.SoundEffect(scene, StarTickSound, "star", 0.8f);
         var controller = scene.CreateObject("ScoreboardSceneProgramObj").AddComponent<ScoreboardSceneProgram>();
-        Effects(scene);
+        ScoreboardEffects.Build(scene);
         var (view, page) = Page(scene, canvas);
         var bottom = BuildWordCard(scene, page, ScoreCard(scene, page, PageTop) + 10);
         bottom = Buttons(scene, page, controller, Bonus(scene, page, controller, bottom + 25) + 15);
@@ -327,35 +324,6 @@ public static class ScoreboardScene
         var label = UiFactory.Label(caption, "", Theme.SmallSize + 4, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
-    }
-
-    /// <summary>Ribbons falling on arrival, fairy dust and fireworks for a best score; the controller switches them.</summary>
-    private static void Effects(Scene scene)
-    {
-        var ribbons = Particles.Add(scene, Ribbons, null, ParticlePreset.Ribbons, new Vector3(0, 6.5f, 0));
-        ribbons.Volume = new Vector3(7, 0.5f, 1);
-        ribbons.Rate = 60;
-        ribbons.Lifetime = 3.5f;
-        ribbons.Speed = 3.5f;
-        ribbons.StartSize = 0.28f;
-        ribbons.Gravity = Vector3.Zero;
-        ribbons.Palette = Festive;
-        var dust = Particles.Add(scene, FairyDust, null, ParticlePreset.FairyDust, new Vector3(0, 1.5f, 0));
-        dust.Volume = new Vector3(6, 5, 1);
-        dust.Rate = 70;
-        dust.Lifetime = 2.2f;
-        dust.Speed = 1.2f;
-        dust.StartSize = 0.16f;
-        dust.Gravity = new Vector3(0, 0.3f, 0);
-        dust.Palette = [Color.White, Theme.Sun, Theme.Sparkle];
-        var fireworks = Particles.Add(scene, Fireworks, null, ParticlePreset.Fireworks, new Vector3(0, 2, 0));
-        fireworks.Rate = 120;
-        fireworks.Lifetime = 1.5f;
-        fireworks.Speed = 2.6f;
-        fireworks.StartSize = 0.16f;
-        fireworks.Gravity = new Vector3(0, -0.8f, 0);
-        fireworks.Palette = Festive;
-        fireworks.GameObject.AddComponent<FireworkShow>();
     }
 
     private static Sprite? Picture(Scene scene, string path) => scene.World.Resources.Load<Sprite>(path);
