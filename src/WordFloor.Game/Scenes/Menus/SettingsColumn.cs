@@ -7,9 +7,9 @@ using WordFloor.Game.Ui;
 namespace WordFloor.Game.Scenes.Menus;
 
 /// <summary>
-/// Stacks the rows of a settings scene down a scroll list's content, top to bottom with a gap between,
-/// and grows the content to hold them: white cards for the settings, bare bands for what reads on
-/// the sky (a heading, a button). Heights are given at the player's 100 % and grow with the text
+/// Stacks the rows of a settings scene (or the progress's charts) down a scroll list's content, top
+/// to bottom with a gap between, and grows the content to hold them: white cards for the settings,
+/// bare bands for what reads on the sky (a heading, a button). Heights are given at the player's 100 % and grow with the text
 /// size (<see cref="ComfortSettings.TextScale"/>); a note grows its row to the lines it wraps to.
 /// </summary>
 internal sealed class SettingsColumn(Scene scene, GameObject content)
