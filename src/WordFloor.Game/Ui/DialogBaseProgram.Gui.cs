@@ -108,10 +108,10 @@ public partial class DialogBaseProgram
         {
             Alignment = TextAnchor.MiddleCenter,
             FontSize = (int)(gScreenScale * 52),
-            TextColor = Color.White,
-            Background = Theme.Sky,
-            HoverBackground = Color.Lerp(Theme.Sky, Theme.SkyDeep, 0.5f),
-            PressedBackground = Theme.SkyDeep,
+            TextColor = Theme.Pairs.SkyButton.Front,
+            Background = Theme.Pairs.SkyButton.Back,
+            HoverBackground = Theme.Pairs.SkyButton.BackBottom!.Value,
+            PressedBackground = Theme.Navy,
             CornerRadius = pill,
         };
     }

@@ -10,7 +10,7 @@ namespace WordFloor.Game.Ui;
 /// </summary>
 public static class ResultStampLook
 {
-    public static Color Of(TryResult result) => result == TryResult.Correct ? Theme.Leaf : Theme.Coral;
+    public static Color Of(TryResult result) => (result == TryResult.Correct ? Theme.Pairs.Passed : Theme.Pairs.Failed).Front;
 
     public static void Show(GameObject stamp, TryResult result)
     {

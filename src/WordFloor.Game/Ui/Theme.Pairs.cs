@@ -46,6 +46,9 @@ public static partial class Theme
         public static readonly ColorPair Passed = new(LeafDeep, Paper);
         public static readonly ColorPair Failed = new(CoralDeep, Paper);
 
+        /// <summary>A pool cell whose character fills an answer cell: greyed, and still to be read and picked.</summary>
+        public static readonly ColorPair PoolInAnswer = new(SoftInk, PaperShade);
+
         /// <summary>The shaded plate of a drop-down or a key button, and the blue edge that marks it, an answer cell and a slider's handle on white.</summary>
         public static readonly ColorPair Field = new(Ink, PaperShade);
         public static readonly ColorPair FieldEdge = new(SkyDeep, PaperShade, Legibility.Mark);

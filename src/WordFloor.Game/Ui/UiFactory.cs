@@ -75,8 +75,15 @@ public static class UiFactory
     public static Image Plate(GameObject go, ColorPair pair, float cornerRadius = Theme.CornerRadius)
     {
         var image = Panel(go, pair.Back, cornerRadius);
-        if (pair.BackBottom is { } bottom) image.GradientBottom = bottom;
+        Paint(image, pair);
         return image;
+    }
+
+    /// <summary>Gives a plate a pair's back colour and its shade to the bottom, or none when the pair has none.</summary>
+    public static void Paint(Image image, ColorPair pair)
+    {
+        image.Color = pair.Back;
+        image.GradientBottom = pair.BackBottom ?? Color.Clear;
     }
 
     public static Image Panel(GameObject go, Color color, float cornerRadius = Theme.CornerRadius)

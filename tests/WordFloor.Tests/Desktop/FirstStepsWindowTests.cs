@@ -76,7 +76,7 @@ public sealed class FirstStepsWindowTests : GameStateFixture
             var otherCell = c.gChooseWordList.FindIndex(x => !c.gTopicText.Contains(x));
             puzzle.Click($"ChooseWord{usedCell:000}");
             puzzle.Step(0.2f);
-            Assert.Equal(Theme.Slate, c.gChooseWordWordObjTextComp[usedCell].Color);
+            Assert.Equal(Theme.Pairs.PoolInAnswer.Front, c.gChooseWordWordObjTextComp[usedCell].Color);
             var pool = puzzle.Shot("pool");
             var (used, other) = (InView(pool, c.gChooseWordWordObj[usedCell]), InView(pool, c.gChooseWordWordObj[otherCell]));
             for (var i = 1; i < c.gTopicText.Length; i++) puzzle.Click($"ChooseWord{otherCell:000}");
@@ -100,7 +100,7 @@ public sealed class FirstStepsWindowTests : GameStateFixture
                 for (var x = (int)inner.X; x < (int)inner.XMax; x++) darkest = Math.Min(darkest, Picture.Luminance(p.At(x, y)));
             return darkest;
         }
-        Assert.True(DarkestInk(pool, used) > DarkestInk(pool, other) + 60, "the character in the answer is not greyed in the pool");
+        Assert.True(DarkestInk(pool, used) > DarkestInk(pool, other) + 50, "the character in the answer is not greyed in the pool");
         // The stamp's coral rim and word.
         Assert.True(stamp.shot.Share(stamp.stamp, c => Picture.Distance(c, Theme.Coral) < 50) > 0.05f, "no red stamp on screen");
     });

@@ -21,7 +21,7 @@ public class PoolLookTests : GameStateFixture
         var answer = kit.Puzzle.gTopicText;
         var first = kit.Puzzle.gChooseWordList.IndexOf(answer[0]);
         kit.Type(answer[..1]);
-        Assert.Equal((Theme.Slate, Theme.PaperShade), (Caption(kit, first).Color, Plate(kit, first).Color));
+        Assert.Equal((Theme.Pairs.PoolInAnswer.Front, Theme.Pairs.PoolInAnswer.Back), (Caption(kit, first).Color, Plate(kit, first).Color));
         Assert.All(Enumerable.Range(0, 24).Where(i => i != first && !answer.Contains(kit.Puzzle.gChooseWordList[i])), i => Assert.Equal(Theme.Ink, Caption(kit, i).Color));
         Assert.True(kit.Scene.Require(MainSceneProgram.PoolCells.Of(first)).Require<Button>().Interactable);
 

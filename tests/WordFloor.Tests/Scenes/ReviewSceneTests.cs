@@ -108,6 +108,9 @@ public sealed class ReviewSceneTests : GameStateFixture
         // The round is over: back on the list, the scoreboard's Next is the level list's again.
         kit.Play("key Escape", "wait 0.3", $"expect-scene {SceneNames.LevelType}");
         Assert.Equal("Review 0", kit.Caption("ReviewButton/Text"));
+        // Nothing due: the quieter blue all over, not blue shading into the coral of a due review.
+        var button = kit.Scene.Require("ReviewButton").Require<Image>();
+        Assert.Equal((Theme.Pairs.SkyButton.Back, Theme.Pairs.SkyButton.BackBottom!.Value), (button.Color, button.GradientBottom));
     }
 
     [Fact]

@@ -91,9 +91,9 @@ public sealed class HomeAlertDialogProgram : SceneDialogProgram<HomeSceneProgram
 
     private GuiStyle CloseStyle => _closeStyle ??= new GuiStyle(CommonLib.gGuiDialogCustomButtonTextStyle!)
     {
-        Background = Theme.Slate,
-        HoverBackground = Color.Lerp(Theme.Slate, Theme.SoftInk, 0.5f),
-        PressedBackground = Theme.SoftInk,
+        Background = Theme.Pairs.SlateButton.Back,
+        HoverBackground = Theme.Pairs.SlateButton.BackBottom!.Value,
+        PressedBackground = Theme.Ink,
     };
 
     /// <summary>One button of the menu; a press hides the menu first, so a failing action cannot keep it open.</summary>

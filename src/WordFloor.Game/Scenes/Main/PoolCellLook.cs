@@ -34,8 +34,9 @@ public sealed class PoolCellLook : Behaviour
         _fadeDue = false;
         Fade!.Stop();
         Plate!.Enabled = Caption!.Enabled = Plate.RaycastTarget = true;
-        Plate.Color = inAnswer ? Theme.PaperShade : Theme.Paper;
-        Caption.Color = inAnswer ? Theme.Slate : Theme.Ink;
+        var look = inAnswer ? Theme.Pairs.PoolInAnswer : Theme.Pairs.Body;
+        Plate.Color = look.Back;
+        Caption.Color = look.Front;
     }
 
     /// <summary>
