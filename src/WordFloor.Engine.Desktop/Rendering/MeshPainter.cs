@@ -42,7 +42,7 @@ internal sealed class MeshPainter : IDisposable
             // holds it; one wholly outside the view (clouds above it) would only be clipped away.
             if (!pass.Frustum.CanSee(SpaceConversion.ToRaylib(model.Translation), scale.Length() / 2)) continue;
             if (Place(renderer, model, scale, pass)) _stillNow.Add(renderer);
-            else Add(_moving, renderer);
+            else AddParts(_moving, _placements[renderer], pass.Basis.Eye);
             if (renderer.OutlineColor.A > 0) AddOutline(renderer, pass);
         }
         if (!SameRenderers(_stillNow, _stillDrawn)) RebuildStill();
@@ -87,29 +87,31 @@ internal sealed class MeshPainter : IDisposable
     private void RebuildStill()
     {
         _still.Clear();
-        foreach (var renderer in _stillNow) Add(_still, renderer);
+        // Kept while the camera moves, so every face stays.
+        foreach (var renderer in _stillNow) AddParts(_still, _placements[renderer], eye: null);
         _still.Upload();
         _stillDrawn.Clear();
         _stillDrawn.AddRange(_stillNow);
     }
-
-    private void Add(MeshLayer layer, MeshRenderer renderer) => AddParts(layer, _placements[renderer]);
 
     private void AddOutline(MeshRenderer renderer, CameraPass pass)
     {
         var p = _placements[renderer];
         var (model, scale) = OutlineHull.Of(p.Model, p.Scale, p.Depth, pass);
         var pixels = p.Depth > 0 ? UnitMeshes.RoundSize(p.Shape, p.Scale) / (p.Depth * pass.PixelSlope) : float.PositiveInfinity;
-        AddParts(_outlines, p with { Model = model, Scale = scale, Slices = OutlineHull.SlicesFor(pixels, pass.ViewHeight), Color = renderer.OutlineColor.ToColor32(), Lit = false });
+        AddParts(_outlines, p with { Model = model, Scale = scale, Slices = OutlineHull.SlicesFor(pixels, pass.ViewHeight), Color = renderer.OutlineColor.ToColor32(), Lit = false }, pass.Basis.Eye);
     }
 
-    private void AddParts(MeshLayer layer, Placement p)
+    /// <summary>Adds a mesh's parts; seen from <paramref name="eye"/>, a closed one without the faces turned away from it.</summary>
+    private void AddParts(MeshLayer layer, Placement p, Vector3? eye)
     {
+        // A plane is one-sided geometry seen from either side.
+        var cullFrom = p.Shape == PrimitiveShape.Plane ? null : eye;
         foreach (var (mesh, place) in _meshes.Parts(p.Shape, p.Scale, p.Slices))
         {
             // Mirrored into engine space, placed, mirrored back: see SpaceConversion.
             var toWorld = SpaceConversion.FlipZ * place * p.Model * SpaceConversion.FlipZ;
-            layer.Add(mesh, toWorld, p.Color, p.Lit);
+            layer.Add(mesh, toWorld, p.Color, p.Lit, cullFrom);
         }
     }
 
