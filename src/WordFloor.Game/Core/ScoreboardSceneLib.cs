@@ -28,14 +28,14 @@ public static class ScoreboardSceneLib
     }
 
     /// <summary>
-    /// Stars for an attempt, given its level's success count with it: none unless it passes (the same
+    /// Stars for an attempt, given its level's count of passes with it: none unless it passes (the same
     /// test that opens the next level); a level's first pass earns one star per
     /// <see cref="gAddOneStarScore"/> points, later passes one.
     /// </summary>
-    public static int StarsEarned(int pScore)
+    public static int StarsEarned(int pScore, int pPasses)
     {
         if (!CommonLib.IsPassingScore(pScore)) return 0;
-        return CommonLib.gLevelGameOverSuccessCnt == 1 && gAddOneStarScore >= 1 ? pScore / gAddOneStarScore : 1;
+        return pPasses == 1 && gAddOneStarScore >= 1 ? pScore / gAddOneStarScore : 1;
     }
 
     /// <summary>Explains the star rules in an OK dialog, unless a dialog is already open.</summary>

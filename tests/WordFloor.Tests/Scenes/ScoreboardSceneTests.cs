@@ -21,7 +21,7 @@ public class ScoreboardSceneTests : GameStateFixture
         CommonLib.gLevelCurrentScore = score;
         CommonLib.gLevelBestScore = best ?? score;
         CommonLib.gLevelGameOverSuccessCnt = successCount;
-        CommonLib.LevelStarsEarned = ScoreboardSceneLib.StarsEarned(score);
+        CommonLib.LevelStarsEarned = ScoreboardSceneLib.StarsEarned(score, successCount);
         CommonLib.gStarNum = stars + CommonLib.LevelStarsEarned;
         return ListSceneKit.Open(SceneNames.Scoreboard, seed);
     }
@@ -37,11 +37,8 @@ public class ScoreboardSceneTests : GameStateFixture
     [InlineData(19, 1, 1)]
     [InlineData(44, 2, 1)]
     [InlineData(1, 5, 1)]
-    public void Stars_for_an_attempt(int score, int successCount, int earned)
-    {
-        CommonLib.gLevelGameOverSuccessCnt = successCount;
-        Assert.Equal(earned, ScoreboardSceneLib.StarsEarned(score));
-    }
+    public void Stars_for_an_attempt(int score, int successCount, int earned) =>
+        Assert.Equal(earned, ScoreboardSceneLib.StarsEarned(score, successCount));
 
     // Fault: with a negative minimum score every failed attempt used to earn a star.
     [Theory]

@@ -127,7 +127,7 @@ public sealed partial class MainSceneProgram
     {
         var best = Math.Max(CommonLib.gLevelBestScore, pScore);
         var passes = pPassed ? Counter.Increment(CommonLib.gLevelGameOverSuccessCnt) : CommonLib.gLevelGameOverSuccessCnt;
-        var stars = ScoreboardSceneLib.StarsEarned(pScore);
+        var stars = ScoreboardSceneLib.StarsEarned(pScore, passes);
         var balance = Counter.Add(CommonLib.gStarNum, stars);
         var now = PlatformServices.Now();
         var recordTime = now.ToString(SQLiteHelper.RecordTimeFormat, CultureInfo.InvariantCulture);
