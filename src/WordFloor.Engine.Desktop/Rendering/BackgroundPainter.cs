@@ -16,7 +16,7 @@ internal sealed class BackgroundPainter : IDisposable
     /// <summary>How much the bars beside the view are darkened.</summary>
     public const float BarDimming = 0.15f;
 
-    private readonly FlatShader _flat = new();
+    private readonly FragmentShader _flat = new(FlatShader.FragmentCode);
     private readonly List<float> _cuts = [];
     private readonly List<(float From, float To)> _covered = [];
 
