@@ -22,7 +22,8 @@ public static class GameSetup
         DatabaseFailureNotice.Install(world);
         if (PlatformServices.Ads is DemoAdService demo) DemoAdLayer.Install(world, demo);
         ComfortSettings.ApplyTo(world);
-        world.Scenes.Loaded += _ =>
+        // Before the build, so a builder measures its texts in the language's face at the player's text size.
+        world.Scenes.Building += _ =>
         {
             world.FontName = Lang.FontFace;
             ComfortSettings.ApplyTo(world);

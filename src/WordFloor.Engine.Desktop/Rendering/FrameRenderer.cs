@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly UiAtlas _uiAtlas = new();
     private readonly ShapeTiles _tiles;
-    private readonly ShapePainter _shapes;
+    private readonly FocusRingPainter _focusRing;
 
     private readonly FontLibrary _fonts;
     private readonly FrameSignature _signature = new();
@@ -39,7 +39,8 @@ internal sealed class FrameRenderer : IDisposable
         _fonts = fonts;
         _textures = new TextureCache(log);
         _tiles = new ShapeTiles(_uiAtlas);
-        var shapes = _shapes = new ShapePainter(_uiAtlas, _tiles);
+        var shapes = new ShapePainter(_uiAtlas, _tiles);
+        _focusRing = new FocusRingPainter(shapes);
         var glyphs = new GlyphRunPainter();
         _floorTexts = new FloorTextPainter(fonts);
         _sprites = new SpritePainter(_textures);
@@ -82,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
             _frozen.Draw();
             _ui.Draw(view, freeze + 1, _ui.Count);
         }
-        DrawFocusRing(world, view);
+        _focusRing.Draw(world, view);
         UiPainter.Scissor(view, null);
         _gui.Draw(world, view);
         Raylib.EndScissorMode();
@@ -118,41 +119,6 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     private static Rect Rows(Letterbox view, int from, int to) => new(view.X, from, view.Width, to - from);
-
-    private static readonly Color32 FocusRingColor = new(255, 196, 0);
-
-    // Canvas units: the ring's band, and the gap it leaves around the control.
-    private const float FocusRingWidth = 8, FocusRingGap = 4;
-
-    /// <summary>
-    /// A ring around the control the keyboard focus is on, over everything of the UI: it follows the
-    /// control's shape (round, rounded, or a square with softened corners) and is clipped as the
-    /// control is, so a list row's ring stays inside its list.
-    /// </summary>
-    private void DrawFocusRing(World world, Letterbox view)
-    {
-        if (world.Focus.Current?.GameObject is not { RectTransform: { } rt } control) return;
-        var space = new UiSpace(view);
-        var image = control.GetComponent<Ui.Image>();
-        var grow = FocusRingWidth + FocusRingGap;
-        var r = rt.Rect;
-        var ring = new Rect(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
-        var (shape, radius) = image?.Shape switch
-        {
-            Ui.ImageShape.Circle => (Ui.ImageShape.Circle, 0f),
-            Ui.ImageShape.RoundedRectangle => (Ui.ImageShape.RoundedRectangle, image.CornerRadius + grow),
-            _ => (Ui.ImageShape.RoundedRectangle, 2 * FocusRingWidth),
-        };
-        UiPainter.Scissor(view, ClipOf(world, control) is { } clip ? space.ToWindow(clip) : null);
-        _shapes.Outline(shape, ring, radius, FocusRingWidth, space.LocalToWindow(control.Transform), FocusRingColor);
-    }
-
-    private static Rect? ClipOf(World world, GameObject control)
-    {
-        foreach (var element in world.UiTree.Elements)
-            if (element.Object == control) return element.Clip;
-        return null;
-    }
 
     private void Draw3D(World3D.Camera camera, Letterbox view, int windowWidth, int windowHeight)
     {

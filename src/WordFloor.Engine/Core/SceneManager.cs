@@ -17,6 +17,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => _builders.Keys;
 
+    /// <summary>Raised with a new, still empty scene just before its builder runs.</summary>
+    public event Action<Scene>? Building;
+
     public event Action<Scene>? Loaded;
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
@@ -50,6 +53,7 @@ public sealed class SceneManager
         _world.Lifecycle.BeginBuild();
         try
         {
+            Building?.Invoke(scene);
             _builders[name](scene);
         }
         catch (Exception e)

@@ -53,6 +53,9 @@ public sealed class World
     /// </summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>How many times its font size every UI text is drawn at, for players who want larger text (1 for the sizes as given).</summary>
+    public float TextScale { get; set; } = 1;
+
     public IFontMetrics Fonts { get; }
     public GuiContext Gui { get; }
     public EventSystem Events { get; }

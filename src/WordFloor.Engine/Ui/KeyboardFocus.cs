@@ -78,7 +78,7 @@ public sealed class KeyboardFocus(World world)
     private List<Behaviour> Steppable()
     {
         if (world.InputLayers.FocusScope is { } scope) return [.. scope.Where(IsPressable)];
-        var scrolledOut = ScrolledOut(Current is null ? null : ScrollOf(Current)).ToHashSet();
+        var scrolledOut = ScrolledOutAround(Current).ToHashSet();
         return scrolledOut.Count == 0 ? Reachable() : Controls().FindAll(c => scrolledOut.Contains(c) || IsReachable(c));
     }
 
@@ -128,7 +128,7 @@ public sealed class KeyboardFocus(World world)
             Step(1);
             return;
         }
-        var candidates = world.InputLayers.FocusScope is { } scope ? scope.Where(IsPressable) : Reachable().Concat(ScrolledOut(ScrollOf(Current)));
+        var candidates = world.InputLayers.FocusScope is { } scope ? scope.Where(IsPressable) : Reachable().Concat(ScrolledOutAround(Current));
         var best = Nearest(Current.GameObject.RectTransform!.WorldRect.Center, way, candidates);
         if (best is not null) FocusOn(best);
     }
@@ -152,21 +152,29 @@ public sealed class KeyboardFocus(World world)
     private void FocusOn(Behaviour control)
     {
         Current = control;
-        ScrollOf(control)?.ScrollIntoView(control.GameObject.RectTransform!);
+        // The innermost view first; each one out brings in the whole view inside it, with what that shows beside the control.
+        var target = control.GameObject.RectTransform!;
+        foreach (var scroll in ScrollsOf(control))
+        {
+            scroll.ScrollIntoView(target);
+            target = scroll.ViewRect;
+        }
     }
 
-    /// <summary>The scroll view a control lies in, if any.</summary>
-    private static ScrollRect? ScrollOf(Behaviour control)
+    /// <summary>The scroll views a control lies in, the innermost first: a list of buttons may lie in a scrolling page.</summary>
+    private static IEnumerable<ScrollRect> ScrollsOf(Behaviour control)
     {
         for (var t = control.GameObject.Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<ScrollRect>() is { Content: not null } scroll && control.GameObject.Transform.IsDescendantOf(scroll.Content)) return scroll;
-        return null;
+            if (t.GameObject.GetComponent<ScrollRect>() is { Content: not null } scroll && control.GameObject.Transform.IsDescendantOf(scroll.Content)) yield return scroll;
     }
 
+    /// <summary>The controls each scroll view around the focused control has scrolled out of it.</summary>
+    private IEnumerable<Behaviour> ScrolledOutAround(Behaviour? current) =>
+        current is null ? [] : ScrollsOf(current).SelectMany(ScrolledOut);
+
     /// <summary>The scroll view's controls whose centre it has scrolled out of its view: scrolled in, they could be pressed.</summary>
-    private IEnumerable<Behaviour> ScrolledOut(ScrollRect? scroll)
+    private IEnumerable<Behaviour> ScrolledOut(ScrollRect scroll)
     {
-        if (scroll is null) yield break;
         var view = scroll.ViewRect.WorldRect;
         foreach (var t in scroll.Content!.Descendants())
         {

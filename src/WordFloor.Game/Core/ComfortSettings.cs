@@ -24,9 +24,10 @@ public static class ComfortSettings
 
     /// <summary>
     /// The factor the player wants every text drawn at: 1, 1.25, 1.5 or 1.75 times the size its
-    /// builder gives it (<see cref="Engine.Ui.Text.FontSize"/>, in canvas units). It is saved and
-    /// read back, but nothing scales texts or layouts by it yet; whatever does should read it when a
-    /// scene is built, since it changes only in the comfort scene.
+    /// builder gives it (<see cref="Engine.Ui.Text.FontSize"/>, in canvas units). The engine draws the
+    /// texts at it (<see cref="World.TextScale"/>, handed over by <see cref="ApplyTo"/>), and the
+    /// builders read it to grow the rows and boxes that hold the texts; it changes only in the
+    /// comfort scene, which builds itself again when it does.
     /// </summary>
     public static float TextScale => TextScalePercent / 100f;
 
@@ -70,11 +71,12 @@ public static class ComfortSettings
         Keys = PlayActions.NewBindings();
     }
 
-    /// <summary>Hands the world what the engine carries out: the key bindings, reduced motion and the volumes.</summary>
+    /// <summary>Hands the world what the engine carries out: the key bindings, reduced motion, the text size and the volumes.</summary>
     public static void ApplyTo(World world)
     {
         world.Input.Bindings = Keys;
         world.ReduceMotion = MotionReduced;
+        world.TextScale = TextScale;
         world.Mix.Music = MusicVolume / (float)FullVolume;
         world.Mix.Effects = SoundVolume / (float)FullVolume;
     }

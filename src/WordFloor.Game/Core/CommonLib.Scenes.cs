@@ -45,6 +45,12 @@ public static partial class CommonLib
         pScenes.Load(pSceneName);
     }
 
+    /// <summary>
+    /// The control the keyboard focus goes back to in a scene built again in its place (the comfort
+    /// settings after a new text size), by name; null when the focus starts nowhere, as it does.
+    /// </summary>
+    public static string? RefocusAfterLoad;
+
     /// <summary>Where the home scene's start button leads.</summary>
     public static string GetStartSceneName() =>
         gLevelCount.Length > 1 ? SceneNames.LevelType : gLevelCount[0] < 2 ? SceneNames.MainScene2D : SceneNames.Level;

@@ -137,6 +137,7 @@ public static partial class CommonLib
         gCustomConditionPassFlag = false;
         PuzzleOpenedFrom = null;
         LastReviewRound = null;
+        RefocusAfterLoad = null;
 
         gLevelTypeSceneScrollbarPosition = 0f;
         gLevelSceneScrollbarPosition = 0f;

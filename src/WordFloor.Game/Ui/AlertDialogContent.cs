@@ -25,7 +25,8 @@ public static class AlertDialogContent
     public const string ButtonYes = "Button_Yes";
     public const string ButtonNo = "Button_No";
 
-    private static readonly Vector2 WindowSize = new(920, 860);
+    // The window grows with the text size, so the longest message keeps to it: at 175 % nearly the canvas's width and 1340 high.
+    private static Vector2 WindowSize => new Vector2(920, 860) + (ComfortSettings.TextScale - 1) * new Vector2(100, 640);
     private static readonly Vector2 ButtonSize = new(330, 140);
 
     /// <summary>Builds the dialog's objects on top of the canvas and the controller object holding <typeparamref name="T"/>.</summary>
@@ -42,18 +43,17 @@ public static class AlertDialogContent
         BuildRibbon(scene, window);
         BuildMessage(scene, window);
         BuildBusy(scene, window);
-        Answer(scene, window, ButtonOk, new Vector2(0, 0), Lang.Pick("OK", "确定", "確定"), Theme.Sky, dialog.OkButtonProcess, clickSound);
-        Answer(scene, window, ButtonYes, new Vector2(-190, 0), Lang.Pick("Yes", "是", "是"), Theme.Leaf, dialog.YesButtonProcess, clickSound);
-        Answer(scene, window, ButtonNo, new Vector2(190, 0), Lang.Pick("No", "否", "否"), Theme.Coral, dialog.NoButtonProcess, clickSound);
+        Answer(scene, window, ButtonOk, new Vector2(0, 0), Lang.Pick("OK", "确定", "確定"), Theme.Pairs.SkyButton, dialog.OkButtonProcess, clickSound);
+        Answer(scene, window, ButtonYes, new Vector2(-190, 0), Lang.Pick("Yes", "是", "是"), Theme.Pairs.LeafButton, dialog.YesButtonProcess, clickSound);
+        Answer(scene, window, ButtonNo, new Vector2(190, 0), Lang.Pick("No", "否", "否"), Theme.Pairs.CoralButton, dialog.NoButtonProcess, clickSound);
         return dialog;
     }
 
     private static void BuildRibbon(Scene scene, GameObject window)
     {
         var ribbon = UiFactory.Rect(scene, Ribbon, window, new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(WindowSize.X - 120, 150));
-        var band = UiFactory.Panel(ribbon, Theme.Sky, 75);
-        band.GradientBottom = Theme.SkyDeep;
-        var title = UiFactory.ChildLabel(scene, ribbon, "", Theme.TitleSize, Color.White, 20);
+        UiFactory.Plate(ribbon, Theme.Pairs.SkyButton, 75);
+        var title = UiFactory.ChildLabel(scene, ribbon, "", Theme.TitleSize, Theme.Pairs.SkyButton.Front, 20);
         title.Bold = true;
         title.OutlineColor = Theme.TextOutline;
     }
@@ -62,9 +62,8 @@ public static class AlertDialogContent
     {
         var text = scene.CreateUiObject(MessageText, window);
         text.RectTransform!.Stretch(70, 210, 70, 140);
-        var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Ink);
+        var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Pairs.Body.Front);
         label.BestFit = true;
-        label.MinFontSize = 30;
         label.LineSpacing = 0.95f;
     }
 
@@ -73,16 +72,15 @@ public static class AlertDialogContent
         var busy = UiFactory.Rect(scene, LoadImage, window, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(130, 130));
         // It spins about its own centre, inside the window.
         busy.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.Picture(busy, scene.World.Resources.Load<Sprite>("Icons/reload"), Theme.Sky).RaycastTarget = false;
+        UiFactory.Picture(busy, scene.World.Resources.Load<Sprite>("Icons/reload"), Theme.Pairs.CoolIcon.Front).RaycastTarget = false;
         busy.AddComponent<Spinner>();
     }
 
-    private static void Answer(Scene scene, GameObject window, string name, Vector2 offset, string caption, Color color, Action<AudioSource?> handler, AudioSource? clickSound)
+    private static void Answer(Scene scene, GameObject window, string name, Vector2 offset, string caption, ColorPair colors, Action<AudioSource?> handler, AudioSource? clickSound)
     {
         var go = UiFactory.Rect(scene, name, window, new Vector2(0.5f, 0), offset + new Vector2(0, 50), ButtonSize);
-        var plate = UiFactory.Panel(go, color, ButtonSize.Y / 2);
-        plate.GradientBottom = Color.Lerp(color, Color.Black, 0.18f);
-        var label = UiFactory.ChildLabel(scene, go, caption, Theme.ButtonSize, Color.White);
+        UiFactory.Plate(go, colors, ButtonSize.Y / 2);
+        var label = UiFactory.ChildLabel(scene, go, caption, Theme.ButtonSize, colors.Front);
         label.Bold = true;
         go.AddComponent<Button>().OnClick.AddListener(handler, clickSound);
     }

@@ -18,12 +18,12 @@ public static class KeyHintPlate
     public static KeyHints Build(Scene scene, GameObject canvas, Vector2 anchor, Vector2 position, KeyHintSet set = KeyHintSet.Menu)
     {
         var go = UiFactory.Rect(scene, PlateName, canvas, anchor, position, Vector2.Zero);
-        var plate = UiFactory.Panel(go, Theme.Night.WithAlpha(0.72f), 30);
+        var plate = UiFactory.Panel(go, Theme.Pairs.KeyHints.Back, 30);
         plate.RaycastTarget = false;
         var hints = go.AddComponent<KeyHints>();
         var text = UiFactory.Stretched(scene, "Text", go);
         text.RectTransform!.Stretch(hints.Padding.X, hints.Padding.Y, hints.Padding.X, hints.Padding.Y);
-        var label = UiFactory.Label(text, "", Theme.SmallSize, Color.White);
+        var label = UiFactory.Label(text, "", Theme.SmallSize, Theme.Pairs.KeyHints.Front);
         label.Wrap = false;
         (hints.Plate, hints.Label, hints.Set) = (plate, label, set);
         return hints;

@@ -66,7 +66,7 @@ public sealed class KeyHints : Behaviour
         Label!.Value = string.Join("\n", lines);
         Plate!.Enabled = lines.Count > 0;
         if (lines.Count == 0) return;
-        var size = Label.FontSize;
+        var size = DrawnSize;
         var width = lines.Max(line => Width(line, size));
         GameObject.RectTransform!.SizeDelta = new Vector2(width, lines.Count * World.Fonts.LineHeight(size)) + 2 * Padding;
     }
@@ -82,7 +82,7 @@ public sealed class KeyHints : Behaviour
     {
         var lines = Packed(entries, MaxWidth - 2 * Padding.X);
         if (lines.Count < 2) return lines;
-        var size = Label!.FontSize;
+        var size = DrawnSize;
         var room = entries.Max(e => Width(e, size));
         var even = Packed(entries, room);
         while (even.Count > lines.Count) even = Packed(entries, room += EvenStep);
@@ -95,11 +95,14 @@ public sealed class KeyHints : Behaviour
         foreach (var entry in entries)
         {
             var joined = lines.Count > 0 ? lines[^1] + Separator + entry : entry;
-            if (lines.Count > 0 && Width(joined, Label!.FontSize) <= room) lines[^1] = joined;
+            if (lines.Count > 0 && Width(joined, DrawnSize) <= room) lines[^1] = joined;
             else lines.Add(entry);
         }
         return lines;
     }
+
+    /// <summary>The size the label is drawn at: the player's text size applies to it as to every text.</summary>
+    private float DrawnSize => Label!.FontSize * World.TextScale;
 
     private float Width(string line, float size) => line.Sum(c => World.Fonts.Advance(c, size));
 }

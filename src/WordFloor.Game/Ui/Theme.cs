@@ -5,8 +5,9 @@ namespace WordFloor.Game.Ui;
 /// <summary>
 /// The game's palette, type sizes and the margins the scenes share: bright, clean and friendly. A
 /// translucent element takes its colour from here (or plain white) with its own opacity (<see cref="Color.WithAlpha"/>).
+/// What is drawn on what, and how clearly it must read, is in the pairs of the partial file beside this one.
 /// </summary>
-public static class Theme
+public static partial class Theme
 {
     public static readonly Color Ink = Color.FromBytes(38, 44, 64);
     public static readonly Color SoftInk = Color.FromBytes(96, 104, 128);
@@ -18,6 +19,12 @@ public static class Theme
     public static readonly Color Coral = Color.FromBytes(255, 108, 96);
     public static readonly Color Leaf = Color.FromBytes(64, 192, 112);
     public static readonly Color Slate = Color.FromBytes(150, 160, 180);
+
+    /// <summary>The bright colours taken deeper, for what carries white text or icons and for marks on white.</summary>
+    public static readonly Color LeafDeep = Color.FromBytes(28, 130, 72);
+    public static readonly Color CoralDeep = Color.FromBytes(210, 62, 54);
+    public static readonly Color SlateDeep = Color.FromBytes(104, 112, 130);
+    public static readonly Color Amber = Color.FromBytes(196, 120, 0);
     public static readonly Color Violet = Color.FromBytes(220, 110, 255);
     public static readonly Color Backdrop = new(0.05f, 0.07f, 0.12f, 0.55f);
 
@@ -25,7 +32,10 @@ public static class Theme
     public static readonly Color Navy = new(0, 0.25f, 0.5f);
 
     /// <summary>The deep blue plate of the level types, which reads over light and dark skies alike.</summary>
-    public static readonly Color NavyPlate = new(0.03f, 0.2f, 0.45f, 0.8f);
+    public static readonly Color NavyPlate = Color.FromBytes(6, 28, 66);
+
+    /// <summary>The see-through blue of the bars that carry white titles and counts over the sky.</summary>
+    public static readonly Color SkyBar = Navy.WithAlpha(0.5f);
 
     /// <summary>The outline of white titles on the sky and on the ribbons; of white digits on the bars; of white captions on green plates.</summary>
     public static readonly Color TextOutline = new(0, 0.25f, 0.5f, 0.6f);
@@ -33,7 +43,7 @@ public static class Theme
     public static readonly Color LeafOutline = new(0, 0.3f, 0.1f, 0.5f);
 
     /// <summary>The cover of a locked list item.</summary>
-    public static readonly Color Locked = Color.FromBytes(128, 138, 158);
+    public static readonly Color Locked = SlateDeep;
 
     /// <summary>The soft edge of the pool's cells and of the character frames.</summary>
     public static readonly Color Edge = Color.FromBytes(200, 214, 232);
@@ -57,6 +67,9 @@ public static class Theme
     public const float BodySize = 52;
     public const float ButtonSize = 54;
     public const float SmallSize = 40;
+
+    /// <summary>The smallest a text is drawn at the player's 100 %, a best fit included: 18 pixels at the default window (540 x 960).</summary>
+    public const float MinTextSize = 36;
     public const float CornerRadius = 36;
 
     /// <summary>The diameter of the round buttons at the top of a view (back, pause, the words learnt).</summary>

@@ -3,6 +3,7 @@ using WordFloor.Engine;
 using WordFloor.Engine.Audio;
 using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
+using WordFloor.Game.Core;
 
 namespace WordFloor.Game.Ui;
 
@@ -70,6 +71,14 @@ public static class UiFactory
         return content;
     }
 
+    /// <summary>A plate in a pair's back colour, shaded to its bottom colour when it has one; what lies on it takes the front.</summary>
+    public static Image Plate(GameObject go, ColorPair pair, float cornerRadius = Theme.CornerRadius)
+    {
+        var image = Panel(go, pair.Back, cornerRadius);
+        if (pair.BackBottom is { } bottom) image.GradientBottom = bottom;
+        return image;
+    }
+
     public static Image Panel(GameObject go, Color color, float cornerRadius = Theme.CornerRadius)
     {
         var image = go.AddComponent<Image>();
@@ -95,7 +104,19 @@ public static class UiFactory
         label.FontSize = size;
         label.Color = color;
         label.Alignment = alignment;
+        label.MinFontSize = Theme.MinTextSize;
         label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>
+    /// Lets a large text (a score, the timer, a word) grow with the player's text size as far as
+    /// its rectangle has room, and never shrink under the size it is designed at.
+    /// </summary>
+    public static Text GrowingAsRoomAllows(Text label)
+    {
+        label.BestFit = true;
+        label.MinFontSize = label.FontSize / ComfortSettings.TextScale;
         return label;
     }
 
@@ -105,30 +126,29 @@ public static class UiFactory
         var go = Stretched(scene, Caption, parent, inset);
         var label = Label(go, text, size, color);
         label.BestFit = true;
-        label.MinFontSize = size * 0.5f;
         return label;
     }
 
-    /// <summary>A rounded button with a caption in a child "Text"; a click runs the handler.</summary>
-    public static Button TextButton(Scene scene, string name, GameObject parent, Vector2 position, Vector2 size, string caption, Color color, Action? onClick = null)
+    /// <summary>A rounded button in a pair's colours with a caption in a child "Text"; a click runs the handler.</summary>
+    public static Button TextButton(Scene scene, string name, GameObject parent, Vector2 position, Vector2 size, string caption, ColorPair colors, Action? onClick = null)
     {
         var go = Centered(scene, name, parent, position, size);
-        Panel(go, color, size.Y / 2);
-        ChildLabel(scene, go, caption, Theme.ButtonSize, Color.White);
+        Plate(go, colors, size.Y / 2);
+        ChildLabel(scene, go, caption, Theme.ButtonSize, colors.Front);
         var button = go.AddComponent<Button>();
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return button;
     }
 
-    /// <summary>A round icon button (a white icon on a coloured disc).</summary>
-    public static Button IconButton(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 position, float diameter, Sprite? icon, Color color)
+    /// <summary>A round icon button: the icon in the pair's front colour on a disc of its back.</summary>
+    public static Button IconButton(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 position, float diameter, Sprite? icon, ColorPair colors)
     {
         var go = Rect(scene, name, parent, anchor, position, new Vector2(diameter, diameter));
         var disc = go.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
-        disc.Color = color;
+        disc.Color = colors.Back;
         var glyph = Stretched(scene, "Icon", go, diameter * 0.22f);
-        Picture(glyph, icon).RaycastTarget = false;
+        Picture(glyph, icon, colors.Front).RaycastTarget = false;
         return go.AddComponent<Button>();
     }
 

@@ -3,6 +3,7 @@ using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Scripting;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Ui;
 using WordFloor.Tests.Support;
 
 namespace WordFloor.Tests.Desktop;
@@ -52,14 +53,14 @@ public sealed class HomeAndSettingsWindowTests : GameStateFixture
         var title = Band(home, 0, 0.1f, 1, 0.28f);
         foreach (var outline in new[] { Color.FromBytes(255, 108, 96), Color.FromBytes(255, 176, 32), Color.FromBytes(64, 192, 112), Color.FromBytes(0, 168, 255), Color.FromBytes(160, 96, 224) })
             Assert.True(home.Share(title, c => Near(c, outline, 40)) > 0.002f, $"the title word outlined {outline} is not drawn");
-        Assert.True(home.Share(Band(home, 0.05f, 0.6f, 0.95f, 0.9f), c => Near(c, Color.FromBytes(0, 120, 214), 40)) > 0.01f, "the home icons are not drawn");
+        Assert.True(home.Share(Band(home, 0.05f, 0.6f, 0.95f, 0.9f), c => Near(c, Theme.Pairs.IconOnSky.Front, 40)) > 0.01f, "the home icons are not drawn");
 
         var setup = shots["setup"];
         static bool Warm(Color32 c) => c.R > c.B + 40;
         Assert.True(setup.Share(Band(setup, 0.38f, 0.57f, 0.58f, 0.75f), Warm) > 0.02f, "the chosen character's picture is not drawn");
 
         var list = shots["characters"];
-        Assert.True(list.Share(Band(list, 0.35f, 0.1f, 0.65f, 0.35f), c => Near(c, Color.FromBytes(255, 196, 40), 40)) > 0.01f, "the chosen frame is not drawn");
+        Assert.True(list.Share(Band(list, 0.35f, 0.1f, 0.65f, 0.35f), c => Near(c, Theme.Pairs.ChosenFrame.Front, 40)) > 0.01f, "the chosen frame is not drawn");
         Assert.True(list.Share(Band(list, 0, 0.35f, 1, 1), Warm) > 0.03f, "the character pictures are not drawn");
     });
 }

@@ -1,9 +1,11 @@
+using WordFloor.Engine.Desktop.Rendering;
 using WordFloor.Engine;
 using WordFloor.Engine.Desktop;
 using WordFloor.Engine.Scripting;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Storage;
+using WordFloor.Game.Scenes.Progress;
 using WordFloor.Game.Ui;
 using WordFloor.Tests.Support;
 
@@ -52,13 +54,13 @@ public sealed class MenuSceneWindowTests : GameStateFixture
 
         // Ten open levels are two of the seven rows in view; the rest of the view is locked.
         var list = Band(top, 0.02f, 0.22f, 0.98f, 0.9f);
-        var green = top.Share(list, c => Near(c, Theme.Leaf));
+        var green = top.Share(list, c => Near(c, Theme.Pairs.OpenItem.Back));
         var grey = top.Share(list, c => Near(c, Theme.Locked));
         Assert.True(green > 0.05f, $"open levels cover {green:P1} of the list");
         Assert.True(grey > 2 * green, $"locked levels cover {grey:P1} of the list, open ones {green:P1}");
         // Centred on the last level, only locked levels are in view.
         var endList = Band(end, 0.02f, 0.22f, 0.98f, 0.9f);
-        Assert.True(end.Share(endList, c => Near(c, Theme.Leaf)) < 0.005f, "open levels are in view at the end of the list");
+        Assert.True(end.Share(endList, c => Near(c, Theme.Pairs.OpenItem.Back)) < 0.005f, "open levels are in view at the end of the list");
         Assert.True(end.Share(endList, c => Near(c, Theme.Locked)) > 0.2f, "the end of the list shows no locked levels");
     });
 
@@ -70,8 +72,8 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         CommonLib.gLevelGameOverSuccessCnt = 1;
         var board = Shot(SceneNames.Scoreboard, "scoreboard");
 
-        Assert.True(board.Share(Band(board, 0.2f, 0.15f, 0.8f, 0.35f), c => Near(c, Theme.Leaf)) > 0.05f, "the score is not drawn in green on the card");
-        Assert.True(board.Share(Band(board, 0, 0.76f, 1, 0.88f), c => Near(c, Theme.Sky)) > 0.03f, "the back, retry and next buttons are not drawn");
+        Assert.True(board.Share(Band(board, 0.2f, 0.15f, 0.8f, 0.35f), c => Near(c, Theme.Pairs.Passed.Front)) > 0.05f, "the score is not drawn in green on the card");
+        Assert.True(board.Share(Band(board, 0, 0.76f, 1, 0.88f), c => Near(c, Theme.Pairs.SkyButton.Back)) > 0.03f, "the back, retry and next buttons are not drawn");
     });
 
     [Fact]
@@ -86,11 +88,11 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         var list = Shot(SceneNames.WordsLearnt, "words");
 
         // The three rows fill the list's top; under them no replay button is drawn.
-        var rows = Band(list, 0.04f, 0.13f, 0.96f, 0.5f);
+        var rows = Band(list, 0.04f, 0.13f, 0.96f, 0.7f);
         Assert.True(list.Share(rows, c => Near(c, Theme.Paper)) > 0.4f, "the rows are not drawn white");
         Assert.True(list.Share(rows, c => Near(c, Theme.Ink)) > 0.01f, "no word is drawn on the rows");
-        Assert.True(list.Share(rows, c => Near(c, Theme.Leaf)) > 0.03f, "the replay buttons are not drawn");
-        Assert.True(list.Share(Band(list, 0.04f, 0.55f, 0.96f, 0.95f), c => Near(c, Theme.Leaf)) < 0.002f, "a row is drawn below the third");
+        Assert.True(list.Share(rows, c => Near(c, Theme.Pairs.LeafButton.Back)) > 0.03f, "the replay buttons are not drawn");
+        Assert.True(list.Share(Band(list, 0.04f, 0.74f, 0.96f, 0.95f), c => Near(c, Theme.Pairs.LeafButton.Back)) < 0.002f, "a row is drawn below the third");
     });
 
     /// <summary>
@@ -122,16 +124,20 @@ public sealed class MenuSceneWindowTests : GameStateFixture
     }
 
     [Fact]
-    public void The_focus_ring_follows_a_level_s_rounded_corners_and_stays_inside_its_list() => _shots.Judge(() =>
+    public void The_focus_ring_follows_a_level_s_rounded_corners_in_two_tones_and_stays_about_its_list() => _shots.Judge(() =>
     {
         static bool Ring(Color32 c) => c.R > 220 && c.G is > 160 and < 225 && c.B < 80;
         var (top, first, _) = FocusShot("ring-first", 2);
-        // Round the first level: over the middle of its top edge, and not in the corner the rounding cuts.
-        Assert.True(top.NearestDistance((int)(first.X + first.Width / 2), (int)first.Y - 4, 2, new Color(1, 0.77f, 0)) < 60, "no ring above the focused level");
+        // Round the first level: yellow over the middle of its top edge with a dark edge outside it, and not in the corner the rounding cuts.
+        var middle = (int)(first.X + first.Width / 2);
+        Assert.True(top.NearestDistance(middle, (int)first.Y - 6, 2, new Color(1, 0.77f, 0)) < 60, "no ring above the focused level");
+        Assert.True(top.NearestDistance(middle, (int)first.Y - 10, 1, Color.FromBytes(13, 23, 51)) < 40, "the ring has no dark edge");
         Assert.False(Ring(top.At((int)first.X - 2, (int)first.Y - 2)), "the ring has a square corner around a rounded level");
 
+        // A level at the list's bottom edge keeps its whole ring, which reaches no further out of the list than that.
         var (low, _, clip) = FocusShot("ring-clipped", 8);
-        var outside = new Rect(0, clip.YMax + 1, low.Width, low.Height - clip.YMax - 1);
+        var reach = FocusRingPainter.Reach * DesktopWindowFixture.Width / WordFloor.Engine.Ui.Canvas.ReferenceSize.X;
+        var outside = new Rect(0, clip.YMax + reach + 1, low.Width, low.Height - clip.YMax - reach - 1);
         Assert.True(low.Share(clip, Ring) > 0, "no ring is drawn in the list");
         Assert.Equal(0, low.Share(outside, Ring));
     });
@@ -151,11 +157,11 @@ public sealed class MenuSceneWindowTests : GameStateFixture
         var charts = Shot(SceneNames.Progress, "progress-data");
 
         // The green play button and no chart on the invitation; the bars, the day columns and the bands of seconds with data.
-        Assert.True(empty.Share(Band(empty, 0.2f, 0.4f, 0.8f, 0.55f), c => Near(c, Theme.Leaf)) > 0.2f, "the invitation has no play button");
-        Assert.True(empty.Share(Band(empty, 0, 0.2f, 1, 0.95f), c => Near(c, Theme.Sun)) < 0.002f, "the invitation draws a chart");
-        Assert.True(charts.Share(Band(charts, 0.37f, 0.27f, 0.55f, 0.285f), c => Near(c, Theme.Sky)) > 0.6f, "the first level type's bar is not filled halfway");
-        Assert.True(charts.Share(Band(charts, 0.6f, 0.27f, 0.74f, 0.285f), c => Near(c, Theme.Sky)) < 0.05f, "the first level type's bar is filled past half");
-        Assert.True(charts.Share(Band(charts, 0.04f, 0.55f, 0.96f, 0.69f), c => Near(c, Theme.Leaf)) > 0.05f, "no day column shows its passes");
-        Assert.True(charts.Share(Band(charts, 0.04f, 0.78f, 0.96f, 0.88f), c => Near(c, Theme.Sun)) > 0.1f, "the bands of seconds left are not drawn");
+        Assert.True(empty.Share(Band(empty, 0.2f, 0.4f, 0.8f, 0.55f), c => Near(c, Theme.Pairs.LeafButton.Back)) > 0.2f, "the invitation has no play button");
+        Assert.True(empty.Share(Band(empty, 0, 0.2f, 1, 0.95f), c => Near(c, ProgressCharts.Seconds)) < 0.002f, "the invitation draws a chart");
+        Assert.True(charts.Share(Band(charts, 0.1f, 0.299f, 0.45f, 0.305f), c => Near(c, ProgressCharts.Bar2D)) > 0.6f, "the first level type's bar is not filled halfway");
+        Assert.True(charts.Share(Band(charts, 0.55f, 0.299f, 0.9f, 0.305f), c => Near(c, ProgressCharts.Bar2D)) < 0.05f, "the first level type's bar is filled past half");
+        Assert.True(charts.Share(Band(charts, 0.04f, 0.69f, 0.96f, 0.76f), c => Near(c, ProgressCharts.Passed)) > 0.05f, "no day column shows its passes");
+        Assert.True(charts.Share(Band(charts, 0.04f, 0.92f, 0.96f, 0.98f), c => Near(c, ProgressCharts.Seconds)) > 0.1f, "the bands of seconds left are not drawn");
     });
 }

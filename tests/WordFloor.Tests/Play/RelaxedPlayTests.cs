@@ -47,7 +47,7 @@ public class RelaxedPlayTests : GameStateFixture
 
         // Shaken sideways, or with reduced motion still and in the warning colour.
         Assert.Equal(reduceMotion, row.AnchoredPosition == place);
-        Assert.Equal(reduceMotion, cell.Color == Theme.Coral);
+        Assert.Equal(reduceMotion, cell.Color == Theme.Pairs.MissFlash.Back);
         kit.Seconds(1);
         Assert.Equal((place, look), (row.AnchoredPosition, cell.Color));
         Assert.True(kit.IsInputAreaOpen);

@@ -46,7 +46,7 @@ public class AccessibilitySceneTests : GameStateFixture
     {
         var kit = Comfort();
 
-        kit.Play("select TextSizeDropdown 3", "click RelaxedPlayToggle", "click ReduceMotionToggle", "click TapToWalkToggle");
+        kit.Play("click RelaxedPlayToggle", "click ReduceMotionToggle", "click TapToWalkToggle", "select TextSizeDropdown 3");
 
         Assert.Equal(["175"], Kept(ComfortStore.TextScale));
         Assert.Equal(1.75f, ComfortSettings.TextScale);

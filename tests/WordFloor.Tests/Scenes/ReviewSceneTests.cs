@@ -2,6 +2,7 @@ using WordFloor.Engine.Ui;
 using WordFloor.Game.Core;
 using WordFloor.Game.Platform;
 using WordFloor.Game.Scenes.Main;
+using WordFloor.Game.Scenes.Review;
 using WordFloor.Game.Storage;
 using WordFloor.Game.Ui;
 using WordFloor.Tests.Support;
@@ -58,7 +59,7 @@ public sealed class ReviewSceneTests : GameStateFixture
         Assert.Equal(["ReviewWord600", "ReviewWord121", "ReviewWord005", "ReviewWord008"], Rows(types));
         Assert.Equal([level600, due600], [types.Caption("ReviewWord600/Level"), types.Caption("ReviewWord600/Due")]);
         Assert.Equal([due121, due5, due5], [types.Caption("ReviewWord121/Due"), types.Caption("ReviewWord005/Due"), types.Caption("ReviewWord008/Due")]);
-        Assert.Equal([Theme.Leaf, Theme.Leaf, Theme.Leaf, Theme.Edge, Theme.Edge],
+        Assert.Equal([Theme.Pairs.BoxDot.Front, Theme.Pairs.BoxDot.Front, Theme.Pairs.BoxDot.Front, Theme.Pairs.BoxDot.Back, Theme.Pairs.BoxDot.Back],
             Enumerable.Range(1, 5).Select(box => types.Scene.Require($"ReviewWord121/Box{box}").Require<Image>().Color));
         Assert.True(types.IsActive("ReviewStartButton"));
         var shown = string.Concat(types.Scene.FindComponents<Text>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value));
@@ -141,6 +142,31 @@ public sealed class ReviewSceneTests : GameStateFixture
         FocusWith(kit, key, "ReviewStartButton");
         kit.Play("key Enter", "wait 0.3", $"expect-scene {SceneNames.MainScene2D}");
         Assert.Equal(0, CommonLib.gLevelId);
+    }
+
+    /// <summary>A row a word, each shown as the focus reaches it, to the last scrolled out of view, which starts the round at its word.</summary>
+    [Theory]
+    [InlineData("Tab")]
+    [InlineData("Down")]
+    [InlineData("GamepadDown")]
+    public void The_keys_step_through_every_due_row_into_view_and_start_the_round_at_the_chosen_word(string key)
+    {
+        InReview([.. Enumerable.Range(0, 12).Select(level => (level, 1, 20261201 + level % 5))]);
+        var kit = ListSceneKit.Open(SceneNames.Review);
+        var rows = Rows(kit);
+        var view = kit.Scene.Require("Scroll View").Require<ScrollRect>().ViewRect;
+
+        FocusWith(kit, key, rows[0]);
+        foreach (var row in rows.Skip(1))
+        {
+            kit.Play($"key {key}", "frames 2");
+            Assert.Equal(row, kit.World.Focus.Current?.GameObject.Name);
+            Assert.True(view.WorldRect.Contains(kit.Scene.Require(row).RectTransform!.WorldRect.Center), $"{row} is focused out of view");
+        }
+
+        kit.Play("key Enter", "wait 0.3", $"expect-scene {SceneNames.MainScene2D}");
+        Assert.Equal(ReviewSceneProgram.Items.IndexOf(rows[^1]), CommonLib.gLevelId);
+        Assert.True(CommonLib.ReviewRoundInPlay!.HasNextLevel);
     }
 
     private static void FocusWith(ListSceneKit kit, string key, string name)

@@ -179,7 +179,7 @@ public sealed class DialogBackdropTests : GameStateFixture
         kit.Load("S", s =>
         {
             var canvas = UiFactory.Canvas(s);
-            UiFactory.TextButton(s, "Behind", canvas, new System.Numerics.Vector2(0, -800), new System.Numerics.Vector2(400, 160), "Next", Theme.Leaf, () => clicks.Add("behind"));
+            UiFactory.TextButton(s, "Behind", canvas, new System.Numerics.Vector2(0, -800), new System.Numerics.Vector2(400, 160), "Next", Theme.Pairs.LeafButton, () => clicks.Add("behind"));
             dialog = AlertDialogContent.Build<RecordingBackdropDialog>(s, canvas, null);
         });
         return (kit, dialog!, clicks);

@@ -58,7 +58,7 @@ public sealed class SceneLeavingTests : Support.GameStateFixture
         {
             var canvas = UiFactory.Canvas(s);
             leaver = s.CreateObject("Controller").AddComponent<Leaver>();
-            UiFactory.TextButton(s, "Go", canvas, new Vector2(0, -600), new Vector2(400, 160), "Go", Theme.Sky, leaver.Go);
+            UiFactory.TextButton(s, "Go", canvas, new Vector2(0, -600), new Vector2(400, 160), "Go", Theme.Pairs.SkyButton, leaver.Go);
             dialog = AlertDialogContent.Build<GuiButtonDialog>(s, canvas, null);
         });
         loads.Clear();

@@ -95,7 +95,11 @@ public sealed partial class AccessibilitySceneProgram
             plate.Color = waits ? Theme.Sun : look;
             caption.Value = waits
                 ? device == InputDevice.Gamepad ? Lang.Pick("Press a button", "请按新的按钮", "請按新的按鈕") : Lang.Pick("Press a key", "请按新的键", "請按新的鍵")
-                : string.Join(" / ", ComfortSettings.Keys.KeysOf(action, device).Select(KeyNames.Of));
+                : KeysCaption(action, device);
         }
     }
+
+    /// <summary>The keys an action has on a device now: "W / ↑".</summary>
+    public static string KeysCaption(InputAction pAction, InputDevice pDevice) =>
+        string.Join(" / ", ComfortSettings.Keys.KeysOf(pAction, pDevice).Select(KeyNames.Of));
 }

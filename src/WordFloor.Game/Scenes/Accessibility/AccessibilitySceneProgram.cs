@@ -64,6 +64,8 @@ public sealed partial class AccessibilitySceneProgram : MenuSceneProgram<SceneDi
         ShowReduceMotionNote();
         ShowKeys();
         AddKeyCaptureLayer();
+        if (CommonLib.RefocusAfterLoad is { } name) World.Focus.Set(Scene.Require(name).Require<Dropdown>());
+        CommonLib.RefocusAfterLoad = null;
     }
 
     protected override void Update()
@@ -73,10 +75,15 @@ public sealed partial class AccessibilitySceneProgram : MenuSceneProgram<SceneDi
         CancelKeyCaptureOnPointer();
     }
 
+    /// <summary>Saved, and the scene is built again at the new size, the focus back on the drop-down if it was there.</summary>
     public void TextSizeDropdownValueChanged()
     {
         ComfortSettings.TextScalePercent = ComfortSettings.TextScalePercents[_textSize!.Value];
         ComfortStore.Save(ComfortStore.TextScale);
+        // The focus may be on the drop-down or on the entry of its open list that was chosen.
+        var focusedHere = World.Focus.Current is { } focus && (focus == _textSize || focus.Transform.IsDescendantOf(_textSize.Transform));
+        CommonLib.RefocusAfterLoad = focusedHere ? AccessibilityScene.TextSizeDropdown : null;
+        World.Scenes.Load(SceneNames.Accessibility);
     }
 
     public void RelaxedPlayChanged(bool pOn)
@@ -128,14 +135,17 @@ public sealed partial class AccessibilitySceneProgram : MenuSceneProgram<SceneDi
     private void ShowReduceMotionNote()
     {
         _desktopShown = ComfortSettings.DesktopReducesMotion;
-        _reduceMotionNote!.Value = _desktopShown
-            ? Lang.Pick("Your desktop asks for less motion, so it stays reduced whatever this switch says.",
-                "桌面系统要求减少动态效果，所以无论这个开关怎么设都会减少。",
-                "桌面系統要求減少動態效果，所以無論這個開關怎麼設都會減少。")
-            : Lang.Pick("Cuts instead of camera glides, no fireworks or particles, and the timer does not beat.",
-                "镜头直接切换而不滑动，没有烟火和粒子，计时器也不跳动。",
-                "鏡頭直接切換而不滑動，沒有煙火和粒子，計時器也不跳動。");
+        _reduceMotionNote!.Value = ReduceMotionNoteText(_desktopShown);
     }
+
+    /// <summary>What reduced motion does, or, when the desktop asks for it, that the switch cannot turn it off.</summary>
+    public static string ReduceMotionNoteText(bool pDesktopReducesMotion) => pDesktopReducesMotion
+        ? Lang.Pick("Your desktop asks for less motion, so it stays reduced whatever this switch says.",
+            "桌面系统要求减少动态效果，所以无论这个开关怎么设都会减少。",
+            "桌面系統要求減少動態效果，所以無論這個開關怎麼設都會減少。")
+        : Lang.Pick("Cuts instead of camera glides, no fireworks or particles, and the timer does not beat.",
+            "镜头直接切换而不滑动，没有烟火和粒子，计时器也不跳动。",
+            "鏡頭直接切換而不滑動，沒有煙火和粒子，計時器也不跳動。");
 
     private static void PlayIfSoundOn(AudioSource? pSource)
     {

@@ -37,6 +37,12 @@ public static class HomeScene
 
     private static readonly Vector2 IconSize = new(170, 170);
 
+    // The captions under the icons, which may take two lines, at 100 %.
+    private const float CaptionHeight = 120;
+
+    // The icons' view: its top's distance from the canvas top, and its bottom's from the canvas bottom.
+    private const float IconsTop = 1170, IconsBottom = 50;
+
     public static readonly GameScene Registration = new(SceneNames.Home, Build, () => null);
 
     private static void Build(Scene scene)
@@ -47,9 +53,12 @@ public static class HomeScene
         var home = scene.CreateObject("HomeSceneProgramObj").AddComponent<HomeSceneProgram>();
         Title(scene, canvas);
         BuildStartButton(scene, canvas, home);
-        Icons(scene, canvas, home);
+        var icons = Icons(scene, canvas, home);
         AlertDialogContent.Build<HomeAlertDialogProgram>(scene, canvas, click).gMainProgram = home;
-        KeyHintPlate.AtBottom(scene, canvas).Set = KeyHintSet.Home;
+        var hints = KeyHintPlate.AtBottom(scene, canvas);
+        hints.Set = KeyHintSet.Home;
+        // The icons' rows scroll above the key hints while they show.
+        ListTopFollowsTotal.KeepAboveHints(icons, IconsTop, IconsBottom, hints);
     }
 
     private static void Title(Scene scene, GameObject canvas)
@@ -61,7 +70,7 @@ public static class HomeScene
             UiFactory.Picture(word, null).RaycastTarget = false;
         }
         var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
-        var label = UiFactory.Label(name, "WordFloor", 84, Theme.SkyDeep);
+        var label = UiFactory.GrowingAsRoomAllows(UiFactory.Label(name, "WordFloor", 84, Theme.Pairs.OnSky.Front));
         label.Bold = true;
         label.OutlineColor = Color.White.WithAlpha(0.8f);
     }
@@ -69,13 +78,12 @@ public static class HomeScene
     private static void BuildStartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
         var start = UiFactory.Centered(scene, StartButton, canvas, new Vector2(0, 60), new Vector2(620, 210));
-        var plate = UiFactory.Panel(start, Theme.Coral, 105);
-        plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.18f);
+        UiFactory.Plate(start, Theme.Pairs.CoralButton, 105);
         var icon = UiFactory.Rect(scene, "PlayIcon", start, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
-        UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play")).RaycastTarget = false;
+        UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play"), Theme.Pairs.CoralButton.Front).RaycastTarget = false;
         var text = UiFactory.Stretched(scene, UiFactory.Caption, start);
         text.RectTransform!.Stretch(170, 20, 40, 20);
-        var caption = UiFactory.Label(text, "", 84, Color.White);
+        var caption = UiFactory.Label(text, "", 84, Theme.Pairs.CoralButton.Front);
         caption.Bold = true;
         caption.BestFit = true;
         caption.MinFontSize = 40;
@@ -83,22 +91,26 @@ public static class HomeScene
         touch.gMainProgram = home;
     }
 
-    private static void Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
+    private static GameObject Icons(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
-        var view = UiFactory.Centered(scene, ButtonsView, canvas, new Vector2(0, -560), new Vector2(Theme.ListWidth, 700));
+        var view = UiFactory.Centered(scene, ButtonsView, canvas, Vector2.Zero, new Vector2(Theme.ListWidth, 0));
         view.AddComponent<Image>().Color = Color.Clear;
         var content = UiFactory.ScrollList(scene, view, 700);
+        view.Require<ScrollRect>().MovementType = MovementType.Clamped;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = IconSize;
-        grid.Spacing = new Vector2(140, 150);
+        // Each row leaves room under its icons for their captions, which grow with the text.
+        grid.Spacing = new Vector2(140, 30 + CaptionHeight * ComfortSettings.TextScale);
+        grid.FitHeight = true;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.Padding = (0, 0, 20, 0);
+        grid.Padding = (0, 0, 20, grid.Spacing.Y);
         var sprites = scene.World.Resources;
         Icon(scene, content, MusicImage, null, home.MusicSwitchProcess);
         Icon(scene, content, VoiceImage, null, home.VoiceSwitchProcess);
         Icon(scene, content, SetupImage, sprites.Load<Sprite>("HomeScene/setup"), home.SetupProcess);
         Icon(scene, content, RemoveAdsImage, sprites.Load<Sprite>("HomeScene/remove_ads"), home.RemoveBannerAdsProcess);
         Icon(scene, content, AppOptionImage, sprites.Load<Sprite>("HomeScene/app_option"), home.AppOptionProcess);
+        return view;
     }
 
     /// <summary>An icon of the grid: its picture is the object's own image; its label hangs under it in the child <see cref="UiFactory.Caption"/>.</summary>
@@ -106,13 +118,13 @@ public static class HomeScene
     {
         var icon = scene.CreateUiObject(name, content);
         icon.RectTransform!.SizeDelta = IconSize;
-        UiFactory.Picture(icon, sprite, Theme.SkyDeep);
+        UiFactory.Picture(icon, sprite, Theme.Pairs.IconOnSky.Front);
         icon.AddComponent<Button>().OnClick.AddListener(onClick);
-        var text = UiFactory.Rect(scene, UiFactory.Caption, icon, new Vector2(0.5f, 0), new Vector2(0, -130), new Vector2(330, 120));
-        var label = UiFactory.Label(text, "", 44, Theme.Ink);
+        var height = CaptionHeight * ComfortSettings.TextScale;
+        var text = UiFactory.Rect(scene, UiFactory.Caption, icon, new Vector2(0.5f, 0), new Vector2(0, -height - 10), new Vector2(330, height));
+        var label = UiFactory.Label(text, "", 44, Theme.Pairs.OnSky.Front);
         label.Bold = true;
         label.BestFit = true;
-        label.MinFontSize = 28;
         label.LineSpacing = 0.95f;
     }
 }

@@ -16,7 +16,8 @@ public static class LevelScene
     /// <summary>The level type the list lists, under the title.</summary>
     public const string LevelTypeCaption = "LevelTypeCaption";
 
-    private static readonly Vector2 Cell = new(180, 180);
+    // The tiles grow with the text size: fewer to a row.
+    private static Vector2 Cell => new Vector2(180, 180) * ComfortSettings.TextScale;
 
     public static readonly GameScene Registration = new(SceneNames.Level, Build, CommonLib.GetLevelBackSceneName);
 
@@ -26,7 +27,7 @@ public static class LevelScene
         var list = MenuContent.ListScene<LevelAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard, 400, Cell, 30);
         list.Dialog.gMainProgram = controller;
         MenuContent.Subtitle(scene, LevelTypeCaption);
-        var item = MenuContent.ItemTemplate(scene, list.Content, LevelGroupOriginal, Cell, Theme.Leaf, 72, 38, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, LevelGroupOriginal, Cell, Theme.Pairs.OpenItem, 72, 38, go =>
         {
             var open = go.AddComponent<LevelGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);

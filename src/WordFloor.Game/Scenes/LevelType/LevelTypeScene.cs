@@ -22,7 +22,8 @@ public static class LevelTypeScene
     public const string ProgressButton = "ProgressButton";
     public const string ProgressButtonCaption = ProgressButton + "/" + UiFactory.Caption;
 
-    private static readonly Vector2 Cell = new(480, 250);
+    // Two to a row; taller with the text size.
+    private static Vector2 Cell => new(480, 250 * ComfortSettings.TextScale);
 
     // The row of the review and progress buttons under the title bar, and how far it moves the total and the list down.
     private const float StudyRowHeight = 120;
@@ -36,7 +37,7 @@ public static class LevelTypeScene
         var list = MenuContent.ListScene<LevelTypeAlertDialogProgram>(scene, controller.ReturnToPreviousScene, controller.SubmitScoreAndShowLeaderboard,
             420 + StudyRowSpace, Cell, 40, MenuContent.BelowTitleBar + StudyRowSpace);
         list.Dialog.gMainProgram = controller;
-        var item = MenuContent.ItemTemplate(scene, list.Content, LevelTypeGroupOriginal, Cell, Theme.NavyPlate, 76, 40, go =>
+        var item = MenuContent.ItemTemplate(scene, list.Content, LevelTypeGroupOriginal, Cell, Theme.Pairs.LevelTypeItem, 76, 40, go =>
         {
             var open = go.AddComponent<LevelTypeGroupClickProgram>();
             (open.gDialogProgram, open.gButtonClickAudio, open.gLockClickAudio) = (list.Dialog, list.Click, list.LockSound);
@@ -50,21 +51,20 @@ public static class LevelTypeScene
         // A deep blue plate: the caption, its grey second line and the best total read on it over
         // light and dark skies alike, and the total may turn white.
         var plate = item.Require<Image>();
-        plate.GradientBottom = Color.Clear;
         plate.OutlineColor = Theme.Sky;
         plate.OutlineWidth = 8;
-        item.Child(MenuContent.ItemScore).Require<Text>().Color = Theme.Sun;
+        item.Child(MenuContent.ItemScore).Require<Text>().Color = Theme.Pairs.LevelTypeBest.Front;
         // At the title bar's right, across from its back button.
-        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require(MenuContent.TitleBar), new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize, MenuContent.Icon(scene, "book"), Theme.SkyDeep)
+        UiFactory.IconButton(scene, "WordsLearntButton", scene.Require(MenuContent.TitleBar), new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize, MenuContent.Icon(scene, "book"), Theme.Pairs.SkyButton)
             .OnClick.AddListener(controller.OpenWordsLearnt, list.Click);
         var canvas = scene.Require(UiFactory.CanvasName);
         // In line with the two columns of the list.
         var x = (Cell.X + 2 * Theme.ListMargin) / 2;
         var size = new Vector2(Cell.X, StudyRowHeight);
         var position = new Vector2(x, -MenuContent.BelowTitleBar);
-        MenuContent.PillButton(scene, canvas, ReviewButton, new Vector2(0.5f, 1), position with { X = -x }, size, Theme.Coral, Theme.TextOutline, "repeat", Theme.ButtonSize)
+        MenuContent.PillButton(scene, canvas, ReviewButton, new Vector2(0.5f, 1), position with { X = -x }, size, Theme.Pairs.CoralButton, "repeat", Theme.ButtonSize)
             .OnClick.AddListener(controller.OpenReview, list.Click);
-        MenuContent.PillButton(scene, canvas, ProgressButton, new Vector2(0.5f, 1), position, size, Theme.SkyDeep, Theme.TextOutline, "chart", Theme.ButtonSize)
+        MenuContent.PillButton(scene, canvas, ProgressButton, new Vector2(0.5f, 1), position, size, Theme.Pairs.SkyButton, "chart", Theme.ButtonSize)
             .OnClick.AddListener(controller.OpenProgress, list.Click);
     }
 }

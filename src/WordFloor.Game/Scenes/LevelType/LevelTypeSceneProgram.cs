@@ -78,7 +78,7 @@ public sealed class LevelTypeSceneProgram : MenuSceneProgram<LevelTypeAlertDialo
         var due = ReviewDueCount.ToString(CultureInfo.InvariantCulture);
         Scene.Require(LevelTypeScene.ReviewButtonCaption).Require<Text>().Value = Lang.Pick($"Review {due}", $"复习 {due}", $"複習 {due}");
         // Nothing due: the button keeps its place in a quieter colour.
-        if (ReviewDueCount == 0) Scene.Require(LevelTypeScene.ReviewButton).Require<Image>().Color = Theme.SkyDeep;
+        if (ReviewDueCount == 0) Scene.Require(LevelTypeScene.ReviewButton).Require<Image>().Color = Theme.Pairs.SkyButton.Back;
         Scene.Require(LevelTypeScene.ProgressButtonCaption).Require<Text>().Value = Lang.Pick("Progress", "学习进度", "學習進度");
     }
 

@@ -35,6 +35,6 @@ public static class MainScene
         MainSceneCallouts.BuildResultStamp(scene, canvas);
         AlertDialogContent.Build<MainAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         // Under the level number, clear of the controls at the bottom and of the input area.
-        KeyHintPlate.Build(scene, canvas, new Vector2(0.5f, 1), new Vector2(0, -296), KeyHintSet.Walking);
+        KeyHintPlate.Build(scene, canvas, new Vector2(0.5f, 1), new Vector2(0, -MainSceneHud.BelowLevelLabel), KeyHintSet.Walking);
     }
 }

@@ -23,14 +23,21 @@ public static class MainSceneHud
     public const string AnswerButton = "AnswerButton";
     public const string TouchJoystick = "TouchJoystick";
 
+    // The level's pill under the timer: its top's distance from the canvas top, and its height, which grows with the text.
+    private const float LevelLabelTop = 212;
+    private static float LevelLabelHeight => 66 * ComfortSettings.TextScale;
+
+    /// <summary>How far below the canvas top the key hints may begin, clear of the level's pill.</summary>
+    public static float BelowLevelLabel => LevelLabelTop + LevelLabelHeight + 18;
+
     public static void Build(Scene scene, GameObject canvas, MainSceneProgram controller, AudioSource click, MainScenePlayField.Parts field)
     {
         Title(scene, canvas);
-        var back = UiFactory.IconButton(scene, ReturnPreviousSceneImage, canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
+        var back = UiFactory.IconButton(scene, ReturnPreviousSceneImage, canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "back"), Theme.Pairs.SkyButton);
         back.OnClick.AddListener(controller.ReturnToPreviousScene, click);
-        var pause = UiFactory.IconButton(scene, GamePauseObj, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.SkyDeep);
+        var pause = UiFactory.IconButton(scene, GamePauseObj, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -50), Theme.TopButtonSize, Icon(scene, "pause"), Theme.Pairs.SkyButton);
         pause.OnClick.AddListener(controller.GamePauseProcess);
-        var hint = UiFactory.IconButton(scene, PromptButton, canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Sun);
+        var hint = UiFactory.IconButton(scene, PromptButton, canvas, new Vector2(1, 0), new Vector2(-60, 360), 170, Icon(scene, "bulb"), Theme.Pairs.SunButton);
         hint.OnClick.AddListener(controller.PromptProcess);
         BuildAnswerButton(scene, canvas, controller, click);
         Joystick(scene, canvas, field);
@@ -56,8 +63,9 @@ public static class MainSceneHud
         var clock = UiFactory.Rect(scene, "TimerIcon", plate, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90));
         UiFactory.Picture(clock, Icon(scene, "clock")).RaycastTarget = false;
         var title = UiFactory.Rect(scene, TitleText, plate, new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(300, 150));
-        var label = UiFactory.Label(title, "0", 110, Color.White);
+        var label = UiFactory.GrowingAsRoomAllows(UiFactory.Label(title, "0", 110, Color.White));
         label.Bold = true;
+        label.Wrap = false;
         label.OutlineColor = Theme.DigitOutline.WithAlpha(0.7f);
         var pulse = plate.AddComponent<TimerPulse>();
         pulse.Timer = label;
@@ -74,10 +82,11 @@ public static class MainSceneHud
     /// </summary>
     private static void BuildLevelLabel(Scene scene, GameObject canvas)
     {
-        const float height = 66, padding = 30;
+        const float padding = 30;
+        var height = LevelLabelHeight;
         var caption = LevelListLib.LevelName(CommonLib.gLevelId);
-        var width = Math.Min(Canvas.ReferenceSize.X - 2 * Theme.ViewMargin, caption.Sum(c => scene.World.Fonts.Advance(c, Theme.SmallSize)) + 2 * padding);
-        var level = UiFactory.Rect(scene, LevelLabel, canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(width, height));
+        var width = Math.Min(Canvas.ReferenceSize.X - 2 * Theme.ViewMargin, caption.Sum(c => scene.World.Fonts.Advance(c, Theme.SmallSize * ComfortSettings.TextScale)) + 2 * padding);
+        var level = UiFactory.Rect(scene, LevelLabel, canvas, new Vector2(0.5f, 1), new Vector2(0, -LevelLabelTop), new Vector2(width, height));
         UiFactory.Panel(level, TimerPulse.Calm with { A = 0.7f }, height / 2).RaycastTarget = false;
         var label = UiFactory.ChildLabel(scene, level, caption, Theme.SmallSize, Color.White, 6);
         label.Wrap = false;
@@ -88,15 +97,13 @@ public static class MainSceneHud
         // The pencil on the left, the caption in the rest: the longest caption still clears the icon.
         const float width = 420, height = 190, iconLeft = 36, iconSize = 96, gap = 14, right = 26;
         var go = UiFactory.Rect(scene, AnswerButton, canvas, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(width, height));
-        var plate = UiFactory.Panel(go, Theme.Coral, height / 2);
-        plate.GradientBottom = Color.Lerp(Theme.Coral, Color.Black, 0.15f);
+        UiFactory.Plate(go, Theme.Pairs.CoralButton, height / 2);
         var icon = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2(iconLeft, 0), new Vector2(iconSize, iconSize));
         UiFactory.Picture(icon, Icon(scene, "pencil")).RaycastTarget = false;
         const float captionWidth = width - iconLeft - iconSize - gap - right;
         var caption = UiFactory.Rect(scene, "Text", go, new Vector2(1, 0.5f), new Vector2(-right, 0), new Vector2(captionWidth, 150));
-        var label = UiFactory.Label(caption, Lang.Pick("Answer", "作答", "作答"), Theme.ButtonSize + 6, Color.White);
+        var label = UiFactory.Label(caption, Lang.Pick("Answer", "作答", "作答"), Theme.ButtonSize + 6, Theme.Pairs.CoralButton.Front);
         label.BestFit = true;
-        label.MinFontSize = Theme.ButtonSize * 0.6f;
         label.Bold = true;
         go.AddComponent<Button>().OnClick.AddListener(controller.ShowAnswerInputArea, click);
     }
@@ -108,12 +115,15 @@ public static class MainSceneHud
         var disc = stick.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Color.White.WithAlpha(0.35f);
-        disc.OutlineColor = Color.White.WithAlpha(0.8f);
+        // A dark edge shows the stick on the light floor, its white knob on the dark one.
+        disc.OutlineColor = Theme.Pairs.StickEdge.Front;
         disc.OutlineWidth = 6;
         var knob = UiFactory.Centered(scene, "Knob", stick, Vector2.Zero, new Vector2(160, 160));
         var knobImage = knob.AddComponent<Image>();
         knobImage.Shape = ImageShape.Circle;
-        knobImage.Color = Color.White.WithAlpha(0.9f);
+        knobImage.Color = Theme.Pairs.StickKnob.Front;
+        knobImage.OutlineColor = Theme.Pairs.StickEdge.Front;
+        knobImage.OutlineWidth = 4;
         knobImage.RaycastTarget = false;
         var joystick = stick.AddComponent<TouchJoystick>();
         joystick.Knob = knob.RectTransform;

@@ -55,11 +55,10 @@ public static class MainSceneInputArea
         Pool(scene, area, controller, click);
         BuildPinyinInput(scene, area);
         var confirm = UiFactory.Rect(scene, AnswerConfirmButton, area, new Vector2(0.5f, 0), new Vector2(0, ConfirmBottom), new Vector2(560, ConfirmHeight));
-        var plate = UiFactory.Panel(confirm, Theme.Leaf, 75);
-        plate.GradientBottom = Color.Lerp(Theme.Leaf, Color.Black, 0.15f);
-        UiFactory.ChildLabel(scene, confirm, Lang.Pick("OK", "确定", "確定"), Theme.ButtonSize + 6, Color.White).Bold = true;
+        UiFactory.Plate(confirm, Theme.Pairs.LeafButton, 75);
+        UiFactory.ChildLabel(scene, confirm, Lang.Pick("OK", "确定", "確定"), Theme.ButtonSize + 6, Theme.Pairs.LeafButton.Front).Bold = true;
         confirm.AddComponent<Button>().OnClick.AddListener(controller.InputAnswerConfirmProcess);
-        var close = UiFactory.IconButton(scene, AnswerCloseButton, area, new Vector2(1, 1), new Vector2(-Edge, -Edge), CloseSize, Icon(scene, "close"), Theme.Slate);
+        var close = UiFactory.IconButton(scene, AnswerCloseButton, area, new Vector2(1, 1), new Vector2(-Edge, -Edge), CloseSize, Icon(scene, "close"), Theme.Pairs.SlateButton);
         close.OnClick.AddListener(controller.HideAnswerInputArea, click);
     }
 
@@ -67,7 +66,7 @@ public static class MainSceneInputArea
     {
         var content = ScrollView(scene, area, AnswerScrollView, new Vector2(0, -AnswerRowTop), AnswerRowHeight);
         Grid(content, AnswerCell, new Vector2(AnswerGap, 0), 4, TextAnchor.MiddleCenter);
-        var cell = Cell(scene, content, AnswerWordOriginal, Theme.PaperShade, 120, Theme.Sky, 8);
+        var cell = Cell(scene, content, AnswerWordOriginal, Theme.Pairs.FieldEdge.Back, 120, Theme.Pairs.FieldEdge.Front, 8);
         var script = cell.AddComponent<AnswerWordClickProgram>();
         script.gMainProgram = controller;
         script.gButtonClickAudio = click;
@@ -79,14 +78,14 @@ public static class MainSceneInputArea
         var arrowMiddle = (AnswerRowTop + (AnswerRowHeight + AnswerCell) / 2 + PoolTop) / 2;
         var arrow = UiFactory.Rect(scene, ArrowImage, area, new Vector2(0.5f, 1), new Vector2(0, -arrowMiddle), new Vector2(ArrowSize, ArrowSize));
         arrow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Coral).RaycastTarget = false;
+        UiFactory.Picture(arrow, Icon(scene, "arrow-up"), Theme.Pairs.WarmIcon.Front).RaycastTarget = false;
     }
 
     /// <summary>The pinyin letters typed so far, "PinyinInput", in the corner left of the close control.</summary>
     private static void BuildPinyinInput(Scene scene, GameObject area)
     {
         var go = UiFactory.Rect(scene, PinyinInput, area, new Vector2(0, 1), new Vector2(50, -40), new Vector2(420, 90));
-        UiFactory.Label(go, "", Theme.BodySize + 10, Theme.SkyDeep, TextAnchor.MiddleLeft).Bold = true;
+        UiFactory.Label(go, "", Theme.BodySize + 10, Theme.Pairs.Accent.Front, TextAnchor.MiddleLeft).Bold = true;
     }
 
     private static void Pool(Scene scene, GameObject area, MainSceneProgram controller, AudioSource click)
@@ -117,9 +116,9 @@ public static class MainSceneInputArea
         var badge = UiFactory.Rect(scene, PickNumber, cell, new Vector2(0, 1), new Vector2(-PickNumberOut, PickNumberOut), new Vector2(PickNumberSize, PickNumberSize));
         var disc = badge.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
-        disc.Color = Theme.SkyDeep;
+        disc.Color = Theme.Pairs.SkyButton.Back;
         disc.RaycastTarget = false;
-        UiFactory.ChildLabel(scene, badge, "", PickNumberSize * 0.7f, Color.White, 0).Bold = true;
+        UiFactory.ChildLabel(scene, badge, "", PickNumberSize * 0.7f, Theme.Pairs.SkyButton.Front, 0).Bold = true;
         badge.SetActive(false);
     }
 
@@ -147,7 +146,7 @@ public static class MainSceneInputArea
         var plate = UiFactory.Panel(cell, color, 30);
         plate.OutlineColor = outline;
         plate.OutlineWidth = outlineWidth;
-        var label = UiFactory.ChildLabel(scene, cell, "", fontSize, Theme.Ink, 4);
+        var label = UiFactory.ChildLabel(scene, cell, "", fontSize, Theme.Pairs.Body.Front, 4);
         label.Bold = true;
         return cell;
     }

@@ -59,7 +59,7 @@ public sealed partial class MainSceneProgram
     {
         _missShowing = true;
         var looks = gAnswerWordObjImageComp.Select(cell => cell.Color).ToArray();
-        foreach (var cell in gAnswerWordObjImageComp) cell.Color = Theme.Coral;
+        foreach (var cell in gAnswerWordObjImageComp) cell.Color = Theme.Pairs.MissFlash.Back;
         yield return Wait.Seconds(MissFlashSeconds);
         for (var i = 0; i < looks.Length; i++) gAnswerWordObjImageComp[i].Color = looks[i];
         _missShowing = false;

@@ -126,7 +126,12 @@ public static class LevelListLib
             return;
         }
         pScene.Require(MenuContent.LeaderboardScore).Require<Text>().Value = GroupedScore(pTotalScore);
-        if (pLeaderboardId is null) button.Require<Image>().Sprite = pScene.World.Resources.Load<Sprite>("LevelScene/Aqua_Good");
+        if (pLeaderboardId is null)
+        {
+            // A picture in its own colours, not an icon in the theme's.
+            var image = button.Require<Image>();
+            (image.Sprite, image.Color) = (pScene.World.Resources.Load<Sprite>("LevelScene/Aqua_Good"), Color.White);
+        }
     }
 
     /// <summary>The best score listed for an item, 0 when it has no unlocked record.</summary>

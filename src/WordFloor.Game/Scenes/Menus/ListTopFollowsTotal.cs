@@ -24,6 +24,9 @@ public sealed class ListTopFollowsTotal : Behaviour
     /// <summary>The key hints at the bottom of the canvas, if the scene has them.</summary>
     public KeyHints? Hints { get; set; }
 
+    /// <summary>The height of what hangs under the list (a button), which keeps above the hints with it.</summary>
+    public float Below { get; set; }
+
     private const float HintsGap = 12;
 
     private (float Top, float Bottom) _applied = (float.NaN, float.NaN);
@@ -32,7 +35,7 @@ public sealed class ListTopFollowsTotal : Behaviour
     {
         var top = Total is { ActiveSelf: true } ? TopWithTotal : TopWithoutTotal;
         var bottom = Hints is { IsShowing: true } && Hints.GameObject.RectTransform is { } hints
-            ? MathF.Max(Bottom, hints.AnchoredPosition.Y + hints.SizeDelta.Y + HintsGap)
+            ? MathF.Max(Bottom, hints.AnchoredPosition.Y + hints.SizeDelta.Y + HintsGap + Below)
             : Bottom;
         if ((top, bottom) == _applied) return;
         _applied = (top, bottom);
@@ -44,11 +47,11 @@ public sealed class ListTopFollowsTotal : Behaviour
     }
 
     /// <summary>Places a list without a total between its top and bottom, and keeps it above the hints while they show.</summary>
-    public static void KeepAboveHints(GameObject view, float top, float bottom, KeyHints hints)
+    public static void KeepAboveHints(GameObject view, float top, float bottom, KeyHints hints, float below = 0)
     {
         Place(view.RectTransform!, top, bottom);
         var follow = view.AddComponent<ListTopFollowsTotal>();
-        (follow.TopWithoutTotal, follow.Bottom, follow.Hints) = (top, bottom, hints);
+        (follow.TopWithoutTotal, follow.Bottom, follow.Hints, follow.Below) = (top, bottom, hints, below);
     }
 
     /// <summary>Spans a centred rectangle of the canvas from <paramref name="top"/> below its top edge to <paramref name="bottom"/> above its bottom edge.</summary>

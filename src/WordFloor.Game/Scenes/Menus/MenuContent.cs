@@ -5,6 +5,7 @@ using WordFloor.Engine.Resources;
 using WordFloor.Engine.Ui;
 using WordFloor.Engine.World3D;
 using WordFloor.Game.Platform;
+using WordFloor.Game.Core;
 using WordFloor.Game.Ui;
 
 namespace WordFloor.Game.Scenes.Menus;
@@ -32,6 +33,9 @@ public static class MenuContent
 
     /// <summary>How far the title bar's round buttons keep from its ends.</summary>
     public const float TitleBarInset = 10;
+
+    // How far the title keeps from the title bar's ends, clear of its round buttons.
+    private const float TitleClearance = Theme.TopButtonSize + 2 * TitleBarInset;
 
     /// <summary>What a list scene's builder wires its item template to.</summary>
     public sealed record ListParts<TDialog>(GameObject Content, TDialog Dialog, AudioSource Click, AudioSource LockSound);
@@ -75,14 +79,13 @@ public static class MenuContent
     /// The inactive template a list controller copies once an item: a plate with the item's parts,
     /// a button running <paramref name="open"/>, and the item's leaderboard button running <paramref name="showLeaderboard"/>.
     /// </summary>
-    public static GameObject ItemTemplate(Scene scene, GameObject content, string name, Vector2 cell, Color color, float captionSize, float scoreSize,
+    public static GameObject ItemTemplate(Scene scene, GameObject content, string name, Vector2 cell, ColorPair colors, float captionSize, float scoreSize,
         Func<GameObject, Action> open, Func<GameObject, Action> showLeaderboard)
     {
         var item = scene.CreateUiObject(name, content);
         item.RectTransform!.SizeDelta = cell;
-        var plate = UiFactory.Panel(item, color, MathF.Min(cell.X, cell.Y) * 0.2f);
-        plate.GradientBottom = Color.Lerp(color, Color.Black, 0.12f);
-        ItemParts(scene, item, cell, captionSize, scoreSize);
+        UiFactory.Plate(item, colors, MathF.Min(cell.X, cell.Y) * 0.2f);
+        ItemParts(scene, item, cell, colors.Front, captionSize, scoreSize);
         item.AddComponent<Button>().OnClick.AddListener(open(item));
         var detail = item.Child(ItemLeaderboardButton);
         detail.Require<Button>().OnClick.AddListener(showLeaderboard(detail));
@@ -104,12 +107,22 @@ public static class MenuContent
     private static Button BuildTitleBar(Scene scene, GameObject canvas)
     {
         var bar = UiFactory.Rect(scene, TitleBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, TitleBarBottom - 40));
-        UiFactory.Panel(bar, Theme.Navy.WithAlpha(0.28f), 80).RaycastTarget = false;
+        UiFactory.Panel(bar, Theme.Pairs.BarTitle.Back, 80).RaycastTarget = false;
+        TitleOnBar(scene, bar, Theme.TitleSize + 8);
+        return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(TitleBarInset, 0), Theme.TopButtonSize, Icon(scene, "back"), Theme.Pairs.SkyButton);
+    }
+
+    /// <summary>The bold white title "Title" on a title bar, between the round buttons at its ends; a long title shrinks to fit.</summary>
+    public static Text TitleOnBar(Scene scene, GameObject bar, float size)
+    {
         var title = UiFactory.Stretched(scene, Title, bar);
-        var label = UiFactory.Label(title, "", Theme.TitleSize + 8, Color.White);
+        title.RectTransform!.Stretch(TitleClearance, 0, TitleClearance, 0);
+        var label = UiFactory.Label(title, "", size, Theme.Pairs.BarTitle.Front);
         label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
         label.OutlineColor = Theme.TextOutline;
-        return UiFactory.IconButton(scene, "ReturnPreviousSceneImage", bar, new Vector2(0, 0.5f), new Vector2(TitleBarInset, 0), Theme.TopButtonSize, Icon(scene, "back"), Theme.SkyDeep);
+        return label;
     }
 
     /// <summary>
@@ -118,15 +131,15 @@ public static class MenuContent
     /// </summary>
     public static Text Subtitle(Scene scene, string name)
     {
-        const float height = 56, bottom = 10;
+        const float bottom = 10;
+        var height = 50 * ComfortSettings.TextScale;
         var bar = scene.Require(TitleBar);
-        bar.Child(Title).RectTransform!.Stretch(0, height, 0, 0);
+        bar.Child(Title).RectTransform!.Stretch(TitleClearance, bottom + height, TitleClearance, 0);
         var go = UiFactory.Rect(scene, name, bar, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(bar.RectTransform!.SizeDelta.X - 2 * (Theme.TopButtonSize + TitleBarInset), height));
         var label = UiFactory.Label(go, "", Theme.SmallSize, Color.White);
         label.Bold = true;
         label.OutlineColor = Theme.TextOutline;
         label.BestFit = true;
-        label.MinFontSize = Theme.SmallSize * 0.7f;
         return label;
     }
 
@@ -154,13 +167,15 @@ public static class MenuContent
     private static Button TotalButton(Scene scene, GameObject canvas, Vector2 position)
     {
         var go = UiFactory.Rect(scene, LeaderboardButton, canvas, new Vector2(0.5f, 1), position + new Vector2(-210, 0), new Vector2(130, 130));
-        UiFactory.Picture(go, Icon(scene, "trophy"), Theme.Sun);
+        UiFactory.Picture(go, Icon(scene, "trophy"), Theme.Pairs.IconOnSky.Front);
         var plate = UiFactory.Rect(scene, "LeaderboardPlate", go, new Vector2(1, 0.5f), new Vector2(400, 0), new Vector2(380, 100));
         UiFactory.Panel(plate, Color.White.WithAlpha(0.85f), 50).RaycastTarget = false;
         var score = UiFactory.Stretched(scene, LeaderboardScore, plate, 14);
-        var label = UiFactory.Label(score, "", 60, Theme.Ink);
+        var label = UiFactory.Label(score, "", 60, Theme.Pairs.Body.Front);
         label.Bold = true;
         label.RichText = true;
+        label.Wrap = false;
+        label.BestFit = true;
         return go.AddComponent<Button>();
     }
 
@@ -168,47 +183,45 @@ public static class MenuContent
     /// The children every list item has: "Image", the lock cover "Lock" (grey, with a small lock
     /// at the bottom), the caption "Text" above it, "Score", and "LeaderboardDetailButton".
     /// </summary>
-    private static void ItemParts(Scene scene, GameObject item, Vector2 size, float captionSize, float scoreSize)
+    private static void ItemParts(Scene scene, GameObject item, Vector2 size, Color ink, float captionSize, float scoreSize)
     {
         const float bottom = 10;
         // The lock keeps to the plate's size, so a larger score text leaves the caption its room.
-        var (lockHeight, scoreHeight) = (MathF.Min(size.X, size.Y) * 0.36f, scoreSize * 1.3f);
+        var (lockHeight, scoreHeight) = (MathF.Min(size.X, size.Y) * 0.36f, scoreSize * 1.3f * ComfortSettings.TextScale);
         var picture = UiFactory.Stretched(scene, ItemImage, item, 10);
         UiFactory.Picture(picture, null, Color.Clear).RaycastTarget = false;
         var lockCover = UiFactory.Stretched(scene, ItemLock, item);
-        UiFactory.Panel(lockCover, Theme.Locked, item.Require<Image>().CornerRadius).RaycastTarget = false;
+        UiFactory.Panel(lockCover, Theme.Pairs.LockedItem.Back, item.Require<Image>().CornerRadius).RaycastTarget = false;
         var lockIcon = UiFactory.Rect(scene, "Icon", lockCover, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(lockHeight, lockHeight));
-        UiFactory.Picture(lockIcon, Icon(scene, "lock")).RaycastTarget = false;
+        UiFactory.Picture(lockIcon, Icon(scene, "lock"), Theme.Pairs.LockedItem.Front).RaycastTarget = false;
         var caption = UiFactory.Stretched(scene, ItemCaption, item);
-        var text = UiFactory.Label(caption, "", captionSize, Color.White);
+        var text = UiFactory.Label(caption, "", captionSize, ink);
         text.Bold = true;
         text.RichText = true;
         text.BestFit = true;
-        text.MinFontSize = captionSize * 0.5f;
         var score = UiFactory.Rect(scene, ItemScore, item, new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(size.X - 16, scoreHeight));
-        var best = UiFactory.Label(score, "", scoreSize, Color.White);
+        var best = UiFactory.Label(score, "", scoreSize, ink);
         best.BestFit = true;
-        best.MinFontSize = scoreSize * 0.6f;
         item.AddComponent<ItemCaptionPlacement>().Wire(caption.RectTransform!, best, lockCover, 10, 6, bottom + scoreHeight, bottom + lockHeight);
-        UiFactory.IconButton(scene, ItemLeaderboardButton, item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Sun);
+        UiFactory.IconButton(scene, ItemLeaderboardButton, item, new Vector2(1, 1), new Vector2(-6, -6), 64, Icon(scene, "trophy"), Theme.Pairs.SunButton);
     }
 
     /// <summary>
-    /// A pill-shaped button <paramref name="name"/> in a colour, anchored at a point of its parent: a
-    /// white icon in its left end and its bold white caption "Text" (outlined) beside it.
+    /// A pill-shaped button <paramref name="name"/> in a pair's colours, anchored at a point of its
+    /// parent: an icon in its left end and its bold caption "Text" (outlined) beside it.
     /// </summary>
     public static Button PillButton(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color color, Color outline, string icon, float captionSize)
+        ColorPair colors, string icon, float captionSize)
     {
         var go = UiFactory.Rect(scene, name, parent, anchor, position, size);
-        UiFactory.Panel(go, color, size.Y / 2);
+        UiFactory.Plate(go, colors, size.Y / 2);
         var iconSize = size.Y * 0.6f;
         var glyph = UiFactory.Rect(scene, "Icon", go, new Vector2(0, 0.5f), new Vector2((size.Y - iconSize) / 2 + Theme.CardPadding / 2, 0), new Vector2(iconSize, iconSize));
-        UiFactory.Picture(glyph, Icon(scene, icon)).RaycastTarget = false;
-        var caption = UiFactory.ChildLabel(scene, go, "", captionSize, Color.White);
+        UiFactory.Picture(glyph, Icon(scene, icon), colors.Front).RaycastTarget = false;
+        var caption = UiFactory.ChildLabel(scene, go, "", captionSize, colors.Front);
         caption.RectTransform.Stretch(size.Y, Theme.CardPadding, size.Y / 2, Theme.CardPadding);
         caption.Bold = true;
-        caption.OutlineColor = outline;
+        caption.OutlineColor = Theme.TextOutline;
         return go.AddComponent<Button>();
     }
 

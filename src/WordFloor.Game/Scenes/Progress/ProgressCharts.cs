@@ -12,56 +12,66 @@ namespace WordFloor.Game.Scenes.Progress;
 /// </summary>
 public static class ProgressCharts
 {
+    // The heading, and the charts under it, grow with the text size.
     private const float HeadingTop = 16;
-    private const float HeadingHeight = 64;
-    private const float ChartTop = HeadingTop + HeadingHeight + 16;
+    private static float Scale => ComfortSettings.TextScale;
+    private static float HeadingHeight => 64 * Scale;
+    private static float ChartTop => HeadingTop + HeadingHeight + 16;
+
+    /// <summary>The height of a line of the charts' small texts.</summary>
+    private static float LabelHeight => 50 * Scale;
 
     /// <summary>The colours of the chart marks: a level type in 2D and in 3D, a day's attempts and passes, the passes by seconds left.</summary>
-    public static readonly Color Bar2D = Theme.Sky;
-    public static readonly Color Bar3D = Theme.SkyDeep;
-    public static readonly Color Played = Theme.SkyDeep.WithAlpha(0.45f);
-    public static readonly Color Passed = Theme.Leaf;
-    public static readonly Color Seconds = Theme.Sun;
+    public static readonly Color Bar2D = Theme.Pairs.Bar2D.Front;
+    public static readonly Color Bar3D = Theme.Pairs.Bar3D.Front;
+    public static readonly Color Played = Theme.Pairs.Played.Front;
+    public static readonly Color Passed = Theme.Pairs.PassedBar.Front;
+    public static readonly Color Seconds = Theme.Pairs.SecondsBar.Front;
 
-    /// <summary>A bar a level type under the heading: its caption, a track it fills, and its count at the right.</summary>
+    /// <summary>A bar a level type under the heading: its caption and its count at the right over a track it fills.</summary>
     public static void Levels(Scene scene, GameObject card)
     {
         Heading(scene, card, ProgressScene.LevelsHeading);
         var types = CommonLib.gLevelCount.Length;
-        var rowHeight = (ProgressScene.LevelsHeight - ChartTop - Theme.CardPadding) / types;
-        const float captionWidth = 300, countWidth = 170;
-        var trackWidth = ProgressScene.InnerWidth - captionWidth - countWidth - 2 * Theme.CardPadding;
+        var rowHeight = (card.RectTransform!.Height - ChartTop - Theme.CardPadding) / types;
+        var trackHeight = 22 * Scale;
+        var labelSize = new Vector2(ProgressScene.InnerWidth / 2, rowHeight - trackHeight - 8);
         for (var type = 0; type < types; type++)
         {
             var row = UiFactory.Rect(scene, ProgressScene.LevelBars.Of(type), card, new Vector2(0, 1), new Vector2(0, -ChartTop - type * rowHeight), new Vector2(ProgressScene.CardWidth, rowHeight));
-            var caption = Text(scene, row, ProgressScene.BarCaption, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(captionWidth, rowHeight - 6), 36, Theme.Ink, TextAnchor.MiddleLeft);
+            var caption = Text(scene, row, ProgressScene.BarCaption, new Vector2(0, 1), new Vector2(Theme.CardPadding, 0), labelSize, Theme.MinTextSize, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
             caption.Bold = true;
-            var trackHeight = rowHeight * 0.55f;
-            var track = UiFactory.Rect(scene, "Track", row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding * 2 + captionWidth, 0), new Vector2(trackWidth, trackHeight));
-            UiFactory.Panel(track, Theme.PaperShade, trackHeight / 2).RaycastTarget = false;
+            Text(scene, row, ProgressScene.BarCount, new Vector2(1, 1), new Vector2(-Theme.CardPadding, 0), labelSize, Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
+            var track = UiFactory.Rect(scene, "Track", row, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(ProgressScene.InnerWidth, trackHeight));
+            UiFactory.Panel(track, Theme.Pairs.Bar2D.Back, trackHeight / 2).RaycastTarget = false;
             Fill(scene, track, "Fill", CommonLib.IsLevelType3D(type) ? Bar3D : Bar2D, trackHeight / 2, vertical: false);
-            Text(scene, row, ProgressScene.BarCount, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), new Vector2(countWidth, rowHeight - 6), 34, Theme.SoftInk, TextAnchor.MiddleRight);
         }
     }
 
     /// <summary>A column a day of the last 30 on a faint track, the passes over the attempts; the first and last day named under them.</summary>
     public static void Days(Scene scene, GameObject card)
     {
-        Heading(scene, card, ProgressScene.DaysHeading).RichText = true;
-        const float labelHeight = 44, columnWidth = 20;
-        var chartHeight = ProgressScene.DaysHeight - ChartTop - labelHeight - 2 * Theme.CardPadding;
-        var chart = Chart(scene, card, "DaysChart", ChartTop, chartHeight);
+        var heading = Heading(scene, card, ProgressScene.DaysHeading);
+        heading.RichText = true;
+        heading.Wrap = true;
+        // Its two counts may take it to a second line at the larger text sizes.
+        var headingHeight = Math.Max(HeadingHeight, heading.HeightToHold([ProgressSceneProgram.DaysHeading(999, 999)], ProgressScene.InnerWidth));
+        heading.RectTransform.SetHeight(headingHeight);
+        var top = HeadingTop + headingHeight + 16;
+        const float columnWidth = 20;
+        var chartHeight = card.RectTransform!.Height - top - LabelHeight - 2 * Theme.CardPadding;
+        var chart = Chart(scene, card, "DaysChart", top, chartHeight);
         var slot = ProgressScene.InnerWidth / ProgressFigures.DaysShown;
         for (var day = 0; day < ProgressFigures.DaysShown; day++)
         {
             var column = UiFactory.Rect(scene, ProgressScene.DayColumns.Of(day), chart, Vector2.Zero, new Vector2(day * slot + (slot - columnWidth) / 2, 0), new Vector2(columnWidth, chartHeight));
-            UiFactory.Panel(column, Theme.PaperShade, columnWidth / 2).RaycastTarget = false;
+            UiFactory.Panel(column, Theme.Pairs.Played.Back, columnWidth / 2).RaycastTarget = false;
             Fill(scene, column, ProgressScene.DayPlayed, Played, columnWidth / 2, vertical: true);
             Fill(scene, column, ProgressScene.DayPassed, Passed, columnWidth / 2, vertical: true);
         }
-        var labelSize = new Vector2(ProgressScene.InnerWidth / 2, labelHeight);
-        Text(scene, card, ProgressScene.DaysFrom, Vector2.Zero, new Vector2(Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.SoftInk, TextAnchor.MiddleLeft);
-        Text(scene, card, ProgressScene.DaysTo, new Vector2(1, 0), new Vector2(-Theme.CardPadding, Theme.CardPadding), labelSize, 32, Theme.SoftInk, TextAnchor.MiddleRight);
+        var labelSize = new Vector2(ProgressScene.InnerWidth / 2, LabelHeight);
+        Text(scene, card, ProgressScene.DaysFrom, Vector2.Zero, new Vector2(Theme.CardPadding, Theme.CardPadding), labelSize, Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
+        Text(scene, card, ProgressScene.DaysTo, new Vector2(1, 0), new Vector2(-Theme.CardPadding, Theme.CardPadding), labelSize, Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleRight);
         Note(scene, chart, ProgressScene.DaysNote);
     }
 
@@ -69,18 +79,23 @@ public static class ProgressCharts
     public static void SecondsLeft(Scene scene, GameObject card)
     {
         Heading(scene, card, ProgressScene.SecondsHeading);
-        const float countHeight = 44, rangeHeight = 44, columnWidth = 110;
-        var chartHeight = ProgressScene.SecondsHeight - ChartTop - countHeight - rangeHeight - 2 * Theme.CardPadding;
-        var chart = Chart(scene, card, "SecondsChart", ChartTop + countHeight, chartHeight);
+        const float columnWidth = 110;
         var slot = ProgressScene.InnerWidth / ProgressFigures.Bins;
+        // Where a range is wider than its column's share, every other one goes a line lower, with twice the room.
+        var staggered = scene.World.Fonts.Advance('0', Theme.MinTextSize * Scale) * 5 > slot;
+        var rangeWidth = staggered ? 2 * slot : slot;
+        var rangesHeight = staggered ? 2 * LabelHeight : LabelHeight;
+        var chartHeight = card.RectTransform!.Height - ChartTop - LabelHeight - rangesHeight - 2 * Theme.CardPadding;
+        var chart = Chart(scene, card, "SecondsChart", ChartTop + LabelHeight, chartHeight);
         for (var bin = 0; bin < ProgressFigures.Bins; bin++)
         {
             var column = UiFactory.Rect(scene, ProgressScene.SecondsBins.Of(bin), chart, Vector2.Zero, new Vector2(bin * slot + (slot - columnWidth) / 2, 0), new Vector2(columnWidth, chartHeight));
             var fill = Fill(scene, column, ProgressScene.BinFill, Seconds, 16, vertical: true);
-            var count = Text(scene, fill, "Count", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(slot, countHeight), 34, Theme.Ink, TextAnchor.MiddleCenter);
+            var count = Text(scene, fill, "Count", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(slot, LabelHeight), Theme.MinTextSize, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);
             count.RectTransform.Pivot = new Vector2(0.5f, 0);
             count.Bold = true;
-            var range = Text(scene, column, ProgressScene.BinRange, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(slot, rangeHeight), 32, Theme.SoftInk, TextAnchor.MiddleCenter);
+            var below = staggered && bin % 2 == 1 ? LabelHeight : 0;
+            var range = Text(scene, column, ProgressScene.BinRange, new Vector2(0.5f, 0), new Vector2(0, -8 - below), new Vector2(rangeWidth, LabelHeight), Theme.MinTextSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleCenter);
             range.RectTransform.Pivot = new Vector2(0.5f, 1);
         }
         Note(scene, chart, ProgressScene.SecondsNote);
@@ -93,13 +108,12 @@ public static class ProgressCharts
         var text = UiFactory.Label(go, "", fontSize, color, alignment);
         text.Wrap = false;
         text.BestFit = true;
-        text.MinFontSize = fontSize * 0.6f;
         return text;
     }
 
     private static Text Heading(Scene scene, GameObject card, string name)
     {
-        var heading = Text(scene, card, name, new Vector2(0, 1), new Vector2(Theme.CardPadding, -HeadingTop), new Vector2(ProgressScene.InnerWidth, HeadingHeight), 44, Theme.Ink, TextAnchor.MiddleLeft);
+        var heading = Text(scene, card, name, new Vector2(0, 1), new Vector2(Theme.CardPadding, -HeadingTop), new Vector2(ProgressScene.InnerWidth, HeadingHeight), 44, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         heading.Bold = true;
         return heading;
     }
@@ -120,6 +134,6 @@ public static class ProgressCharts
     private static void Note(Scene scene, GameObject chart, string name)
     {
         var note = UiFactory.Stretched(scene, name, chart);
-        UiFactory.Label(note, "", Theme.SmallSize, Theme.SoftInk).BestFit = true;
+        UiFactory.Label(note, "", Theme.SmallSize, Theme.Pairs.Quiet.Front).BestFit = true;
     }
 }

@@ -53,14 +53,14 @@ public static class ProgressScene
     public const string ProgressPlayButton = "ProgressPlayButton";
 
     /// <summary>The width of the cards, and the inner width they draw in.</summary>
-    public const float CardWidth = 1000;
-    public const float InnerWidth = CardWidth - 2 * Theme.CardPadding;
+    public const float CardWidth = SettingsColumn.Width;
+    public const float InnerWidth = SettingsColumn.InnerWidth;
 
-    private const float CardGap = 24;
+    // The cards' heights at 100 %; they grow with the text size, and the list scrolls.
     private const float StreakHeight = 160;
-    public const float LevelsHeight = 540;
-    public const float DaysHeight = 380;
-    public const float SecondsHeight = 400;
+    private const float LevelsHeight = 760;
+    private const float DaysHeight = 380;
+    private const float SecondsHeight = 400;
 
     public static readonly GameScene Registration = new(SceneNames.Progress, Build, () => SceneNames.LevelType);
 
@@ -68,17 +68,14 @@ public static class ProgressScene
     {
         var controller = scene.CreateObject("ProgressSceneProgramObj").AddComponent<ProgressSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
-        var top = MenuContent.BelowTitleBar;
-        BuildStreakCard(scene, canvas, top);
-        top += StreakHeight + CardGap;
-        ProgressCharts.Levels(scene, Card(scene, canvas, LevelsCard, top, LevelsHeight));
-        top += LevelsHeight + CardGap;
-        ProgressCharts.Days(scene, Card(scene, canvas, DaysCard, top, DaysHeight));
-        top += DaysHeight + CardGap;
-        ProgressCharts.SecondsLeft(scene, Card(scene, canvas, SecondsCard, top, SecondsHeight));
+        var (column, view) = SettingsColumn.Scrolling(scene, canvas);
+        BuildStreakCard(scene, column.Card(StreakCard, StreakHeight));
+        ProgressCharts.Levels(scene, column.Card(LevelsCard, LevelsHeight));
+        ProgressCharts.Days(scene, column.Card(DaysCard, DaysHeight));
+        ProgressCharts.SecondsLeft(scene, column.Card(SecondsCard, SecondsHeight));
         BuildEmptyCard(scene, canvas, controller, click);
         AlertDialogContent.Build<ProgressAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
-        KeyHintPlate.AtBottom(scene, canvas);
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
     /// <summary>A white card across the view, <paramref name="top"/> below the canvas top.</summary>
@@ -90,17 +87,17 @@ public static class ProgressScene
     }
 
     /// <summary><see cref="StreakCard"/>: a flame, <see cref="StreakText"/> large beside it and <see cref="BestStreakText"/> under it.</summary>
-    private static void BuildStreakCard(Scene scene, GameObject canvas, float top)
+    private static void BuildStreakCard(Scene scene, GameObject card)
     {
-        var card = Card(scene, canvas, StreakCard, top, StreakHeight);
+        var scale = ComfortSettings.TextScale;
         const float iconSize = 120;
         var flame = UiFactory.Rect(scene, "StreakIcon", card, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding + 10, 0), new Vector2(iconSize, iconSize));
-        UiFactory.Picture(flame, MenuContent.Icon(scene, "flame"), Theme.Coral).RaycastTarget = false;
+        UiFactory.Picture(flame, MenuContent.Icon(scene, "flame"), Theme.Pairs.WarmIcon.Front).RaycastTarget = false;
         const float left = Theme.CardPadding + iconSize + 40;
-        var width = CardWidth - left - Theme.CardPadding;
-        var streak = ProgressCharts.Text(scene, card, StreakText, new Vector2(0, 1), new Vector2(left, -20), new Vector2(width, 80), Theme.TitleSize - 8, Theme.Ink, TextAnchor.MiddleLeft);
+        const float width = CardWidth - left - Theme.CardPadding;
+        var streak = ProgressCharts.Text(scene, card, StreakText, new Vector2(0, 1), new Vector2(left, -20), new Vector2(width, 80 * scale), Theme.TitleSize - 8, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         streak.Bold = true;
-        ProgressCharts.Text(scene, card, BestStreakText, new Vector2(0, 0), new Vector2(left, 20), new Vector2(width, 54), Theme.SmallSize, Theme.SoftInk, TextAnchor.MiddleLeft);
+        ProgressCharts.Text(scene, card, BestStreakText, new Vector2(0, 0), new Vector2(left, 20), new Vector2(width, 54 * scale), Theme.SmallSize, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
     }
 
     /// <summary>
@@ -112,9 +109,9 @@ public static class ProgressScene
         var card = Card(scene, canvas, ProgressEmpty, MenuContent.BelowTitleBar, 820);
         var picture = UiFactory.Rect(scene, "Picture", card, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 260));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/person-walking")).RaycastTarget = false;
-        var text = ProgressCharts.Text(scene, card, ProgressEmptyText, new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(InnerWidth - 40, 240), Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
+        var text = ProgressCharts.Text(scene, card, ProgressEmptyText, new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(InnerWidth - 40, 240), Theme.BodySize, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);
         text.Wrap = true;
-        MenuContent.PillButton(scene, card, ProgressPlayButton, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(620, 140), Theme.Leaf, Theme.LeafOutline, "play", Theme.ButtonSize + 4)
+        MenuContent.PillButton(scene, card, ProgressPlayButton, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(620, 140), Theme.Pairs.LeafButton, "play", Theme.ButtonSize + 4)
             .OnClick.AddListener(controller.PlayFirstLevel, click);
     }
 }

@@ -92,15 +92,21 @@ public sealed class ProgressSceneProgram : MenuSceneProgram<ProgressAlertDialogP
         }
     }
 
-    private void ShowDays(PlayDay[] days)
+    /// <summary>The last 30 days' heading, its two counts in the colours of their columns.</summary>
+    public static string DaysHeading(int pPlayed, int pPassed)
     {
-        var (played, passed) = (days.Sum(d => d.Played), days.Sum(d => d.Passed));
-        var (p, q) = (Number(played), Number(passed));
+        var (p, q) = (Number(pPlayed), Number(pPassed));
         var (playedColour, passedColour) = (Hex(ProgressCharts.Played with { A = 1 }), Hex(ProgressCharts.Passed));
-        SetText(ProgressScene.DaysHeading, Lang.Pick(
+        return Lang.Pick(
             $"Last 30 days: <color={playedColour}>{p} played</color>, <color={passedColour}>{q} passed</color>",
             $"最近 30 天：<color={playedColour}>玩了 {p} 次</color>，<color={passedColour}>过关 {q} 次</color>",
-            $"最近 30 天：<color={playedColour}>玩了 {p} 次</color>，<color={passedColour}>過關 {q} 次</color>"));
+            $"最近 30 天：<color={playedColour}>玩了 {p} 次</color>，<color={passedColour}>過關 {q} 次</color>");
+    }
+
+    private void ShowDays(PlayDay[] days)
+    {
+        var played = days.Sum(d => d.Played);
+        SetText(ProgressScene.DaysHeading, DaysHeading(played, days.Sum(d => d.Passed)));
         var most = days.Max(d => d.Played);
         for (var day = 0; day < days.Length; day++)
         {

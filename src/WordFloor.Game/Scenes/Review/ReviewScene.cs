@@ -31,9 +31,12 @@ public static class ReviewScene
     /// <summary>The picture in place of the list while nothing is due.</summary>
     public const string NothingDuePicture = "NothingDuePicture";
 
-    private static readonly Vector2 Cell = new(1000, 150);
+    // The rows and the card grow with the text size.
+    private const float RowWidth = 1000;
+    private static float Scale => ComfortSettings.TextScale;
+    private const float RowMargin = 18;
     private const float RowGap = 20;
-    private const float CardHeight = 260;
+    private static float CardHeight => 260 * Scale;
     private const float DotSize = 34;
     private static readonly Vector2 StartSize = new(720, 150);
 
@@ -48,64 +51,75 @@ public static class ReviewScene
         var controller = scene.CreateObject("ReviewSceneProgramObj").AddComponent<ReviewSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
         BuildCard(scene, canvas);
-        var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        var view = MenuContent.GridList(scene, canvas, new Vector2(RowWidth, 150), RowGap);
         var content = view.Child(UiFactory.ViewportContent);
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
         // A player who misses many words can have a long list.
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
-        RowTemplate(scene, content);
-        StartButton(scene, canvas, controller, click);
+        content.Require<GridLayoutGroup>().CellSize = RowTemplate(scene, content, controller, click);
+        StartButton(scene, view, controller, click);
         var picture = UiFactory.Centered(scene, NothingDuePicture, canvas, new Vector2(0, 220), new Vector2(320, 320));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/books")).RaycastTarget = false;
         AlertDialogContent.Build<ReviewAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
-        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar + CardHeight + RowGap, ListBottom, KeyHintPlate.AtBottom(scene, canvas));
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar + CardHeight + RowGap, ListBottom, KeyHintPlate.AtBottom(scene, canvas), ListBottom - StartBottom);
     }
 
     /// <summary><see cref="ReviewCard"/>: <see cref="ReviewMessage"/> in bold, and <see cref="ReviewNote"/> under it.</summary>
     private static void BuildCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(Cell.X, CardHeight));
+        var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(RowWidth, CardHeight));
         MenuContent.Paper(card);
-        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(Cell.X - 2 * Theme.CardPadding, 90), Theme.BodySize + 4, Theme.Ink);
+        var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(RowWidth - 2 * Theme.CardPadding, 90 * Scale), Theme.BodySize + 4, Theme.Pairs.Body.Front);
         message.Bold = true;
-        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100, new Vector2(Cell.X - 3 * Theme.CardPadding, 120), Theme.SmallSize, Theme.SoftInk);
+        TextLine(scene, card, ReviewNote, Theme.CardPadding + 100 * Scale, new Vector2(RowWidth - 3 * Theme.CardPadding, 120 * Scale), Theme.SmallSize, Theme.Pairs.Quiet.Front);
     }
 
     /// <summary>
-    /// The inactive row <see cref="ReviewWordOriginal"/>: the level at the left, with since when it
-    /// is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box dots at the right.
+    /// The inactive row <see cref="ReviewWordOriginal"/>, which starts the round at its word: the level at
+    /// the left, with since when it is due under it (<see cref="Level"/>, <see cref="Due"/>), and the box
+    /// dots at the right; its size.
     /// </summary>
-    private static void RowTemplate(Scene scene, GameObject content)
+    private static Vector2 RowTemplate(Scene scene, GameObject content, ReviewSceneProgram controller, AudioSource click)
     {
         var row = scene.CreateUiObject(ReviewWordOriginal, content);
-        row.RectTransform!.SizeDelta = Cell;
         MenuContent.Paper(row);
+        // A row is a button, which the keys and the gamepad reach as they do the words learnt's.
+        row.Require<Image>().RaycastTarget = true;
+        var start = row.AddComponent<ReviewRowClickProgram>();
+        (start.gMainProgram, start.gButtonClickAudio) = (controller, click);
+        row.AddComponent<Button>().OnClick.AddListener(start.StartAtRow);
         var dotsWidth = ReviewSchedule.LastBox * DotSize * 1.5f;
-        var textWidth = Cell.X - dotsWidth - 3 * Theme.CardPadding;
-        var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -18), new Vector2(textWidth, 64));
-        var caption = UiFactory.Label(level, "", Theme.BodySize - 8, Theme.Ink, TextAnchor.MiddleLeft);
+        var textWidth = RowWidth - dotsWidth - 3 * Theme.CardPadding;
+        var level = UiFactory.Rect(scene, Level, row, new Vector2(0, 1), new Vector2(Theme.CardPadding + 10, -RowMargin), new Vector2(textWidth, 0));
+        var caption = UiFactory.Label(level, "", Theme.BodySize - 8, Theme.Pairs.Body.Front, TextAnchor.MiddleLeft);
         caption.Bold = true;
         caption.BestFit = true;
-        caption.MinFontSize = 28;
-        var due = UiFactory.Rect(scene, Due, row, new Vector2(0, 0), new Vector2(Theme.CardPadding + 10, 18), new Vector2(textWidth, 48));
-        var dueText = UiFactory.Label(due, "", Theme.SmallSize - 4, Theme.SoftInk, TextAnchor.MiddleLeft);
+        // As high as the caption of any level needs, which may take two lines at the larger text sizes.
+        var levelHeight = caption.HeightToHold(Enumerable.Range(0, CommonLib.GetLevelTotalNum()).Select(WordsLearntSceneProgram.LevelCaption), textWidth);
+        level.RectTransform!.SetHeight(levelHeight);
+        var dueHeight = 48 * Scale;
+        row.RectTransform!.SizeDelta = new Vector2(RowWidth, Math.Max(150 * Scale, levelHeight + dueHeight + 2 * RowMargin + 8));
+        var due = UiFactory.Rect(scene, Due, row, new Vector2(0, 0), new Vector2(Theme.CardPadding + 10, RowMargin), new Vector2(textWidth, dueHeight));
+        var dueText = UiFactory.Label(due, "", Theme.SmallSize - 4, Theme.Pairs.Quiet.Front, TextAnchor.MiddleLeft);
         dueText.BestFit = true;
-        dueText.MinFontSize = 24;
         for (var box = ReviewSchedule.FirstBox; box <= ReviewSchedule.LastBox; box++)
         {
             var x = -Theme.CardPadding - (ReviewSchedule.LastBox - box) * DotSize * 1.5f;
             var dot = UiFactory.Rect(scene, BoxDots.Of(box), row, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(DotSize, DotSize)).AddComponent<Image>();
             dot.Shape = ImageShape.Circle;
-            dot.Color = Theme.Edge;
+            dot.Color = Theme.Pairs.BoxDot.Back;
             dot.RaycastTarget = false;
         }
         row.SetActive(false);
+        return row.RectTransform.SizeDelta;
     }
 
-    /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon, above the key hints.</summary>
-    private static void StartButton(Scene scene, GameObject canvas, ReviewSceneProgram controller, AudioSource click) =>
-        MenuContent.PillButton(scene, canvas, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom), StartSize, Theme.Leaf, Theme.LeafOutline, "play", Theme.ButtonSize + 6)
-            .OnClick.AddListener(controller.StartRound, click);
+    /// <summary><see cref="ReviewStartButton"/>: a wide green pill with the play icon under the list, which keeps it above the key hints.</summary>
+    private static void StartButton(Scene scene, GameObject view, ReviewSceneProgram controller, AudioSource click)
+    {
+        var start = MenuContent.PillButton(scene, view, ReviewStartButton, new Vector2(0.5f, 0), new Vector2(0, StartBottom - ListBottom), StartSize, Theme.Pairs.LeafButton, "play", Theme.ButtonSize + 6);
+        start.OnClick.AddListener(controller.StartRound, click);
+    }
 
     /// <summary>A centred text of the card, <paramref name="top"/> below its top edge, that shrinks to fit.</summary>
     private static Text TextLine(Scene scene, GameObject card, string name, float top, Vector2 size, float fontSize, Color color)
@@ -113,7 +127,6 @@ public static class ReviewScene
         var go = UiFactory.Rect(scene, name, card, new Vector2(0.5f, 1), new Vector2(0, -top), size);
         var text = UiFactory.Label(go, "", fontSize, color);
         text.BestFit = true;
-        text.MinFontSize = fontSize * 0.6f;
         return text;
     }
 }

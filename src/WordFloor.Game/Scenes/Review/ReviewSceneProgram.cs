@@ -60,7 +60,7 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         World.Destroy(_rowOriginal!);
         var message = Scene.Require(ReviewScene.ReviewMessage).Require<Text>();
         message.Value = FinishedRound is { } round ? RoundSummary(round) : DueMessage();
-        if (FinishedRound is not null) message.Color = Theme.Leaf;
+        if (FinishedRound is not null) message.Color = Theme.Pairs.Passed.Front;
         Scene.Require(ReviewScene.ReviewNote).Require<Text>().Value = FinishedRound is not null && DueLevels.Count > 0 ? DueMessage() : Note();
         Scene.Require(ReviewScene.NothingDuePicture).SetActive(DueLevels.Count == 0);
         var start = Scene.Require(ReviewScene.ReviewStartButton);
@@ -75,13 +75,16 @@ public sealed class ReviewSceneProgram : MenuSceneProgram<ReviewAlertDialogProgr
         row.Child(ReviewScene.Level).Require<Text>().Value = WordsLearntSceneProgram.LevelCaption(levelId);
         row.Child(ReviewScene.Due).Require<Text>().Value = DueSince(_today.DayNumber - ReviewSchedule.DueDay(entry, _today).DayNumber);
         for (var box = ReviewSchedule.FirstBox; box <= Math.Clamp(entry.Box, ReviewSchedule.FirstBox, ReviewSchedule.LastBox); box++)
-            row.Child(ReviewScene.BoxDots.Of(box)).Require<Image>().Color = Theme.Leaf;
+            row.Child(ReviewScene.BoxDots.Of(box)).Require<Image>().Color = Theme.Pairs.BoxDot.Front;
     }
 
     /// <summary>Starts a round with the words due (the button shows only while some are), the first of them at once; its puzzles then lead back here.</summary>
-    public void StartRound(AudioSource? buttonClickAudio)
+    public void StartRound(AudioSource? buttonClickAudio) => StartRoundAt(DueLevels[0], buttonClickAudio);
+
+    /// <summary>Starts a round at one of the words due, the others after it in their order.</summary>
+    public void StartRoundAt(int levelId, AudioSource? buttonClickAudio)
     {
-        var round = new ReviewRound(DueLevels);
+        var round = new ReviewRound([levelId, .. DueLevels.Where(level => level != levelId)]);
         CommonLib.LastReviewRound = round;
         CommonLib.PuzzleOpenedFrom = SceneNames.Review;
         CommonLib.SelectLevel(round.CurrentLevel);

@@ -62,7 +62,7 @@ public sealed partial class ScoreboardSceneProgram
     private void ShowBackButton()
     {
         var home = CommonLib.gLevelCount.Length == 1 && CommonLib.gLevelCount[CommonLib.gLevelType] == 1;
-        gBackImage!.Require<Image>().Sprite = World.Resources.Load<Sprite>(home ? "ScoreboardScene/home_button" : "ScoreboardScene/level_button");
+        gBackImage!.Child(ScoreboardScene.ButtonIconPath).Require<Image>().Sprite = World.Resources.Load<Sprite>(home ? ScoreboardScene.HomeIcon : ScoreboardScene.LevelsIcon);
         Caption(ScoreboardScene.BackDescText, home ? Lang.Pick("Home", "开始画面", "開始畫面")
             : CommonLib.gLevelCount.Length > 1 || CommonLib.gLevelOneByOne ? Lang.Pick("Level", "关卡画面", "關卡畫面")
             : Lang.Pick("Game Type", "游戏类型", "遊戲類型"));

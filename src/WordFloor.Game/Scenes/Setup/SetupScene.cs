@@ -9,8 +9,9 @@ using WordFloor.Game.Ui;
 namespace WordFloor.Game.Scenes.Setup;
 
 /// <summary>
-/// "SetupScene": a card of labelled rows (sound switch, music, score effect, language, the
-/// character's picture with its button) above the OK and return buttons.
+/// "SetupScene": the title bar with the accessibility button, and a scrolling column of cards (the
+/// sound switch, music, score effect, language, the character's picture with its button), the
+/// credits and the return and OK buttons.
 /// </summary>
 public static class SetupScene
 {
@@ -31,8 +32,11 @@ public static class SetupScene
     public const string OkButton = "OkButton";
     public const string AccessibilityButton = "AccessibilityButton";
 
-    private const float RowHeight = 190;
-    private static readonly Vector2 ControlSize = new(560, 130);
+    // A caption's width beside its control, and the character's row (its picture is not text: it keeps its size).
+    private const float CaptionWidth = SettingsColumn.InnerWidth - 560 - Theme.CardPadding;
+    private static readonly Vector2 PictureSize = new(202, 360);
+    private static readonly Vector2 PersonButtonSize = new(300, 130);
+    private const float ButtonsHeight = 170;
 
     public static readonly GameScene Registration = new(SceneNames.Setup, Build, () => SceneNames.Home);
 
@@ -43,114 +47,58 @@ public static class SetupScene
         UiFactory.SoundEffect(scene, ReturnSound, "ReturnSound", 0.7f);
         var setup = scene.CreateObject("SetupSceneProgramObj").AddComponent<SetupSceneProgram>();
 
-        var title = UiFactory.Centered(scene, MenuContent.Title, canvas, new Vector2(0, 820), new Vector2(900, 140));
-        var caption = UiFactory.Label(title, "", Theme.TitleSize * 1.2f, Color.White);
-        caption.Bold = true;
-        caption.OutlineColor = Theme.TextOutline;
+        // The title on a blue bar over the sky, as the list scenes have theirs.
+        var bar = UiFactory.Rect(scene, MenuContent.TitleBar, canvas, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 160));
+        UiFactory.Panel(bar, Theme.Pairs.BarTitle.Back, 80).RaycastTarget = false;
+        MenuContent.TitleOnBar(scene, bar, Theme.TitleSize * 1.2f);
+        // At the right end of the title bar, where the puzzle has its pause button.
+        UiFactory.IconButton(scene, AccessibilityButton, bar, new Vector2(1, 0.5f), new Vector2(-MenuContent.TitleBarInset, 0), Theme.TopButtonSize,
+            scene.World.Resources.Load<Sprite>("Icons/accessible"), Theme.Pairs.SkyButton).OnClick.AddListener(setup.AccessibilityButtonClicked, click);
 
-        var card = UiFactory.Centered(scene, "SettingsCard", canvas, new Vector2(0, 70), new Vector2(980, 1300));
-        UiFactory.Panel(card, Theme.Paper).OutlineColor = Theme.PaperShade;
-        Row(scene, card, 0, SoundToggleLabel);
-        BuildSoundToggle(scene, card);
-        Row(scene, card, 1, BackgroundMusicTitle);
-        Dropdown(scene, card, 1, BackgroundMusicDropdown, [], setup.MusicDropdownValueChanged);
-        Row(scene, card, 2, TopEffectTitle);
-        Dropdown(scene, card, 2, TopEffectDropdown, [], setup.TopEffectDropdownValueChanged);
-        Row(scene, card, 3, LanguageTitle);
-        Dropdown(scene, card, 3, LanguageDropdown, ["English", "简体中文", "繁體中文"], setup.LanguageDropdownValueChanged);
-        Row(scene, card, 4, PersonTitle);
-        Person(scene, card, setup);
-        Credits(scene, canvas);
-
-        // At the right of the title, where the puzzle has its pause button.
-        UiFactory.IconButton(scene, AccessibilityButton, canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -70), Theme.TopButtonSize,
-            scene.World.Resources.Load<Sprite>("Icons/accessible"), Theme.SkyDeep).OnClick.AddListener(setup.AccessibilityButtonClicked, click);
-        UiFactory.TextButton(scene, OkButton, canvas, new Vector2(200, -760), new Vector2(360, 150), "", Theme.Leaf)
-            .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
-        var back = UiFactory.IconButton(scene, "ReturnButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(-200, -760), 150,
-            scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Slate);
-        back.OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithReturnSound);
+        var (column, view) = SettingsColumn.Scrolling(scene, canvas);
+        var sound = Row(column, "SoundRow", SoundToggleLabel);
+        SettingsControls.Switch(scene, sound, SoundToggle, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding - SettingsControls.SwitchSize.X / 2, 0));
+        Dropdown(scene, column, "MusicRow", BackgroundMusicTitle, BackgroundMusicDropdown, [], setup.MusicDropdownValueChanged);
+        Dropdown(scene, column, "TopEffectRow", TopEffectTitle, TopEffectDropdown, [], setup.TopEffectDropdownValueChanged);
+        Dropdown(scene, column, "LanguageRow", LanguageTitle, LanguageDropdown, ["English", "简体中文", "繁體中文"], setup.LanguageDropdownValueChanged);
+        Person(scene, column, setup);
+        column.Paragraph(CreditsText, Theme.Pairs.OnSky.Front, SetupSceneProgram.Credits);
+        Buttons(scene, column, setup);
         AlertDialogContent.Build<SceneDialogProgram<SetupSceneProgram>>(scene, canvas, click).gMainProgram = setup;
-        KeyHintPlate.AtBottom(scene, canvas);
+        ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
-    private static float RowY(int row) => 470 - row * RowHeight;
-
-    private static void Row(Scene scene, GameObject card, int row, string captionName)
+    /// <summary>A card a line high with its caption at the left; the design's captions may take two lines ("Score\nEffect").</summary>
+    private static GameObject Row(SettingsColumn column, string name, string captionName, float fixedHeight = 0)
     {
-        var caption = UiFactory.Centered(scene, captionName, card, new Vector2(-300, RowY(row)), new Vector2(300, 160));
-        var label = UiFactory.Label(caption, "", Theme.BodySize, Theme.Ink);
-        label.Bold = true;
-        label.BestFit = true;
-        label.MinFontSize = 30;
-        label.LineSpacing = 0.95f;
+        var card = column.Card(name, SettingsColumn.Line, fixedHeight);
+        column.Caption(card, captionName, "", CaptionWidth).LineSpacing = 0.95f;
+        return card;
     }
 
-    private static void BuildSoundToggle(Scene scene, GameObject card) => Switch(scene, card, SoundToggle, new Vector2(150, RowY(0)));
+    private static void Dropdown(Scene scene, SettingsColumn column, string rowName, string captionName, string name, string[] options, Action onChanged) =>
+        SettingsControls.Dropdown(scene, Row(column, rowName, captionName), name, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding - SettingsControls.DropdownSize.X / 2, 0), options, onChanged);
 
-    /// <summary>An on/off switch of the settings' look, centred at <paramref name="position"/> from its parent's centre.</summary>
-    internal static Toggle Switch(Scene scene, GameObject parent, string name, Vector2 position)
+    /// <summary>The character's picture and the button that opens the character list, beside its caption.</summary>
+    private static void Person(Scene scene, SettingsColumn column, SetupSceneProgram setup)
     {
-        var go = UiFactory.Centered(scene, name, parent, position, new Vector2(200, 110));
-        UiFactory.Panel(go, Theme.Slate, 55);
-        // Off: the knob on the left of a grey track; the "on" look (green, knob right) covers it while on.
-        var off = UiFactory.Rect(scene, "KnobOff", go, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 90));
-        UiFactory.Panel(off, Color.White, 45).RaycastTarget = false;
-        var on = UiFactory.Stretched(scene, "Checkmark", go);
-        UiFactory.Panel(on, Theme.Leaf, 55).RaycastTarget = false;
-        var knob = UiFactory.Rect(scene, "Knob", on, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(90, 90));
-        UiFactory.Panel(knob, Color.White, 45).RaycastTarget = false;
-        var toggle = go.AddComponent<Toggle>();
-        toggle.Checkmark = on;
-        return toggle;
-    }
-
-    private static void Dropdown(Scene scene, GameObject card, int row, string name, string[] options, Action onChanged) =>
-        Dropdown(scene, card, name, new Vector2(150, RowY(row)), options, onChanged);
-
-    /// <summary>A drop-down of the settings' look, centred at <paramref name="position"/> from its parent's centre.</summary>
-    internal static Dropdown Dropdown(Scene scene, GameObject parent, string name, Vector2 position, string[] options, Action onChanged)
-    {
-        var go = UiFactory.Centered(scene, name, parent, position, ControlSize);
-        var plate = UiFactory.Panel(go, Theme.PaperShade, 30);
-        plate.OutlineColor = Theme.Sky;
-        plate.OutlineWidth = 4;
-        var text = UiFactory.Stretched(scene, "Label", go);
-        text.RectTransform!.Stretch(36, 0, 110, 0);
-        var label = UiFactory.Label(text, "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
-        label.BestFit = true;
-        label.MinFontSize = 30;
-        var arrow = UiFactory.Rect(scene, "Arrow", go, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(70, 70));
-        UiFactory.Picture(arrow, scene.World.Resources.Load<Sprite>("Icons/arrow-down"), Theme.SkyDeep).RaycastTarget = false;
-        var dropdown = go.AddComponent<Dropdown>();
-        dropdown.CaptionText = label;
-        // The open list: a card with the control's rim, on a soft shadow, over what lies under it.
-        dropdown.ListColor = Theme.Paper;
-        dropdown.ListOutlineColor = Theme.Sky;
-        dropdown.ListCornerRadius = 30;
-        dropdown.SelectedItemColor = Theme.PaperShade;
-        dropdown.ItemTextColor = Theme.Ink;
-        dropdown.ShadowColor = Theme.Night.WithAlpha(0.3f);
-        dropdown.SetOptions(options);
-        dropdown.OnValueChanged.AddListener(_ => onChanged());
-        return dropdown;
-    }
-
-    /// <summary><see cref="CreditsText"/> under the card: where the word cards, the pinyin and the font come from.</summary>
-    private static void Credits(Scene scene, GameObject canvas)
-    {
-        var go = UiFactory.Centered(scene, CreditsText, canvas, new Vector2(0, -632), new Vector2(980, 96));
-        var text = UiFactory.Label(go, "", Theme.SmallSize - 12, Theme.SoftInk);
-        text.Wrap = true;
-        text.BestFit = true;
-        text.MinFontSize = 18;
-    }
-
-    private static void Person(Scene scene, GameObject card, SetupSceneProgram setup)
-    {
-        var sample = UiFactory.Centered(scene, SampleImage, card, new Vector2(-20, RowY(4) - 90), new Vector2(202, 360));
+        var card = Row(column, "PersonRow", PersonTitle, PictureSize.Y + 2 * Theme.CardPadding - SettingsColumn.Line * SettingsColumn.Scale);
+        var sample = UiFactory.Rect(scene, SampleImage, card, new Vector2(1, 0.5f), new Vector2(-2 * Theme.CardPadding - PersonButtonSize.X, 0), PictureSize);
         sample.AddComponent<RawImage>().RaycastTarget = false;
-        UiFactory.TextButton(scene, PersonButton, card, new Vector2(270, RowY(4) - 90), new Vector2(300, 130), "", Theme.Sky)
-            .OnClick.AddListener(setup.PersonButtonClicked);
+        var button = UiFactory.TextButton(scene, PersonButton, card, Vector2.Zero, PersonButtonSize, "", Theme.Pairs.SkyButton);
+        var rt = button.GameObject.RectTransform!;
+        (rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.AnchoredPosition) = (new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0));
+        button.OnClick.AddListener(setup.PersonButtonClicked);
+    }
+
+    /// <summary>The return button and OK, at the end of the column.</summary>
+    private static void Buttons(Scene scene, SettingsColumn column, SetupSceneProgram setup)
+    {
+        var band = column.Band("ButtonsRow", 0, ButtonsHeight);
+        UiFactory.TextButton(scene, OkButton, band, new Vector2(200, 0), new Vector2(360, 150), "", Theme.Pairs.LeafButton)
+            .OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithClick);
+        var back = UiFactory.IconButton(scene, "ReturnButton", band, new Vector2(0.5f, 0.5f), new Vector2(-200, 0), 150,
+            scene.World.Resources.Load<Sprite>("Icons/back"), Theme.Pairs.SlateButton);
+        back.OnClick.AddListener(setup.OkButtonProcess, SetupSceneProgram.LeaveWithReturnSound);
     }
 }

@@ -80,10 +80,7 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         Caption(gLanguageTitle!, "Lang", "语 系", "語 系");
         Caption(gPersonTitle!, "Person", "人 物", "人 物");
         Caption(Scene.Require(SetupScene.OkButton), "OK", "确定", "確定");
-        Caption(Scene.Require(SetupScene.CreditsText),
-            "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org)\nPinyin: the pinyin and pinyin-pro packages (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
-            "释义：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 拼音库（MIT） · 字体：Noto Sans CJK（SIL OFL 1.1）",
-            "釋義：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT） · 字型：Noto Sans CJK（SIL OFL 1.1）");
+        Scene.Require(SetupScene.CreditsText).Require<Text>().Value = Credits;
         _soundToggle!.SetIsOnWithoutNotify(CommonLib.gSoundEnableFlag);
         gMusicDropdown!.SetOptions(gMusicTextList);
         gMusicDropdown.SetValueWithoutNotify(CommonLib.gMusicType);
@@ -96,6 +93,12 @@ public sealed class SetupSceneProgram : MenuSceneProgram<SceneDialogProgram<Setu
         Scene.Require(SetupScene.SampleImage).Require<RawImage>().Texture = World.Resources.Load<Sprite>(
             index != 0 ? UnlockPersonSceneLib.GetPicturePath(index) : "Sprite/AquaGUI/Aqua_Question")?.Texture;
     }
+
+    /// <summary>Where the word cards, the pinyin and the font come from, in the interface language.</summary>
+    public static string Credits => Lang.Pick(
+        "Word cards: CC-CEDICT (CC BY-SA 4.0, cc-cedict.org)\nPinyin: the pinyin and pinyin-pro packages (MIT) · Font: Noto Sans CJK (SIL OFL 1.1)",
+        "释义：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 拼音库（MIT） · 字体：Noto Sans CJK（SIL OFL 1.1）",
+        "釋義：CC-CEDICT（CC BY-SA 4.0，cc-cedict.org）\n拼音：pinyin、pinyin-pro 套件（MIT） · 字型：Noto Sans CJK（SIL OFL 1.1）");
 
     private static void Caption(GameObject caption, string english, string simplified, string traditional) =>
         (caption.GetComponent<Text>() ?? caption.Child(UiFactory.Caption).Require<Text>()).Value = Lang.Pick(english, simplified, traditional);

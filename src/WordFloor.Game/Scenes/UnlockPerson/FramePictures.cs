@@ -6,7 +6,7 @@ namespace WordFloor.Game.Scenes.UnlockPerson;
 
 /// <summary>
 /// The frames of the character list's items, drawn by code at the items' own size so their round
-/// corners are never stretched: a soft grey ring, and a thicker golden one for the chosen character.
+/// corners are never stretched: a soft grey ring, and a thicker amber one for the chosen character.
 /// </summary>
 public static class FramePictures
 {
@@ -16,7 +16,7 @@ public static class FramePictures
     public static void Register(ResourceStore store)
     {
         store.Register(UnlockPersonSceneProgram.FramePicture, () => Frame(UnlockPersonSceneProgram.FramePicture, Theme.Edge, 8));
-        store.Register(UnlockPersonSceneProgram.ChosenFramePicture, () => Frame(UnlockPersonSceneProgram.ChosenFramePicture, Theme.Sun, 18));
+        store.Register(UnlockPersonSceneProgram.ChosenFramePicture, () => Frame(UnlockPersonSceneProgram.ChosenFramePicture, Theme.Pairs.ChosenFrame.Front, 18));
     }
 
     private static Sprite Frame(string name, Color ring, float thickness)

@@ -25,6 +25,9 @@ public static class UnlockPersonScene
 
     /// <summary>The price of a character bought with stars, on its lock, with its number in <see cref="ItemPriceText"/>.</summary>
     public const string ItemPrice = ItemLock + "/Price";
+
+    // The lock at a card's bottom right corner.
+    private const float LockSize = 130, LockInset = 14;
     public const string ItemPriceText = ItemPrice + "/" + UiFactory.Caption;
 
     /// <summary>The burst of stars over a character as it is unlocked.</summary>
@@ -44,7 +47,7 @@ public static class UnlockPersonScene
         var program = scene.CreateObject(UnlockPersonSceneProgramObj).AddComponent<UnlockPersonSceneProgram>();
         var sprites = scene.World.Resources;
 
-        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -Theme.ViewMargin), Theme.TopButtonSize, sprites.Load<Sprite>("Icons/back"), Theme.Slate)
+        UiFactory.IconButton(scene, "ReturnPreviousSceneImage", canvas, new Vector2(0, 1), new Vector2(Theme.ViewMargin, -Theme.ViewMargin), Theme.TopButtonSize, sprites.Load<Sprite>("Icons/back"), Theme.Pairs.SlateButton)
             .OnClick.AddListener(program.ReturnToPreviousScene, click);
         StarBar(scene, canvas, program);
 
@@ -68,35 +71,45 @@ public static class UnlockPersonScene
     /// <summary>The star counter <see cref="StarNum"/>; a tap on the bar explains how stars are earned.</summary>
     private static void StarBar(Scene scene, GameObject canvas, UnlockPersonSceneProgram program)
     {
-        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -45), new Vector2(420, 130));
+        // The count's room grows with the text size, the bar with it.
+        var countWidth = 200 * ComfortSettings.TextScale;
+        var bar = UiFactory.Rect(scene, "StarInfoBar", canvas, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -45), new Vector2(220 + countWidth, 130));
         UiFactory.Panel(bar, Color.White.WithAlpha(0.9f), 65);
         var star = UiFactory.Rect(scene, "StarImage", bar, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(110, 110));
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
         var count = UiFactory.Stretched(scene, StarNum, bar);
         count.RectTransform!.Stretch(130, 0, 90, 0);
-        UiFactory.Label(count, "", 64, Theme.Ink).Bold = true;
+        var label = UiFactory.Label(count, "", 64, Theme.Pairs.Body.Front);
+        label.Bold = true;
+        label.Wrap = false;
+        label.BestFit = true;
         var help = UiFactory.Rect(scene, "HelpImage", bar, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(70, 70));
-        UiFactory.Picture(help, scene.World.Resources.Load<Sprite>("Icons/question"), Theme.SkyDeep).RaycastTarget = false;
+        UiFactory.Picture(help, scene.World.Resources.Load<Sprite>("Icons/question"), Theme.Pairs.CoolIcon.Front).RaycastTarget = false;
         bar.AddComponent<Button>().OnClick.AddListener(program.StarInfoBarHelp);
     }
 
     /// <summary>A small white pill left of the lock: a star and the price, for the characters bought with stars.</summary>
     private static void Price(Scene scene, GameObject itemLock)
     {
-        var pill = UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(-138, 16), new Vector2(140, 72));
-        pill.RectTransform!.Pivot = Vector2.Zero;
+        // It grows with the text size; beside the lock while the card has room for both, else over it, at the card's right.
+        var scale = ComfortSettings.TextScale;
+        var size = new Vector2(140, 72) * scale;
+        var beside = size.X + LockSize + 2 * LockInset <= FramePictures.Width;
+        var pill = beside
+            ? UiFactory.Rect(scene, "Price", itemLock, Vector2.Zero, new Vector2(2 - size.X, 16), size)
+            : UiFactory.Rect(scene, "Price", itemLock, Vector2.One, new Vector2(0, 8), size);
+        pill.RectTransform!.Pivot = beside ? Vector2.Zero : new Vector2(1, 0);
         var plate = UiFactory.Panel(pill, Color.White.WithAlpha(0.95f), 36);
         plate.OutlineColor = Theme.Sun;
         plate.OutlineWidth = 4;
         plate.RaycastTarget = false;
-        var star = UiFactory.Rect(scene, "Star", pill, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56));
+        var star = UiFactory.Rect(scene, "Star", pill, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56) * scale);
         UiFactory.Picture(star, scene.World.Resources.Load<Sprite>("Pictures/star")).RaycastTarget = false;
-        var number = UiFactory.Rect(scene, UiFactory.Caption, pill, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(66, 72));
-        var text = UiFactory.Label(number, "", Theme.SmallSize, Theme.Ink);
+        var number = UiFactory.Rect(scene, UiFactory.Caption, pill, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(66, 72) * scale);
+        var text = UiFactory.Label(number, "", Theme.SmallSize, Theme.Pairs.Body.Front);
         text.Bold = true;
         text.Wrap = false;
         text.BestFit = true;
-        text.MinFontSize = 26;
     }
 
     /// <summary><see cref="UnlockBurst"/>: sixteen little stars in the festive colours, off until a character is unlocked.</summary>
@@ -120,7 +133,7 @@ public static class UnlockPersonScene
         UiFactory.Picture(item, scene.World.Resources.Load<Sprite>(UnlockPersonSceneProgram.FramePicture));
         var picture = UiFactory.Stretched(scene, ItemImage, item, 22);
         UiFactory.Picture(picture, null).RaycastTarget = false;
-        var itemLock = UiFactory.Rect(scene, ItemLock, item, new Vector2(1, 0), new Vector2(-14, 14), new Vector2(130, 130));
+        var itemLock = UiFactory.Rect(scene, ItemLock, item, new Vector2(1, 0), new Vector2(-LockInset, LockInset), new Vector2(LockSize, LockSize));
         UiFactory.Picture(itemLock, scene.World.Resources.Load<Sprite>("UnlockPersonScene/lock")).RaycastTarget = false;
         Price(scene, itemLock);
         // A card swells a little as its character is unlocked.

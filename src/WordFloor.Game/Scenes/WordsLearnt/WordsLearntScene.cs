@@ -25,10 +25,16 @@ public static class WordsLearntScene
     public const string NoWords = "NoWords";
     public const string NoWordsText = "NoWordsText";
 
-    private static readonly Vector2 Cell = new(1000, 220);
+    private const float RowWidth = 1000;
     private const float RowGap = 24;
     private const float ReplayDiameter = 130;
-    private const float WordWidth = 350;
+    private const float WordWidth = 330;
+    private const float WordHeight = 190;
+
+    // The texts beside the word share the width between it and the replay button, and keep this far from the row's edges.
+    private const float InfoLeft = Theme.CardPadding + WordWidth + Theme.CardPadding;
+    private const float InfoWidth = RowWidth - InfoLeft - ReplayDiameter - 2 * Theme.CardPadding;
+    private const float InfoMargin = 12;
 
     public static readonly GameScene Registration = new(SceneNames.WordsLearnt, Build, () => SceneNames.LevelType);
 
@@ -36,13 +42,16 @@ public static class WordsLearntScene
     {
         var controller = scene.CreateObject("WordsLearntSceneProgramObj").AddComponent<WordsLearntSceneProgram>();
         var (canvas, click) = MenuContent.TitledStage(scene, controller.ReturnToPreviousScene);
-        var view = MenuContent.GridList(scene, canvas, Cell, RowGap);
+        var view = MenuContent.GridList(scene, canvas, new Vector2(RowWidth, WordHeight), RowGap);
         // One column, in a view as wide as the canvas: a drag beside the rows scrolls the list too.
         view.RectTransform!.SetWidth(Canvas.ReferenceSize.X);
         var content = view.Child(UiFactory.ViewportContent);
         content.Require<GridLayoutGroup>().ConstraintCount = 1;
         view.AddComponent<RowsInView>().List = view.Require<ScrollRect>();
         RowTemplate(scene, content, controller, click);
+        var stack = content.AddComponent<RowTextsStack>();
+        (stack.Grid, stack.Parts, stack.Left, stack.Width, stack.Margin, stack.MinHeight) =
+            (content.Require<GridLayoutGroup>(), [Pinyin, Meaning, Level], InfoLeft, InfoWidth, InfoMargin, WordHeight + 2 * InfoMargin);
         EmptyMessage(scene, canvas);
         AlertDialogContent.Build<WordsLearntAlertDialogProgram>(scene, canvas, click).gMainProgram = controller;
         ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
@@ -50,43 +59,35 @@ public static class WordsLearntScene
 
     /// <summary>
     /// The inactive row <see cref="LearntWordOriginal"/> the controller copies once a word: <see cref="Word"/> at the left,
-    /// <see cref="Pinyin"/>, <see cref="Meaning"/> and <see cref="Level"/> beside it, and the round "ReplayButton" at the right.
+    /// <see cref="Pinyin"/>, <see cref="Meaning"/> and <see cref="Level"/> beside it, which <see cref="RowTextsStack"/>
+    /// stacks, and the round "ReplayButton" at the right.
     /// </summary>
     private static void RowTemplate(Scene scene, GameObject content, WordsLearntSceneProgram controller, AudioSource click)
     {
         var row = scene.CreateUiObject(LearntWordOriginal, content);
-        row.RectTransform!.SizeDelta = Cell;
+        row.RectTransform!.SizeDelta = new Vector2(RowWidth, WordHeight);
         MenuContent.Paper(row);
-        var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, 190));
-        var wordText = UiFactory.Label(word, "", 120, Theme.Ink);
+        var word = UiFactory.Rect(scene, Word, row, new Vector2(0, 0.5f), new Vector2(Theme.CardPadding, 0), new Vector2(WordWidth, WordHeight));
+        var wordText = UiFactory.Label(word, "", 120, Theme.Pairs.Body.Front);
         wordText.Bold = true;
         wordText.Wrap = false;
         wordText.BestFit = true;
-        wordText.MinFontSize = 50;
-        // The texts beside the word share the width between it and the replay button.
-        const float infoLeft = Theme.CardPadding + WordWidth + Theme.CardPadding;
-        var infoWidth = Cell.X - infoLeft - ReplayDiameter - 2 * Theme.CardPadding;
-        var pinyin = Line(scene, row, Pinyin, infoLeft, 10, new Vector2(infoWidth, 62), Theme.BodySize, Theme.SkyDeep, TextAnchor.MiddleLeft);
-        pinyin.Bold = true;
-        pinyin.Wrap = false;
-        pinyin.MinFontSize = 28;
-        var meaning = Line(scene, row, Meaning, infoLeft, 74, new Vector2(infoWidth, 96), 34, Theme.Ink, TextAnchor.UpperLeft);
-        meaning.MinFontSize = 20;
-        var level = Line(scene, row, Level, infoLeft, 172, new Vector2(infoWidth, 40), 32, Theme.SoftInk, TextAnchor.MiddleLeft);
-        level.Wrap = false;
-        level.MinFontSize = 24;
-        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Leaf);
+        Line(scene, row, Pinyin, Theme.BodySize, Theme.Pairs.Accent.Front).Bold = true;
+        Line(scene, row, Meaning, Theme.MinTextSize, Theme.Pairs.Body.Front);
+        Line(scene, row, Level, Theme.MinTextSize, Theme.Pairs.Quiet.Front);
+        var replay = UiFactory.IconButton(scene, "ReplayButton", row, new Vector2(1, 0.5f), new Vector2(-Theme.CardPadding, 0), ReplayDiameter, MenuContent.Icon(scene, "play"), Theme.Pairs.LeafButton);
         var program = replay.GameObject.AddComponent<LearntWordReplayClickProgram>();
         (program.gMainProgram, program.gButtonClickAudio) = (controller, click);
         replay.OnClick.AddListener(program.ReplayProcess);
         row.SetActive(false);
     }
 
-    /// <summary>A text of the row, <paramref name="top"/> below the row's top edge, that shrinks to fit its box.</summary>
-    private static Text Line(Scene scene, GameObject row, string name, float left, float top, Vector2 size, float fontSize, Color color, TextAnchor alignment)
+    /// <summary>A wrapping text beside the word that shrinks to fit its box, which <see cref="RowTextsStack"/> places.</summary>
+    private static Text Line(Scene scene, GameObject row, string name, float fontSize, Color color)
     {
-        var go = UiFactory.Rect(scene, name, row, new Vector2(0, 1), new Vector2(left, -top), size);
-        var text = UiFactory.Label(go, "", fontSize, color, alignment);
+        var go = UiFactory.Rect(scene, name, row, new Vector2(0, 1), new Vector2(InfoLeft, 0), new Vector2(InfoWidth, 0));
+        var text = UiFactory.Label(go, "", fontSize, color, TextAnchor.UpperLeft);
+        text.Wrap = true;
         text.BestFit = true;
         return text;
     }
@@ -96,8 +97,7 @@ public static class WordsLearntScene
     {
         var card = UiFactory.Rect(scene, NoWords, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
         MenuContent.Paper(card);
-        var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Ink);
+        var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Pairs.Body.Front);
         text.BestFit = true;
-        text.MinFontSize = 30;
     }
 }

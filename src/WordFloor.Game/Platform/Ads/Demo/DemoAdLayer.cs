@@ -39,22 +39,22 @@ public static class DemoAdLayer
     private static GameObject Overlay(Scene scene, GameObject canvas, DemoRewardBasedVideo video)
     {
         var overlay = UiFactory.Stretched(scene, OverlayName, canvas);
-        UiFactory.Panel(overlay, Theme.VideoScreen, 0);
+        UiFactory.Panel(overlay, Theme.Pairs.VideoText.Back, 0);
         var caption = UiFactory.Centered(scene, "RewardedVideoCaption", overlay, new Vector2(0, 560), new Vector2(960, 200));
-        UiFactory.Label(caption, "", Theme.TitleSize, Color.White).Bold = true;
+        UiFactory.Label(caption, "", Theme.TitleSize, Theme.Pairs.VideoText.Front).Bold = true;
         var disc = UiFactory.Centered(scene, "RewardedVideoPicture", overlay, new Vector2(0, 80), new Vector2(520, 520));
         var picture = disc.AddComponent<Image>();
         picture.Shape = ImageShape.Circle;
-        picture.Color = Theme.Sun;
-        picture.GradientBottom = Theme.Coral;
+        picture.Color = Theme.Pairs.VideoCountdown.Back;
+        picture.GradientBottom = Theme.Pairs.VideoCountdown.BackBottom!.Value;
         picture.RaycastTarget = false;
         var countdown = UiFactory.Stretched(scene, "RewardedVideoCountdown", disc);
-        UiFactory.Label(countdown, "", 260, Color.White).Bold = true;
+        UiFactory.Label(countdown, "", 260, Theme.Pairs.VideoCountdown.Front).Bold = true;
         var hint = UiFactory.Centered(scene, "RewardedVideoHint", overlay, new Vector2(0, -400), new Vector2(960, 160));
-        UiFactory.Label(hint, "", Theme.BodySize, Theme.PaperShade);
+        UiFactory.Label(hint, "", Theme.BodySize, Theme.Pairs.VideoHint.Front);
         var close = UiFactory.Rect(scene, CloseButtonName, overlay, new Vector2(1, 1), new Vector2(-Theme.ViewMargin, -Theme.ViewMargin), new Vector2(300, 130));
-        UiFactory.Panel(close, Theme.Slate, 65);
-        UiFactory.ChildLabel(scene, close, "", Theme.ButtonSize, Color.White).Bold = true;
+        UiFactory.Plate(close, Theme.Pairs.SlateButton, 65);
+        UiFactory.ChildLabel(scene, close, "", Theme.ButtonSize, Theme.Pairs.SlateButton.Front).Bold = true;
         close.AddComponent<Button>().OnClick.AddListener(video.Close);
         overlay.SetActive(false);
         return overlay;
@@ -63,9 +63,8 @@ public static class DemoAdLayer
     private static GameObject Banner(Scene scene, GameObject canvas)
     {
         var banner = UiFactory.Rect(scene, BannerName, canvas, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Engine.Ui.Canvas.ReferenceSize.X, BannerHeight));
-        var strip = UiFactory.Panel(banner, Theme.SkyDeep, 0);
-        strip.GradientBottom = Theme.Ink;
-        UiFactory.ChildLabel(scene, banner, "", Theme.SmallSize, Color.White);
+        UiFactory.Plate(banner, Theme.Pairs.Banner, 0);
+        UiFactory.ChildLabel(scene, banner, "", Theme.SmallSize, Theme.Pairs.Banner.Front);
         banner.SetActive(false);
         return banner;
     }
