@@ -11,11 +11,12 @@ namespace WordFloor.Engine.Desktop.Rendering;
 /// own sky beside the view (a little dimmer, so the view keeps its edge) instead of flat bars.
 /// The sky leaves out holes where opaque panels will cover it (<see cref="SkyHoles"/>).
 /// </summary>
-internal sealed class BackgroundPainter
+internal sealed class BackgroundPainter : IDisposable
 {
     /// <summary>How much the bars beside the view are darkened.</summary>
     public const float BarDimming = 0.15f;
 
+    private readonly FragmentShader _flat = new(FlatShader.FragmentCode);
     private readonly List<float> _cuts = [];
     private readonly List<(float From, float To)> _covered = [];
 
@@ -24,6 +25,8 @@ internal sealed class BackgroundPainter
         // Nothing lies behind the background: writing it without blending is cheaper.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // Every piece is one colour or a gradient of two: no texture to read.
+        _flat.Begin();
         var window = new Span(view, windowWidth, windowHeight, holes, _cuts, _covered);
         var sky = camera?.Sky;
         if (camera is { Clear: CameraClear.Sky } && sky is { IsActiveAndEnabled: true } && sky.Keys.Count > 0)
@@ -38,7 +41,10 @@ internal sealed class BackgroundPainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         DimBars(view, windowWidth, windowHeight);
+        _flat.End();
     }
+
+    public void Dispose() => _flat.Dispose();
 
     private static void DrawGradient(SkyGradient sky, Span window)
     {

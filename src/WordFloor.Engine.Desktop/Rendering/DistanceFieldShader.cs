@@ -1,11 +1,9 @@
-using Raylib_cs;
-
 namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>Draws distance field glyphs with an edge about a pixel wide at any magnification.</summary>
-internal sealed class DistanceFieldShader : IDisposable
+internal static class DistanceFieldShader
 {
-    private const string FragmentCode = """
+    public const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -18,15 +16,4 @@ internal sealed class DistanceFieldShader : IDisposable
             finalColor = vec4(fragColor.rgb, fragColor.a * smoothstep(0.5 - edge, 0.5 + edge, distance));
         }
         """;
-
-    public DistanceFieldShader() => Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, FragmentCode);
-
-    public Shader Shader { get; }
-
-    public bool IsValid => Raylib.IsShaderValid(Shader);
-
-    public void Dispose()
-    {
-        if (IsValid) Raylib.UnloadShader(Shader);
-    }
 }

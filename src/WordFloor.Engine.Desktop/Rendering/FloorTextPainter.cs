@@ -20,7 +20,7 @@ internal sealed class FloorTextPainter(FontLibrary fonts) : IDisposable
 
     private readonly Dictionary<(string Face, string Text), Entry> _atlases = [];
     private readonly List<(string, string)> _stale = [];
-    private readonly DistanceFieldShader _shader = new();
+    private readonly FragmentShader _shader = new(DistanceFieldShader.FragmentCode);
     private long _frame;
 
     public void Draw(SceneContents scene)
@@ -28,10 +28,10 @@ internal sealed class FloorTextPainter(FontLibrary fonts) : IDisposable
         _frame++;
         if (scene.Texts.Count > 0 && _shader.IsValid)
         {
-            Raylib_cs.Raylib.BeginShaderMode(_shader.Shader);
+            _shader.Begin();
             foreach (var text in scene.Texts)
                 if (text.IsActiveAndEnabled && text.Text.Length > 0 && text.Color.A > 0) DrawText(text);
-            Raylib_cs.Raylib.EndShaderMode();
+            _shader.End();
         }
         Forget();
     }

@@ -159,6 +159,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _background.Dispose();
         _meshes.Dispose();
         _lines.Dispose();
         _floorTexts.Dispose();

@@ -34,8 +34,12 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public bool Fits(UnitMesh mesh) => _vertexCount + mesh.Positions.Length <= MaxVertices;
 
-    /// <summary>Adds a mesh placed by a transform (rows, raylib space); it must <see cref="Fits"/>.</summary>
-    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit)
+    /// <summary>
+    /// Adds a mesh placed by a transform (rows, raylib space); it must <see cref="Fits"/>. Seen from
+    /// <paramref name="eye"/>, the faces of a closed mesh turned away from it are left out: they
+    /// would be hidden behind its front, and software GL pays for every triangle it sets up.
+    /// </summary>
+    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit, Vector3? eye = null)
     {
         Grow(mesh.Positions.Length, mesh.Indices.Length);
         var normals = lit && Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : default;
@@ -47,7 +51,26 @@ internal sealed unsafe class MeshBatch : IDisposable
             v.Normal = lit ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normals)) : Vector3.Zero;
             v.Color = color;
         }
-        foreach (var index in mesh.Indices) _indices[_indexCount++] = (ushort)(first + index);
+        var mirrored = toWorld.GetDeterminant() < 0;
+        var indices = mesh.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            int a = first + indices[i], b = first + indices[i + 1], c = first + indices[i + 2];
+            if (eye is { } e && !FacesEye(_vertices[a].Position, _vertices[b].Position, _vertices[c].Position, e, mirrored)) continue;
+            _indices[_indexCount++] = (ushort)a;
+            _indices[_indexCount++] = (ushort)b;
+            _indices[_indexCount++] = (ushort)c;
+        }
+    }
+
+    /// <summary>
+    /// Whether the eye sees the front of a triangle wound counter-clockwise seen from outside (the
+    /// other way round when a mirroring transform placed it).
+    /// </summary>
+    public static bool FacesEye(Vector3 a, Vector3 b, Vector3 c, Vector3 eye, bool mirrored)
+    {
+        var side = Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a);
+        return mirrored ? side < 0 : side > 0;
     }
 
     /// <summary>Forgets what was added; what was uploaded draws until the next upload.</summary>

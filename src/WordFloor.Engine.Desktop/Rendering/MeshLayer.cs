@@ -17,14 +17,15 @@ internal sealed class MeshLayer : IDisposable
         _used = 0;
     }
 
-    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit)
+    /// <summary>Adds a mesh; seen from <paramref name="eye"/>, without its faces turned away (see <see cref="MeshBatch.Add"/>).</summary>
+    public void Add(UnitMesh mesh, Matrix4x4 toWorld, Color32 color, bool lit, Vector3? eye = null)
     {
         if (_used == 0 || !_batches[_used - 1].Fits(mesh))
         {
             if (_used == _batches.Count) _batches.Add(new MeshBatch());
             _used++;
         }
-        _batches[_used - 1].Add(mesh, toWorld, color, lit);
+        _batches[_used - 1].Add(mesh, toWorld, color, lit, eye);
     }
 
     /// <summary>Sends what was added to the GPU.</summary>

@@ -5,9 +5,10 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws the primitive meshes, lit by the scene's lights, with depth written so they hide what is
-/// behind. Meshes that stood still since the last frame (walls, floor, clouds) are moved into
-/// world space once and kept on the GPU until one of them moves or the set changes; the others
-/// (the walking character) are placed and sent again each frame.
+/// behind, without the faces turned away from the eye. Meshes that stood still since the last
+/// frame (walls, floor, clouds) are moved into world space once and kept on the GPU until one of
+/// them moves, the set changes or the eye moves; the others (the walking character) are placed and
+/// sent again each frame.
 /// </summary>
 internal sealed class MeshPainter : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class MeshPainter : IDisposable
     private readonly List<MeshRenderer> _stillDrawn = [];
     private readonly List<MeshRenderer> _stillNow = [];
     private readonly List<MeshRenderer> _forget = [];
+    private Vector3 _stillSeenFrom;
     private long _frame;
 
     public void Draw(SceneContents scene, CameraPass pass)
@@ -42,10 +44,10 @@ internal sealed class MeshPainter : IDisposable
             // holds it; one wholly outside the view (clouds above it) would only be clipped away.
             if (!pass.Frustum.CanSee(SpaceConversion.ToRaylib(model.Translation), scale.Length() / 2)) continue;
             if (Place(renderer, model, scale, pass)) _stillNow.Add(renderer);
-            else Add(_moving, renderer);
+            else AddParts(_moving, _placements[renderer], pass.Basis.Eye);
             if (renderer.OutlineColor.A > 0) AddOutline(renderer, pass);
         }
-        if (!SameRenderers(_stillNow, _stillDrawn)) RebuildStill();
+        if (!SameRenderers(_stillNow, _stillDrawn) || pass.Basis.Eye != _stillSeenFrom) RebuildStill(pass.Basis.Eye);
         _moving.Upload();
         _outlines.Upload();
         _still.Draw(_shader);
@@ -84,32 +86,34 @@ internal sealed class MeshPainter : IDisposable
         if (_shader.IsValid) _outlines.Draw(_shader);
     }
 
-    private void RebuildStill()
+    private void RebuildStill(Vector3 eye)
     {
         _still.Clear();
-        foreach (var renderer in _stillNow) Add(_still, renderer);
+        foreach (var renderer in _stillNow) AddParts(_still, _placements[renderer], eye);
+        _stillSeenFrom = eye;
         _still.Upload();
         _stillDrawn.Clear();
         _stillDrawn.AddRange(_stillNow);
     }
-
-    private void Add(MeshLayer layer, MeshRenderer renderer) => AddParts(layer, _placements[renderer]);
 
     private void AddOutline(MeshRenderer renderer, CameraPass pass)
     {
         var p = _placements[renderer];
         var (model, scale) = OutlineHull.Of(p.Model, p.Scale, p.Depth, pass);
         var pixels = p.Depth > 0 ? UnitMeshes.RoundSize(p.Shape, p.Scale) / (p.Depth * pass.PixelSlope) : float.PositiveInfinity;
-        AddParts(_outlines, p with { Model = model, Scale = scale, Slices = OutlineHull.SlicesFor(pixels, pass.ViewHeight), Color = renderer.OutlineColor.ToColor32(), Lit = false });
+        AddParts(_outlines, p with { Model = model, Scale = scale, Slices = OutlineHull.SlicesFor(pixels, pass.ViewHeight), Color = renderer.OutlineColor.ToColor32(), Lit = false }, pass.Basis.Eye);
     }
 
-    private void AddParts(MeshLayer layer, Placement p)
+    /// <summary>Adds a mesh's parts; a closed one without the faces turned away from the eye.</summary>
+    private void AddParts(MeshLayer layer, Placement p, Vector3 eye)
     {
+        // A plane is one-sided geometry seen from either side.
+        Vector3? cullFrom = p.Shape == PrimitiveShape.Plane ? null : eye;
         foreach (var (mesh, place) in _meshes.Parts(p.Shape, p.Scale, p.Slices))
         {
             // Mirrored into engine space, placed, mirrored back: see SpaceConversion.
             var toWorld = SpaceConversion.FlipZ * place * p.Model * SpaceConversion.FlipZ;
-            layer.Add(mesh, toWorld, p.Color, p.Lit);
+            layer.Add(mesh, toWorld, p.Color, p.Lit, cullFrom);
         }
     }
 

@@ -8,7 +8,8 @@ public sealed record UnitMesh(Vector3[] Positions, Vector3[] Normals, ushort[] I
 /// <summary>
 /// The primitives as indexed meshes, each centred and fitting the unit cube, y up. Corners are
 /// shared between triangles wherever the surface is smooth, so each is shaded once: software GL
-/// pays for every corner it transforms.
+/// pays for every corner it transforms. Every triangle winds counter-clockwise seen from outside,
+/// so the faces turned away from the eye can be left out.
 /// </summary>
 public static class PrimitiveGeometry
 {
@@ -67,7 +68,7 @@ public static class PrimitiveGeometry
         {
             int upper = r * (slices + 1), lower = (r + 1) * (slices + 1);
             var pole = r == 0 ? Pole.Upper : r == count - 1 && span == 1 ? Pole.Lower : Pole.None;
-            mesh.Strip(upper, lower, 1, slices, flip, pole);
+            mesh.Strip(upper, lower, 1, slices, pole);
         }
         return mesh.Build();
     }
@@ -134,7 +135,13 @@ public static class PrimitiveGeometry
             _normals.Add(normal);
         }
 
-        public void Triangle(int a, int b, int c) => _indices.AddRange([(ushort)a, (ushort)b, (ushort)c]);
+        /// <summary>A triangle wound counter-clockwise seen from the side its corners' normals face, so back faces can be culled.</summary>
+        public void Triangle(int a, int b, int c)
+        {
+            var face = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
+            if (Vector3.Dot(face, _normals[a] + _normals[b] + _normals[c]) < 0) (b, c) = (c, b);
+            _indices.AddRange([(ushort)a, (ushort)b, (ushort)c]);
+        }
 
         /// <summary>Adds another mesh's corners and triangles.</summary>
         public void Append(UnitMesh mesh)
@@ -155,22 +162,16 @@ public static class PrimitiveGeometry
 
         /// <summary>
         /// Two triangles between each pair of neighbouring corners of two rows; one where a row is
-        /// a pole (all its corners in one place). Flipped turns the rows' order for mirrored halves.
+        /// a pole (all its corners in one place).
         /// </summary>
-        public void Strip(int upper, int lower, int stride, int columns, bool flipped = false, Pole pole = Pole.None)
+        public void Strip(int upper, int lower, int stride, int columns, Pole pole = Pole.None)
         {
             for (var c = 0; c < columns; c++)
             {
                 int a = upper + c * stride, b = lower + c * stride;
-                if (pole != Pole.Upper) Face(a, b, a + stride, flipped);
-                if (pole != Pole.Lower) Face(a + stride, b, b + stride, flipped);
+                if (pole != Pole.Upper) Triangle(a, b, a + stride);
+                if (pole != Pole.Lower) Triangle(a + stride, b, b + stride);
             }
-        }
-
-        private void Face(int a, int b, int c, bool flipped)
-        {
-            if (flipped) Triangle(a, c, b);
-            else Triangle(a, b, c);
         }
 
         /// <summary>A flat round end at a height, facing along its normal.</summary>

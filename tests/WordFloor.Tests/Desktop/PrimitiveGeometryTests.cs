@@ -42,6 +42,28 @@ public sealed class PrimitiveGeometryTests
     [Theory]
     [InlineData(8)]
     [InlineData(24)]
+    public void Every_triangle_winds_counter_clockwise_seen_from_outside(int slices)
+    {
+        // Back faces are left out by their winding, so one wound the other way would leave a hole.
+        var meshes = new[]
+        {
+            PrimitiveGeometry.Cube(), PrimitiveGeometry.Plane(), PrimitiveGeometry.Sphere(slices), PrimitiveGeometry.Cylinder(slices),
+            PrimitiveGeometry.Cone(slices), PrimitiveGeometry.Tube(slices), PrimitiveGeometry.Hemisphere(slices, up: true),
+            PrimitiveGeometry.Hemisphere(slices, up: false),
+        };
+        foreach (var mesh in meshes)
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                int a = mesh.Indices[i], b = mesh.Indices[i + 1], c = mesh.Indices[i + 2];
+                var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+                var outward = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+                Assert.True(Vector3.Dot(face, outward) > 0, $"triangle {i / 3} of a mesh of {mesh.Positions.Length} corners winds inwards");
+            }
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(24)]
     public void No_triangle_of_a_ball_a_half_ball_or_a_tube_is_degenerate(int slices)
     {
         foreach (var mesh in new[] { PrimitiveGeometry.Sphere(slices), PrimitiveGeometry.Hemisphere(slices, up: true), PrimitiveGeometry.Hemisphere(slices, up: false), PrimitiveGeometry.Tube(slices) })

@@ -12,10 +12,13 @@ public sealed class SentPrimitivesTests
 
     public SentPrimitivesTests(DesktopWindowFixture window) => _window = window;
 
-    /// <summary>What each object adds, in triangles: a line's segment is one quad, its soft edges coming from the line profile.</summary>
+    /// <summary>
+    /// What each object adds, in triangles: a line's segment is one quad, its soft edges coming from
+    /// the line profile; a cube straight ahead sends only the face turned to the eye.
+    /// </summary>
     public static TheoryData<string, int> Objects => new()
     {
-        { "cube", 12 }, { "text", 2 }, { "outlined text", 4 }, { "line of three segments", 6 },
+        { "cube", 2 }, { "text", 2 }, { "outlined text", 4 }, { "line of three segments", 6 },
     };
 
     [Theory]

@@ -16,8 +16,8 @@ public static class CharacterModel
     public const float Height = 5.2f;
 
     /// <summary>The outline by day (a soft ink), and on the night sky (a pale rim that reads on navy).</summary>
-    public static readonly Color DayOutline = Color.FromBytes(38, 44, 64, 210);
-    public static readonly Color NightOutline = Color.FromBytes(236, 244, 255, 220);
+    public static readonly Color DayOutline = Color.FromBytes(38, 44, 64, 247);
+    public static readonly Color NightOutline = Color.FromBytes(236, 244, 255, 250);
 
     /// <summary>The pivots the walk cycle swings: the hips, and under them the legs, the arms and the head.</summary>
     public const string Hips = "Hips";
