@@ -43,6 +43,13 @@ public static class HomeScene
     // The icons' view: its top's distance from the canvas top, and its bottom's from the canvas bottom.
     private const float IconsTop = 1170, IconsBottom = 50;
 
+    // How far the title rises at each step of text size above 100 %, to give the icons' growing
+    // captions room; the start button rises two thirds more and the icons twice as far, each
+    // closer under what lies above it.
+    private const float LiftPerScale = 240;
+
+    private static float Lift => (ComfortSettings.TextScale - 1) * LiftPerScale;
+
     public static readonly GameScene Registration = new(SceneNames.Home, Build, () => null);
 
     private static void Build(Scene scene)
@@ -58,18 +65,18 @@ public static class HomeScene
         var hints = KeyHintPlate.AtBottom(scene, canvas);
         hints.Set = KeyHintSet.Home;
         // The icons' rows scroll above the key hints while they show.
-        ListTopFollowsTotal.KeepAboveHints(icons, IconsTop, IconsBottom, hints);
+        ListTopFollowsTotal.KeepAboveHints(icons, IconsTop - Lift * 2, IconsBottom, hints);
     }
 
     private static void Title(Scene scene, GameObject canvas)
     {
-        var title = UiFactory.Centered(scene, TitleImage, canvas, new Vector2(0, 600), new Vector2(1040, 260));
+        var title = UiFactory.Centered(scene, TitleImage, canvas, new Vector2(0, 600 + Lift), new Vector2(1040, 260));
         for (var i = 0; i < 5; i++)
         {
             var word = UiFactory.Centered(scene, TitleWord + (i + 1).ToString(CultureInfo.InvariantCulture), title, new Vector2((i - 2) * 196, 0), new Vector2(200, 200));
             UiFactory.Picture(word, null).RaycastTarget = false;
         }
-        var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410), new Vector2(900, 110));
+        var name = UiFactory.Centered(scene, "GameName", canvas, new Vector2(0, 410 + Lift), new Vector2(900, 110));
         var label = UiFactory.GrowingAsRoomAllows(UiFactory.Label(name, "WordFloor", 84, Theme.Pairs.OnSky.Front));
         label.Bold = true;
         label.OutlineColor = Color.White.WithAlpha(0.8f);
@@ -77,7 +84,7 @@ public static class HomeScene
 
     private static void BuildStartButton(Scene scene, GameObject canvas, HomeSceneProgram home)
     {
-        var start = UiFactory.Centered(scene, StartButton, canvas, new Vector2(0, 60), new Vector2(620, 210));
+        var start = UiFactory.Centered(scene, StartButton, canvas, new Vector2(0, 60 + Lift * 5 / 3), new Vector2(620, 210));
         UiFactory.Plate(start, Theme.Pairs.CoralButton, 105);
         var icon = UiFactory.Rect(scene, "PlayIcon", start, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 110));
         UiFactory.Picture(icon, scene.World.Resources.Load<Sprite>("Icons/play"), Theme.Pairs.CoralButton.Front).RaycastTarget = false;
