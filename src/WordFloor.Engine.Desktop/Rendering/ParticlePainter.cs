@@ -6,14 +6,19 @@ namespace WordFloor.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws particles as small quads facing the camera, in their effect's space, fading out over
-/// their life: soft dots for most effects, paper strips for ribbons.
+/// their life: soft dots for most effects, paper strips for ribbons. Neither reads a texture: the
+/// strips are plain colour and the dots are worked out by their shader. Effects of one kind in a
+/// row share a draw.
 /// </summary>
 internal sealed class ParticlePainter : IDisposable
 {
     private readonly Texture2D _dot;
+    private readonly FragmentShader _dotShader = new(SoftDotShader.FragmentCode);
+    private readonly FragmentShader _flat = new(FlatShader.FragmentCode);
 
     public ParticlePainter()
     {
+        // The dot as a picture, for raylib's own shader where the dot shader did not load.
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -22,15 +27,28 @@ internal sealed class ParticlePainter : IDisposable
 
     public void Draw(SceneContents scene, CameraPass pass)
     {
+        FragmentShader? current = null;
         foreach (var system in scene.Particles)
-            if (system.IsActiveAndEnabled && system.Particles.Count > 0) DrawSystem(system, pass);
+        {
+            if (!system.IsActiveAndEnabled || system.Particles.Count == 0) continue;
+            var ribbons = system.Preset == ParticlePreset.Ribbons;
+            var shader = ribbons ? _flat : _dotShader;
+            // Beginning the shader in use again would send the batch for nothing.
+            if (shader != current)
+            {
+                current?.End();
+                shader.Begin();
+                current = shader;
+            }
+            DrawSystem(system, ribbons, pass);
+        }
+        current?.End();
     }
 
-    private void DrawSystem(ParticleSystem system, CameraPass pass)
+    private void DrawSystem(ParticleSystem system, bool ribbons, CameraPass pass)
     {
         var m = system.Transform.LocalToWorld;
         var scale = Billboard.AxisScale(m).X;
-        var ribbons = system.Preset == ParticlePreset.Ribbons;
         Quads.Begin(ribbons ? Rlgl.GetTextureIdDefault() : _dot.Id);
         var particles = system.Particles;
         for (var i = 0; i < particles.Count; i++)
@@ -45,5 +63,10 @@ internal sealed class ParticlePainter : IDisposable
         Quads.End();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    public void Dispose()
+    {
+        _dotShader.Dispose();
+        _flat.Dispose();
+        Raylib.UnloadTexture(_dot);
+    }
 }
