@@ -225,6 +225,14 @@ public static class MenuContent
         return go.AddComponent<Button>();
     }
 
+    /// <summary>A <see cref="Paper"/> card across the middle of the canvas, just under the title bar: a list's message or summary.</summary>
+    public static GameObject CardUnderTitle(Scene scene, GameObject canvas, string name, Vector2 size)
+    {
+        var card = UiFactory.Rect(scene, name, canvas, new Vector2(0.5f, 1), new Vector2(0, -BelowTitleBar), size);
+        Paper(card);
+        return card;
+    }
+
     /// <summary>The white card with a light edge that rows and messages lie on; it takes no clicks.</summary>
     public static void Paper(GameObject go)
     {

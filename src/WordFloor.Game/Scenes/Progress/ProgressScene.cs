@@ -78,14 +78,6 @@ public static class ProgressScene
         ListTopFollowsTotal.KeepAboveHints(view, MenuContent.BelowTitleBar, Theme.ListMargin, KeyHintPlate.AtBottom(scene, canvas));
     }
 
-    /// <summary>A white card across the view, <paramref name="top"/> below the canvas top.</summary>
-    private static GameObject Card(Scene scene, GameObject canvas, string name, float top, float height)
-    {
-        var card = UiFactory.Rect(scene, name, canvas, new Vector2(0.5f, 1), new Vector2(0, -top), new Vector2(CardWidth, height));
-        MenuContent.Paper(card);
-        return card;
-    }
-
     /// <summary><see cref="StreakCard"/>: a flame, <see cref="StreakText"/> large beside it and <see cref="BestStreakText"/> under it.</summary>
     private static void BuildStreakCard(Scene scene, GameObject card)
     {
@@ -106,7 +98,7 @@ public static class ProgressScene
     /// </summary>
     private static void BuildEmptyCard(Scene scene, GameObject canvas, ProgressSceneProgram controller, AudioSource click)
     {
-        var card = Card(scene, canvas, ProgressEmpty, MenuContent.BelowTitleBar, 820);
+        var card = MenuContent.CardUnderTitle(scene, canvas, ProgressEmpty, new Vector2(CardWidth, 820));
         var picture = UiFactory.Rect(scene, "Picture", card, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 260));
         UiFactory.Picture(picture, scene.World.Resources.Load<Engine.Resources.Sprite>("Pictures/person-walking")).RaycastTarget = false;
         var text = ProgressCharts.Text(scene, card, ProgressEmptyText, new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(InnerWidth - 40, 240), Theme.BodySize, Theme.Pairs.Body.Front, TextAnchor.MiddleCenter);

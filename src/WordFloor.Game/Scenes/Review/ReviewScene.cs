@@ -67,8 +67,7 @@ public static class ReviewScene
     /// <summary><see cref="ReviewCard"/>: <see cref="ReviewMessage"/> in bold, and <see cref="ReviewNote"/> under it.</summary>
     private static void BuildCard(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Rect(scene, ReviewCard, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(RowWidth, CardHeight));
-        MenuContent.Paper(card);
+        var card = MenuContent.CardUnderTitle(scene, canvas, ReviewCard, new Vector2(RowWidth, CardHeight));
         var message = TextLine(scene, card, ReviewMessage, Theme.CardPadding, new Vector2(RowWidth - 2 * Theme.CardPadding, 90 * Scale), Theme.BodySize + 4, Theme.Pairs.Body.Front);
         message.Bold = true;
         TextLine(scene, card, ReviewNote, Theme.CardPadding + 100 * Scale, new Vector2(RowWidth - 3 * Theme.CardPadding, 120 * Scale), Theme.SmallSize, Theme.Pairs.Quiet.Front);

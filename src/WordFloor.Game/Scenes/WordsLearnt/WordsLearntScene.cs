@@ -95,8 +95,7 @@ public static class WordsLearntScene
     /// <summary>The card <see cref="NoWords"/> under the title bar, with what the list says before the first pass, <see cref="NoWordsText"/>.</summary>
     private static void EmptyMessage(Scene scene, GameObject canvas)
     {
-        var card = UiFactory.Rect(scene, NoWords, canvas, new Vector2(0.5f, 1), new Vector2(0, -MenuContent.BelowTitleBar), new Vector2(900, 260));
-        MenuContent.Paper(card);
+        var card = MenuContent.CardUnderTitle(scene, canvas, NoWords, new Vector2(900, 260));
         var text = UiFactory.Label(UiFactory.Stretched(scene, NoWordsText, card, 40), "", Theme.BodySize, Theme.Pairs.Body.Front);
         text.BestFit = true;
     }
